@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using CrossRace.Platform.Audio;
+using CrossRace.Platform.Logging;
+using CrossRace.Platform.Prefs;
+using CrossRace.Platform.Tweening;
+
+namespace CrossRace.Platform;
+
+/// <summary>
+/// One running game: its object tree, scenes, clock, input, random source, resources, preference
+/// store, audio and log. Each engine lives on its own thread; <see cref="Current"/> is per thread, so
+/// engines never see each other.
+/// One frame: input events → pending Starts → Update → LateUpdate → delayed calls and tweens →
+/// deferred destroys → a requested scene load. Drawing is the host's.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] private static Engine? t_current;
+
+    private readonly Dictionary<string, Action> _scenes = new();
+    private string? _pendingScene;
+    private readonly Stopwatch _started = Stopwatch.StartNew();
+
+    public static Engine Current => t_current ?? throw new InvalidOperationException("No engine runs on this thread.");
+    public static bool HasCurrent => t_current != null;
+
+    public EngineOptions Options { get; }
+    public EngineLog Log { get; }
+    public PreferenceStore Prefs { get; }
+    public ResourceLibrary Resources { get; }
+    public AudioMixer Audio { get; } = new();
+    public Viewport Viewport { get; } = new();
+    public IHostServices Host { get; internal set; } = new NullHostServices();
+    public string ActiveScene { get; private set; } = "";
+
+    internal ObjectWorld World { get; } = new();
+    internal FrameClock Clock { get; } = new();
+    internal InputQueue InputQueue { get; } = new();
+    internal DelayedCalls Delayed { get; } = new();
+    internal TweenRunner Tweens { get; } = new();
+    internal System.Random Random { get; }
+    internal Camera MainCamera { get; }
+
+    public Engine(EngineOptions options, EngineLog? log = null)
+    {
+        if (t_current != null) throw new InvalidOperationException("An engine already runs on this thread.");
+        t_current = this;
+        Options = options;
+        Directory.CreateDirectory(options.DataFolder);
+        Log = log ?? new EngineLog(Path.Combine(options.DataFolder, "player.log"), options.Verbose);
+        Random = new System.Random(options.Seed);
+        MainCamera = new Camera(Viewport);
+        Prefs = new PreferenceStore(Path.Combine(options.DataFolder, "prefs.json"), Log);
+        Resources = new ResourceLibrary(options.DrawSprite, options.HasSprite, options.AssetFolder, Log.Info);
+        options.ResetStatics?.Invoke();
+        options.Configure?.Invoke(this);
+    }
+
+    /// <summary>Milliseconds since this engine was created.</summary>
+    public long ElapsedMilliseconds => _started.ElapsedMilliseconds;
+
+    public int FrameCount => Clock.FrameCount;
+
+    // ---- configuration ----
+
+    public void AddScene(string name, Action build) => _scenes[name] = build;
+
+    public void AddTemplate(Template template) => Resources.AddTemplate(template);
+
+    /// <summary>Builds a scene at once, replacing the current one (used for the first scene).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!_scenes.TryGetValue(name, out var build))
+        {
+            Log.Info($"scenes: no scene named {name}");
+            return;
+        }
+        World.ClearScene();
+        ActiveScene = name;
+        World.Build(() => { build(); return null!; });
+    }
+
+    internal void RequestScene(string name) => _pendingScene = name;
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        Clock.Advance(realDelta);
+        InputQueue.BeginFrame();
+        if (InputQueue.PressThisFrame) PressAt(Viewport.ScreenToCanvas(InputQueue.PressPosition));
+        World.RunStarts();
+        World.RunUpdates();
+        World.RunLateUpdates();
+        Delayed.Update(Clock.DeltaTime);
+        Tweens.Update(Clock.DeltaTime);
+        World.FlushDestroys();
+        if (_pendingScene != null)
+        {
+            var name = _pendingScene;
+            _pendingScene = null;
+            LoadSceneNow(name);
+        }
+    }
+
+    public void Enqueue(InputEvent e) => InputQueue.Enqueue(e);
+
+    /// <summary>Presses the top-most graphic under a canvas point; a button on it or an ancestor gets the press.</summary>
+    internal void PressAt(System.Numerics.Vector2 canvasPoint) => ButtonAt(canvasPoint)?.Press();
+
+    /// <summary>The button that a press at this canvas point would reach, if any.</summary>
+    public Button? ButtonAt(System.Numerics.Vector2 canvasPoint)
+    {
+        var graphics = new List<Graphic>();
+        World.CollectDrawables(graphics);
+        for (var i = graphics.Count - 1; i >= 0; i--)
+        {
+            var g = graphics[i];
+            if (!g.raycastTarget || !g.transform.ContainsCanvasPoint(canvasPoint)) continue;
+            for (var o = g.gameObject; o != null; o = o.parent)
+            {
+                var button = o.GetComponent<Button>();
+                if (button is { interactable: true, enabled: true }) return button;
+            }
+            return null;
+        }
+        return null;
+    }
+
+    public void CollectDrawables(List<Graphic> into) => World.CollectDrawables(into);
+
+    public IReadOnlyList<GameObject> Roots => World.Roots;
+
+    // ---- object services used by GameObject, Component and RectTransform ----
+
+    internal void Register(GameObject obj) => World.Register(obj);
+    internal void OnComponentAdded(Component c) => World.OnComponentAdded(c);
+    internal void OnActiveChanged(GameObject obj, bool active) => World.OnActiveChanged(obj, active);
+    internal void CallEnable(Component c) => World.CallEnable(c);
+    internal void CallDisable(Component c) => World.CallDisable(c);
+    internal GameObject? FindWithTag(string tag) => World.FindWithTag(tag);
+    internal void Reparent(GameObject obj, GameObject? parent) => World.Reparent(obj, parent);
+    internal List<GameObject> SiblingsOf(GameObject obj) => World.SiblingsOf(obj);
+    internal void MarkHierarchyChanged() => World.MarkDirty();
+    internal void Destroy(GameObject obj) => World.Destroy(obj);
+    internal void DestroyImmediate(GameObject obj) => World.DestroyNow(obj);
+    internal void DestroyAfter(GameObject obj, float delay) => Delayed.Add(obj, () => World.Destroy(obj), delay);
+
+    internal void DontDestroyOnLoad(GameObject obj)
+    {
+        var root = obj;
+        while (root.parent != null) root = root.parent;
+        root.persistent = true;
+    }
+
+    /// <summary>Builds a fresh copy of a template under a parent, keeping the template's local layout.</summary>
+    public GameObject Instantiate(Template template, RectTransform? parent) =>
+        World.Build(() =>
+        {
+            var obj = template.Build(parent);
+            if (parent != null && obj.parent != parent.gameObject) obj.transform.SetParent(parent, false);
+            return obj;
+        });
+
+    /// <summary>Runs object-building code so that Awake of new components waits until it returns.</summary>
+    public GameObject Build(Func<GameObject> build) => World.Build(build);
+
+    public void Dispose()
+    {
+        try { Prefs.Flush(); }
+        finally
+        {
+            Log.Dispose();
+            if (t_current == this) t_current = null;
+        }
+    }
+}

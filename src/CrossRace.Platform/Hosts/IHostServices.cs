@@ -1,0 +1,14 @@
+namespace CrossRace.Platform;
+
+/// <summary>What a host offers the engine beyond frames: the parts of the desktop the game may touch.</summary>
+public interface IHostServices
+{
+    (float x, float y, float width, float height) SafeArea { get; }
+    float DeviceScale { get; }
+    bool KeepAwake { get; set; }
+
+    /// <summary>Opens an https address in the user's browser; false when refused or it failed.</summary>
+    bool OpenUrl(string url);
+
+    void Quit();
+}

@@ -1,0 +1,19 @@
+namespace CrossRace.Platform;
+
+/// <summary>Host services of a run without a window: nothing opens, nothing sleeps.</summary>
+public sealed class NullHostServices : IHostServices
+{
+    public (float x, float y, float width, float height) SafeArea => (0, 0, Engine.Current.Viewport.PixelWidth, Engine.Current.Viewport.PixelHeight);
+    public float DeviceScale => 1f;
+    public bool KeepAwake { get; set; }
+    public List<string> OpenedUrls { get; } = new();
+    public bool QuitRequested { get; private set; }
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return true;
+    }
+
+    public void Quit() => QuitRequested = true;
+}

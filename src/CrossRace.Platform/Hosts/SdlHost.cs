@@ -1,0 +1,212 @@
+using System.Diagnostics;
+using System.Numerics;
+using CrossRace.Platform.Rendering;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace CrossRace.Platform;
+
+/// <summary>
+/// The desktop window: vsync, letterbox, resize, F11 / Alt+Enter fullscreen, a hand cursor over
+/// anything pressable, and the event queue that feeds the engine's input.
+/// </summary>
+public sealed unsafe class SdlHost : IHostServices, IDisposable
+{
+    private readonly SDL_Window* _window;
+    private readonly SDL_Renderer* _renderer;
+    private readonly SdlRenderer _draw;
+    private readonly SDL_Cursor* _arrow;
+    private readonly SDL_Cursor* _hand;
+    private bool _quit;
+    private bool _fullscreen;
+    private bool _handShown;
+    private Engine? _engine;
+
+    public bool KeepAwake
+    {
+        get => !SDL_ScreenSaverEnabled();
+        set { if (value) SDL_DisableScreenSaver(); else SDL_EnableScreenSaver(); }
+    }
+
+    public float DeviceScale => SDL_GetWindowPixelDensity(_window);
+
+    public (float x, float y, float width, float height) SafeArea
+    {
+        get
+        {
+            SDL_Rect r;
+            if (!SDL_GetWindowSafeArea(_window, &r)) return (0, 0, _engine?.Viewport.PixelWidth ?? 0, _engine?.Viewport.PixelHeight ?? 0);
+            var k = DeviceScale;
+            var h = _engine?.Viewport.PixelHeight ?? 0;
+            return (r.x * k, h - (r.y + r.h) * k, r.w * k, r.h * k);
+        }
+    }
+
+    private SdlHost(SDL_Window* window, SDL_Renderer* renderer, bool fullscreen)
+    {
+        _window = window;
+        _renderer = renderer;
+        _fullscreen = fullscreen;
+        _draw = new SdlRenderer(renderer);
+        _arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
+        _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+    }
+
+    /// <summary>Opens the window, or returns null with the reason when no display can be used.</summary>
+    public static SdlHost? TryCreate(string title, int width, int height, bool fullscreen, SKBitmap? icon, out string error)
+    {
+        error = "";
+        SDL_SetHint(SDL_HINT_APP_NAME, title);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            error = SDL_GetError();
+            return null;
+        }
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        if (fullscreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+        var window = SDL_CreateWindow(title, width, height, flags);
+        if (window == null)
+        {
+            error = SDL_GetError();
+            SDL_Quit();
+            return null;
+        }
+        var renderer = SDL_CreateRenderer(window, (byte*)null);
+        if (renderer == null)
+        {
+            error = SDL_GetError();
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+            return null;
+        }
+        SDL_SetWindowMinimumSize(window, 270, 480);
+        if (!SDL_SetRenderVSync(renderer, 1)) SDL_SetRenderVSync(renderer, 0);
+        if (icon != null) SetIcon(window, icon);
+        return new SdlHost(window, renderer, fullscreen);
+    }
+
+    private static void SetIcon(SDL_Window* window, SKBitmap icon)
+    {
+        using var rgba = icon.Copy(SKColorType.Rgba8888);
+        if (rgba == null) return;
+        var surface = SDL_CreateSurfaceFrom(rgba.Width, rgba.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, rgba.GetPixels(), rgba.RowBytes);
+        if (surface == null) return;
+        SDL_SetWindowIcon(window, surface);
+        SDL_DestroySurface(surface);
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, <see cref="Quit"/> is called or <paramref name="quitAfterSeconds"/>
+    /// of real time have passed. <paramref name="speed"/> multiplies game time for the whole run.
+    /// </summary>
+    public void Run(Engine engine, float speed, double quitAfterSeconds, Action? onFirstFrame)
+    {
+        _engine = engine;
+        engine.Host = this;
+        UpdateViewport();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var first = true;
+        while (!_quit)
+        {
+            Pump(engine);
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)Math.Clamp(now - last, 0, 0.1);
+            last = now;
+            engine.Step(dt * speed);
+            _draw.Draw(engine);
+            SDL_RenderPresent(_renderer);
+            if (first)
+            {
+                first = false;
+                onFirstFrame?.Invoke();
+            }
+            if (quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= quitAfterSeconds) break;
+            // Without vsync (some virtual displays) keep to about 60 frames a second.
+            var spent = clock.Elapsed.TotalSeconds - now;
+            if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
+        }
+    }
+
+    private void Pump(Engine engine)
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    _quit = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                    UpdateViewport();
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == 1:
+                    engine.Enqueue(InputEvent.Press(ToScreen(e.button.x, e.button.y)));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    UpdateCursor(engine, ToScreen(e.motion.x, e.motion.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
+                    OnKey(engine, e.key);
+                    break;
+            }
+        }
+    }
+
+    private void OnKey(Engine engine, SDL_KeyboardEvent key)
+    {
+        var alt = (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+        if (key.key == SDL_Keycode.SDLK_F11 || (alt && key.key == SDL_Keycode.SDLK_RETURN))
+        {
+            _fullscreen = !_fullscreen;
+            SDL_SetWindowFullscreen(_window, _fullscreen);
+            return;
+        }
+        var mapped = KeyMap.From(key.key);
+        if (mapped != KeyCode.None) engine.Enqueue(InputEvent.KeyDown(mapped));
+    }
+
+    // SDL reports the pointer in window points; the viewport works in pixels, origin bottom-left.
+    private Vector2 ToScreen(float x, float y)
+    {
+        int ww, wh;
+        SDL_GetWindowSize(_window, &ww, &wh);
+        var vp = _engine!.Viewport;
+        var kx = ww > 0 ? (float)vp.PixelWidth / ww : 1f;
+        var ky = wh > 0 ? (float)vp.PixelHeight / wh : 1f;
+        return new Vector2(x * kx, vp.PixelHeight - y * ky);
+    }
+
+    private void UpdateCursor(Engine engine, Vector2 screen)
+    {
+        var pressable = engine.ButtonAt(engine.Viewport.ScreenToCanvas(screen)) != null;
+        if (pressable == _handShown) return;
+        _handShown = pressable;
+        SDL_SetCursor(pressable ? _hand : _arrow);
+    }
+
+    private void UpdateViewport()
+    {
+        int w, h;
+        SDL_GetWindowSizeInPixels(_window, &w, &h);
+        _engine?.Viewport.Resize(w, h);
+    }
+
+    public bool OpenUrl(string url) => SDL_OpenURL(url);
+
+    public void Quit() => _quit = true;
+
+    public void Dispose()
+    {
+        _draw.Dispose();
+        if (_hand != null) SDL_DestroyCursor(_hand);
+        if (_arrow != null) SDL_DestroyCursor(_arrow);
+        SDL_DestroyRenderer(_renderer);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+}

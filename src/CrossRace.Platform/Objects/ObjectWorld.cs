@@ -1,0 +1,281 @@
+using System.Reflection;
+
+namespace CrossRace.Platform;
+
+/// <summary>
+/// The object tree of one engine and the lifecycle of its components.
+/// Order within a frame, relied on by the game: pending Starts, then Update of every active component,
+/// then LateUpdate, each walk in hierarchy order (roots in creation order, depth first, children in
+/// sibling order, an object's components in the order they were added).
+/// </summary>
+internal sealed class ObjectWorld
+{
+    private static readonly BindingFlags HookFlags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<GameObject> _toDestroy = new();
+    private readonly List<Component> _updateList = new();
+    private readonly List<Component> _lateList = new();
+    private bool _listsDirty = true;
+    private int _buildDepth;
+
+    [ThreadStatic] private static Dictionary<Type, (bool update, bool late)>? t_hooks;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public void Register(GameObject obj)
+    {
+        obj.isRoot = true;
+        _roots.Add(obj);
+        _listsDirty = true;
+    }
+
+    public void MarkDirty() => _listsDirty = true;
+
+    public List<GameObject> SiblingsOf(GameObject obj) => obj.parent?.children ?? _roots;
+
+    public void Reparent(GameObject obj, GameObject? newParent)
+    {
+        if (obj.parent == newParent && (newParent != null || obj.isRoot)) return;
+        var wasActive = obj.activeInHierarchy;
+        SiblingsOf(obj).Remove(obj);
+        obj.parent = newParent;
+        obj.isRoot = newParent == null;
+        (newParent?.children ?? _roots).Add(obj);
+        _listsDirty = true;
+        var isActive = obj.activeInHierarchy;
+        if (wasActive != isActive) OnActiveChanged(obj, isActive);
+    }
+
+    // ---- building and Awake ----
+
+    public GameObject Build(Func<GameObject> build)
+    {
+        _buildDepth++;
+        GameObject root;
+        try { root = build(); }
+        finally { _buildDepth--; }
+        if (_buildDepth == 0) FlushAwake();
+        return root;
+    }
+
+    public void OnComponentAdded(Component c)
+    {
+        _listsDirty = true;
+        if (_buildDepth > 0) { _pendingAwake.Add(c); return; }
+        if (c.gameObject.activeInHierarchy) Awaken(c);
+    }
+
+    private void FlushAwake()
+    {
+        // Awake may build more objects; those are appended and handled in the same pass.
+        for (var i = 0; i < _pendingAwake.Count; i++)
+        {
+            var c = _pendingAwake[i];
+            if (!c.destroyed && !c.awoken && c.gameObject.activeInHierarchy) Awaken(c);
+        }
+        _pendingAwake.Clear();
+    }
+
+    private void Awaken(Component c)
+    {
+        c.awoken = true;
+        c.Awake();
+        _pendingStart.Add(c);
+        if (!c.destroyed && c.isActiveAndEnabled) CallEnable(c);
+    }
+
+    public void CallEnable(Component c)
+    {
+        if (c.enableCalled) return;
+        c.enableCalled = true;
+        c.OnEnable();
+    }
+
+    public void CallDisable(Component c)
+    {
+        if (!c.enableCalled) return;
+        c.enableCalled = false;
+        c.OnDisable();
+    }
+
+    public void OnActiveChanged(GameObject obj, bool active)
+    {
+        _listsDirty = true;
+        if (_buildDepth > 0) return;
+        Walk(obj, o =>
+        {
+            if (active && !o.activeInHierarchy) return false;
+            foreach (var c in o.components.ToArray())
+            {
+                if (c.destroyed) continue;
+                if (active)
+                {
+                    if (!c.awoken) Awaken(c);
+                    else if (c.enabled) CallEnable(c);
+                }
+                else CallDisable(c);
+            }
+            return true;
+        });
+    }
+
+    private static void Walk(GameObject obj, Func<GameObject, bool> visit)
+    {
+        if (!visit(obj)) return;
+        foreach (var child in obj.children.ToArray()) Walk(child, visit);
+    }
+
+    // ---- frame ----
+
+    public void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.destroyed || c.started) continue;
+            if (!c.isActiveAndEnabled) { _pendingStart.Add(c); continue; }
+            c.started = true;
+            c.Start();
+        }
+    }
+
+    public void RunUpdates()
+    {
+        RebuildLists();
+        var list = _updateList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.started && c.isActiveAndEnabled) c.Update();
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        RebuildLists();
+        var list = _lateList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.started && c.isActiveAndEnabled) c.LateUpdate();
+        }
+    }
+
+    // Snapshot lists: objects created during Update join in the next frame, as Start runs first.
+    private void RebuildLists()
+    {
+        if (!_listsDirty) return;
+        _listsDirty = false;
+        _updateList.Clear();
+        _lateList.Clear();
+        foreach (var root in _roots) Collect(root);
+    }
+
+    private void Collect(GameObject o)
+    {
+        if (o.destroyed) return;
+        foreach (var c in o.components)
+        {
+            var (update, late) = HooksOf(c.GetType());
+            if (update) _updateList.Add(c);
+            if (late) _lateList.Add(c);
+        }
+        foreach (var child in o.children) Collect(child);
+    }
+
+    private static (bool update, bool late) HooksOf(Type type)
+    {
+        t_hooks ??= new Dictionary<Type, (bool, bool)>();
+        if (t_hooks.TryGetValue(type, out var hooks)) return hooks;
+        bool Overrides(string name) => type.GetMethod(name, HookFlags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        hooks = (Overrides("Update"), Overrides("LateUpdate"));
+        t_hooks[type] = hooks;
+        return hooks;
+    }
+
+    // ---- destruction ----
+
+    public void Destroy(GameObject obj)
+    {
+        if (!obj.destroyed && !_toDestroy.Contains(obj)) _toDestroy.Add(obj);
+    }
+
+    public void FlushDestroys()
+    {
+        for (var i = 0; i < _toDestroy.Count; i++) DestroyNow(_toDestroy[i]);
+        _toDestroy.Clear();
+    }
+
+    public void DestroyNow(GameObject obj)
+    {
+        if (obj.destroyed) return;
+        var wasActive = obj.activeInHierarchy;
+        SiblingsOf(obj).Remove(obj);
+        TearDown(obj, wasActive);
+        _listsDirty = true;
+    }
+
+    private static void TearDown(GameObject obj, bool active)
+    {
+        active &= obj.activeSelf;
+        foreach (var child in obj.children.ToArray()) TearDown(child, active);
+        foreach (var c in obj.components)
+        {
+            if (c.destroyed) continue;
+            if (active) { if (c.enableCalled) { c.enableCalled = false; c.OnDisable(); } }
+            c.destroyed = true;
+            if (c.awoken) c.OnDestroy();
+        }
+        obj.destroyed = true;
+    }
+
+    /// <summary>Destroys every root that does not survive scene loads.</summary>
+    public void ClearScene()
+    {
+        foreach (var root in _roots.ToArray())
+            if (!root.persistent) DestroyNow(root);
+        _toDestroy.Clear();
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindTag(root, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindTag(GameObject o, string tag)
+    {
+        if (!o.activeSelf || o.destroyed) return null;
+        if (o.tag == tag) return o;
+        foreach (var child in o.children)
+        {
+            var found = FindTag(child, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Active graphics in drawing order.</summary>
+    public void CollectDrawables(List<Graphic> into)
+    {
+        into.Clear();
+        foreach (var root in _roots) CollectGraphics(root, into);
+    }
+
+    private static void CollectGraphics(GameObject o, List<Graphic> into)
+    {
+        if (!o.activeSelf || o.destroyed) return;
+        foreach (var c in o.components)
+            if (c is Graphic g && g.enabled && !g.destroyed) into.Add(g);
+        foreach (var child in o.children) CollectGraphics(child, into);
+    }
+}

@@ -1,0 +1,77 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace CrossRace.Platform.Rendering;
+
+/// <summary>
+/// Draws an engine's current frame into a picture without a display, through SDL's dummy video
+/// driver and software renderer. SDL's video state is process-wide, so pictures are taken one at a time.
+/// </summary>
+public static unsafe class OffscreenRenderer
+{
+    [SharedAcrossEngines]
+    private static readonly object s_lock = new();
+
+    /// <summary>The frame as a picture of the engine's viewport size, or null with the reason.</summary>
+    public static SKBitmap? Capture(Engine engine, out string error)
+    {
+        lock (s_lock)
+        {
+            error = "";
+            var vp = engine.Viewport;
+            if (Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") == null) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "dummy");
+            SDL_SetHint(SDL_HINT_RENDER_DRIVER, "software");
+            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)) { error = SDL_GetError(); return null; }
+            var window = SDL_CreateWindow("offscreen", vp.PixelWidth, vp.PixelHeight, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+            if (window == null) { error = SDL_GetError(); SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO); return null; }
+            var renderer = SDL_CreateRenderer(window, "software");
+            SDL_Texture* target = null;
+            try
+            {
+                if (renderer == null) { error = SDL_GetError(); return null; }
+                // A target texture keeps the picture independent of the hidden window's size.
+                target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, vp.PixelWidth, vp.PixelHeight);
+                if (target == null) { error = SDL_GetError(); return null; }
+                SDL_SetRenderTarget(renderer, target);
+                using (var draw = new SdlRenderer(renderer)) draw.Draw(engine);
+                var surface = SDL_RenderReadPixels(renderer, null);
+                if (surface == null) { error = SDL_GetError(); return null; }
+                try { return ToBitmap(surface); }
+                finally { SDL_DestroySurface(surface); }
+            }
+            finally
+            {
+                if (target != null) SDL_DestroyTexture(target);
+                if (renderer != null) SDL_DestroyRenderer(renderer);
+                SDL_DestroyWindow(window);
+                SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+            }
+        }
+    }
+
+    private static SKBitmap? ToBitmap(SDL_Surface* surface)
+    {
+        var rgba = SDL_ConvertSurface(surface, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        if (rgba == null) return null;
+        try
+        {
+            var bitmap = new SKBitmap(new SKImageInfo(rgba->w, rgba->h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            for (var y = 0; y < rgba->h; y++)
+                Buffer.MemoryCopy((byte*)rgba->pixels + y * rgba->pitch, (byte*)bitmap.GetPixels() + y * bitmap.RowBytes, bitmap.RowBytes, rgba->w * 4);
+            return bitmap;
+        }
+        finally { SDL_DestroySurface(rgba); }
+    }
+
+    public static bool SavePng(Engine engine, string path, out string error)
+    {
+        using var bitmap = Capture(engine, out error);
+        if (bitmap == null) return false;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+        return true;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace CrossRace.Platform.Rendering;
+
+/// <summary>
+/// Draws an engine's active images and texts, in hierarchy order, through the letterbox. Pictures
+/// become textures once; texts are rasterised per string and size and dropped when unused.
+/// </summary>
+public sealed unsafe class SdlRenderer : IDisposable
+{
+    private readonly record struct TextKey(string Text, int Size, bool Bold, bool Outline, TextAnchor Align, int W, int H);
+
+    private sealed class TextEntry
+    {
+        public SDL_Texture* Texture;
+        public int LastFrame;
+        public int W, H;
+    }
+
+    private readonly SDL_Renderer* _renderer;
+    private readonly Dictionary<Sprite, nint> _sprites = new();
+    private readonly Dictionary<TextKey, TextEntry> _texts = new();
+    private readonly List<Graphic> _drawables = new();
+    private readonly SDL_Vertex[] _quad = new SDL_Vertex[4];
+    private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
+    private int _frame;
+
+    public Color LetterboxColor { get; set; } = new(0.08f, 0.09f, 0.14f);
+
+    public SdlRenderer(SDL_Renderer* renderer) => _renderer = renderer;
+
+    public void Draw(Engine engine)
+    {
+        _frame++;
+        var vp = engine.Viewport;
+        SDL_SetRenderDrawColor(_renderer, (byte)(LetterboxColor.r * 255), (byte)(LetterboxColor.g * 255), (byte)(LetterboxColor.b * 255), 255);
+        SDL_RenderClear(_renderer);
+        var clip = new SDL_Rect { x = (int)vp.OffsetX, y = (int)vp.OffsetY, w = (int)MathF.Ceiling(Viewport.CanvasWidth * vp.Scale), h = (int)MathF.Ceiling(Viewport.CanvasHeight * vp.Scale) };
+        SDL_SetRenderClipRect(_renderer, &clip);
+        engine.CollectDrawables(_drawables);
+        foreach (var g in _drawables)
+        {
+            if (g.color.a <= 0.001f) continue;
+            switch (g)
+            {
+                case Image image: DrawImage(image, vp); break;
+                case Text text: DrawText(text, vp); break;
+            }
+        }
+        SDL_SetRenderClipRect(_renderer, null);
+        EvictTexts();
+    }
+
+    private void DrawImage(Image image, Viewport vp)
+    {
+        if (image.sprite == null || image.fillAmount <= 0f) return;
+        var tex = SpriteTexture(image.sprite);
+        if (tex == null) return;
+        var size = image.transform.sizeDelta;
+        var half = size / 2f;
+        if (image.preserveAspect && image.sprite.size.X > 0)
+        {
+            var s = image.sprite.size;
+            var k = MathF.Min(size.X / s.X, size.Y / s.Y);
+            half = s * k / 2f;
+        }
+        var fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        var right = -half.X + 2 * half.X * fill;
+        Quad(tex, image.transform.CanvasMatrix, vp, -half.X, -half.Y, right, half.Y, fill, image.color);
+    }
+
+    private void DrawText(Text text, Viewport vp)
+    {
+        var size = text.transform.sizeDelta;
+        // Rasterise at window resolution so small windows stay crisp and large ones sharp.
+        var m = text.transform.CanvasMatrix;
+        var scale = MathF.Sqrt(MathF.Abs(m.a * m.d - m.b * m.c)) * vp.Scale;
+        if (scale <= 0.01f) return;
+        var w = (int)MathF.Ceiling(size.X * scale);
+        var h = (int)MathF.Ceiling(size.Y * scale);
+        var px = Math.Max(1, (int)MathF.Round(text.fontSize * scale));
+        var key = new TextKey(text.text, px, text.bold, text.outline, text.alignment, w, h);
+        if (!_texts.TryGetValue(key, out var entry))
+        {
+            using var bitmap = TextRasterizer.Render(text.text, px, text.bold, text.outline, text.alignment, w, h);
+            entry = new TextEntry { Texture = bitmap == null ? null : Upload(bitmap), W = w, H = h };
+            _texts[key] = entry;
+        }
+        entry.LastFrame = _frame;
+        if (entry.Texture == null) return;
+        // A mirrored parent must not mirror the letters.
+        if (m.a * m.d - m.b * m.c < 0) m = m with { a = -m.a, b = -m.b };
+        Quad(entry.Texture, m, vp, -size.X / 2f, -size.Y / 2f, size.X / 2f, size.Y / 2f, 1f, text.color);
+    }
+
+    private void Quad(SDL_Texture* tex, Affine m, Viewport vp, float x0, float y0, float x1, float y1, float u1, Color c)
+    {
+        var color = new SDL_FColor { r = c.r * c.a, g = c.g * c.a, b = c.b * c.a, a = c.a };
+        Corner(0, m.Apply(new Vector2(x0, y1)), vp, 0, 0, color);
+        Corner(1, m.Apply(new Vector2(x1, y1)), vp, u1, 0, color);
+        Corner(2, m.Apply(new Vector2(x1, y0)), vp, u1, 1, color);
+        Corner(3, m.Apply(new Vector2(x0, y0)), vp, 0, 1, color);
+        fixed (SDL_Vertex* v = _quad)
+        fixed (int* idx = QuadIndices)
+            SDL_RenderGeometry(_renderer, tex, v, 4, idx, 6);
+    }
+
+    private void Corner(int i, Vector2 canvas, Viewport vp, float u, float v, SDL_FColor color)
+    {
+        var p = vp.CanvasToWindow(canvas);
+        _quad[i] = new SDL_Vertex { position = new SDL_FPoint { x = p.X, y = p.Y }, color = color, tex_coord = new SDL_FPoint { x = u, y = v } };
+    }
+
+    private SDL_Texture* SpriteTexture(Sprite sprite)
+    {
+        if (_sprites.TryGetValue(sprite, out var cached)) return (SDL_Texture*)cached;
+        var bitmap = sprite.Bitmap;
+        var tex = bitmap == null ? null : Upload(bitmap);
+        _sprites[sprite] = (nint)tex;
+        return tex;
+    }
+
+    private SDL_Texture* Upload(SKBitmap bitmap)
+    {
+        var source = bitmap;
+        SKBitmap? converted = null;
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.AlphaType != SKAlphaType.Premul)
+        {
+            converted = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(converted)) { canvas.Clear(SKColors.Transparent); canvas.DrawBitmap(bitmap, 0, 0); }
+            source = converted;
+        }
+        var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, source.Width, source.Height);
+        if (tex != null)
+        {
+            SDL_UpdateTexture(tex, null, source.GetPixels(), source.RowBytes);
+            SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+            SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        }
+        converted?.Dispose();
+        return tex;
+    }
+
+    private void EvictTexts()
+    {
+        if (_frame % 60 != 0) return;
+        List<TextKey>? stale = null;
+        foreach (var (key, entry) in _texts)
+            if (_frame - entry.LastFrame > 120) (stale ??= new()).Add(key);
+        if (stale == null) return;
+        foreach (var key in stale)
+        {
+            if (_texts[key].Texture != null) SDL_DestroyTexture(_texts[key].Texture);
+            _texts.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var tex in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
+        foreach (var e in _texts.Values) if (e.Texture != null) SDL_DestroyTexture(e.Texture);
+        _sprites.Clear();
+        _texts.Clear();
+    }
+}
