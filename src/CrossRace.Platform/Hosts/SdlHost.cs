@@ -60,7 +60,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
-            error = SDL_GetError();
+            error = SDL_GetError() ?? "unknown SDL error";
             return null;
         }
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
@@ -68,14 +68,14 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         var window = SDL_CreateWindow(title, width, height, flags);
         if (window == null)
         {
-            error = SDL_GetError();
+            error = SDL_GetError() ?? "unknown SDL error";
             SDL_Quit();
             return null;
         }
         var renderer = SDL_CreateRenderer(window, (byte*)null);
         if (renderer == null)
         {
-            error = SDL_GetError();
+            error = SDL_GetError() ?? "unknown SDL error";
             SDL_DestroyWindow(window);
             SDL_Quit();
             return null;

@@ -60,7 +60,7 @@ public abstract class Component
     /// <summary>Starts a value tween owned by this component's object.</summary>
     public Tween ValueTo(TweenArgs args)
     {
-        if (!args.Has("onupdatetarget")) args.Set("onupdatetarget", this);
+        if (!args.Contains("onupdatetarget")) args.Set("onupdatetarget", this);
         return gameObject.engine.Tweens.ValueTo(gameObject, args);
     }
 

@@ -22,21 +22,21 @@ public static unsafe class OffscreenRenderer
             var vp = engine.Viewport;
             if (Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") == null) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "dummy");
             SDL_SetHint(SDL_HINT_RENDER_DRIVER, "software");
-            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)) { error = SDL_GetError(); return null; }
+            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
             var window = SDL_CreateWindow("offscreen", vp.PixelWidth, vp.PixelHeight, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-            if (window == null) { error = SDL_GetError(); SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO); return null; }
+            if (window == null) { error = SDL_GetError() ?? "unknown SDL error"; SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO); return null; }
             var renderer = SDL_CreateRenderer(window, "software");
             SDL_Texture* target = null;
             try
             {
-                if (renderer == null) { error = SDL_GetError(); return null; }
+                if (renderer == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
                 // A target texture keeps the picture independent of the hidden window's size.
                 target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, vp.PixelWidth, vp.PixelHeight);
-                if (target == null) { error = SDL_GetError(); return null; }
+                if (target == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
                 SDL_SetRenderTarget(renderer, target);
                 using (var draw = new SdlRenderer(renderer)) draw.Draw(engine);
                 var surface = SDL_RenderReadPixels(renderer, null);
-                if (surface == null) { error = SDL_GetError(); return null; }
+                if (surface == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
                 try { return ToBitmap(surface); }
                 finally { SDL_DestroySurface(surface); }
             }

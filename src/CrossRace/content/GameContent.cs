@@ -1,0 +1,15 @@
+using CrossRace.Content.Scenes;
+using CrossRace.Platform;
+
+namespace CrossRace.Content;
+
+/// <summary>Registers every scene and template of the game with an engine.</summary>
+internal static class GameContent
+{
+    public static void Register(Engine engine)
+    {
+        engine.AddScene(LoadingScene.Name, LoadingScene.Build);
+        engine.AddScene(MenuScene.Name, MenuScene.Build);
+        engine.AddScene(MatchScene.Name, MatchScene.Build);
+    }
+}

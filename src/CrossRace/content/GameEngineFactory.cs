@@ -1,0 +1,24 @@
+using CrossRace.Content.Art;
+using CrossRace.Platform;
+
+namespace CrossRace.Content;
+
+/// <summary>Builds an engine that runs this game: art, scenes, templates and fresh statics.</summary>
+internal static class GameEngineFactory
+{
+    public static Engine Create(string dataFolder, int seed, bool verbose = false, Func<DateTime>? now = null)
+    {
+        var options = new EngineOptions
+        {
+            DataFolder = dataFolder,
+            Seed = seed,
+            Verbose = verbose,
+            Now = now ?? (() => DateTime.Now),
+            DrawSprite = ArtSource.Draw,
+            HasSprite = ArtSource.Has,
+            ResetStatics = GameStatics.ResetAll,
+            Configure = GameContent.Register,
+        };
+        return new Engine(options);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using CrossRace.Menu;
+using CrossRace.Platform;
+
+namespace CrossRace.Content.Scenes;
+
+/// <summary>The first scene: the game's name and a progress bar while the menu is prepared.</summary>
+internal static class LoadingScene
+{
+    public const string Name = "SceneLoad";
+
+    /// <summary>Pictures of the menu that are worth drawing before it opens.</summary>
+    public static readonly IReadOnlyList<string> MenuPictures = new[] { "img/menu_bg", "ui/logo", "ui/button_green", "ui/button_blue", "ui/button_yellow", "ui/button_round", "ui/coin_tab", "ui/coin", "ava/ava0", "ava/icfra0" };
+
+    public static void Build()
+    {
+        Managers.Place();
+        var root = Ui.Node("Canvas", null, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
+        Ui.Image("Background", root.transform, "img/load_bg", Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
+        Ui.Image("Logo", root.transform, "ui/logo", new Vector2(0, 260));
+        Ui.Image("BarBack", root.transform, "ui/bar_bg", new Vector2(0, -520), new Vector2(600, 40));
+        var fill = Ui.Image("BarFill", root.transform, "ui/bar_fill", new Vector2(0, -520), new Vector2(600, 40));
+        fill.fillAmount = 0;
+        Ui.Label("Hint", root.transform, "Loading…", 40, new Vector2(0, -600), new Vector2(600, 60), new Color(1, 1, 1, 0.9f));
+        var load = root.AddComponent<SceneLoad>();
+        load.mTimeUpdate = 0.5f;
+        var progress = root.AddComponent<LoadingProgress>();
+        progress.mFill = fill;
+        progress.mLoad = load;
+        progress.arrPrepare = MenuPictures.ToArray();
+    }
+}

@@ -1,0 +1,46 @@
+using CrossRace.Platform;
+
+namespace CrossRace.Menu;
+
+/// <summary>The one way to change scene; refuses a change within 1.5 s of real time of the last one.</summary>
+public sealed class ControlScene : Component
+{
+    public const float GuardSeconds = 1.5f;
+
+    [ThreadStatic] public static ControlScene? mControl;
+
+    public float mTimeScene;
+    public string mTextScene = "";
+
+    internal static void ResetStatics() => mControl = null;
+
+    protected override void Start()
+    {
+        if (mControl != null && mControl.gameObject.IsAlive)
+        {
+            DestroyImmediate(gameObject);
+            return;
+        }
+        mControl = this;
+        mTimeScene = 0;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Update() => runUpdate();
+
+    public void runUpdate() => mTimeScene -= Time.unscaledDeltaTime;
+
+    public void sendScene(string mTS)
+    {
+        if (mTimeScene >= 0) return;
+        mTimeScene = GuardSeconds;
+        Time.timeScale = 1f;
+        mTextScene = mTS;
+        SceneManager.LoadScene(mTS);
+    }
+
+    public void sendSceneGames() => sendScene("SceneGames");
+    public void sendSceneMenu() => sendScene("SceneMenu");
+    public void sendSceneShop(bool isSendGamesX) => sendScene("SceneShop");
+    public void changeScene() => SceneManager.LoadScene(mTextScene);
+}

@@ -1,0 +1,25 @@
+using CrossRace.Match;
+using CrossRace.Platform;
+
+namespace CrossRace.Menu;
+
+/// <summary>Builds the board template of the chosen mode inside the match scene.</summary>
+public sealed class GameScene : Component
+{
+    public static string? TemplateFor(int mode) => mode switch
+    {
+        GameStatus.MODE_CLASSIC => "ModeClassic",
+        GameStatus.MODE_FLY => "ModeFly",
+        GameStatus.MODE_RUSH => "ModeRush",
+        GameStatus.MODE_BOMB => "Bomb",
+        _ => null,
+    };
+
+    protected override void Start()
+    {
+        var name = TemplateFor(GameStatus.mMode);
+        if (name == null) return;
+        var template = Resources.LoadTemplate(name);
+        if (template != null) Instantiate(template, rectTransform);
+    }
+}

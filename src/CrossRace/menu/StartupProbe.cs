@@ -1,0 +1,18 @@
+using CrossRace.Platform;
+
+namespace CrossRace.Menu;
+
+/// <summary>Writes the start-up time to the log when the menu shows its first frame.</summary>
+public sealed class StartupProbe : Component
+{
+    [ThreadStatic] private static bool t_logged;
+
+    internal static void ResetStatics() => t_logged = false;
+
+    protected override void LateUpdate()
+    {
+        if (t_logged) return;
+        t_logged = true;
+        Debug.Log($"startup: first menu frame after {ProcessClock.MillisecondsSinceStart} ms");
+    }
+}

@@ -1,0 +1,92 @@
+using CrossRace.Platform;
+using CrossRace.Platform.Audio;
+
+namespace CrossRace.Profile;
+
+/// <summary>The music and sound switches and every sound effect of the game.</summary>
+public sealed class ControlAudio : Component
+{
+    public const string TEXT_AUDIO_MUSIC = "pbd", TEXT_AUDIO_SOUND = "pbf";
+
+    [ThreadStatic] public static ControlAudio? mAudio;
+    [ThreadStatic] public static int inMusic;
+    [ThreadStatic] public static int inSound;
+
+    public AudioSource audioMusic = null!;
+    public AudioSource audioSound = null!;
+    public AudioClip?[] mClip = Array.Empty<AudioClip?>();
+    public AudioClip? musicClip;
+
+    internal static void ResetStatics()
+    {
+        mAudio = null;
+        inMusic = 1;
+        inSound = 1;
+    }
+
+    protected override void Awake()
+    {
+        if (mAudio != null && mAudio.gameObject.IsAlive)
+        {
+            DestroyImmediate(gameObject);
+            return;
+        }
+        mAudio = this;
+        audioMusic = Engine.Current.Audio.CreateSource();
+        audioSound = Engine.Current.Audio.CreateSource();
+        inMusic = PlayerPrefs.GetInt(TEXT_AUDIO_MUSIC, 1);
+        inSound = PlayerPrefs.GetInt(TEXT_AUDIO_SOUND, 1);
+        audioMusic.mute = inMusic != 1;
+        audioSound.mute = inSound != 1;
+        if (musicClip != null)
+        {
+            audioMusic.clip = musicClip;
+            audioMusic.loop = true;
+            audioMusic.volume = 0.45f;
+            audioMusic.Play();
+        }
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public void btnMusic()
+    {
+        inMusic = inMusic == 1 ? 0 : 1;
+        audioMusic.mute = inMusic != 1;
+        Store();
+    }
+
+    public void btnSound()
+    {
+        inSound = inSound == 1 ? 0 : 1;
+        audioSound.mute = inSound != 1;
+        Store();
+    }
+
+    private static void Store()
+    {
+        PlayerPrefs.SetInt(TEXT_AUDIO_MUSIC, inMusic);
+        PlayerPrefs.SetInt(TEXT_AUDIO_SOUND, inSound);
+        PlayerPrefs.Save();
+    }
+
+    private void Play(int index)
+    {
+        if (inSound != 1) return;
+        if (index < mClip.Length && mClip[index] is { } clip) audioSound.PlayOneShot(clip);
+    }
+
+    public void mSoundButton() => Play(0);
+    public void mSoundBoom() => Play(1);
+    public void mSoundDead() => Play(2);
+    public void mSoundComLose() => Play(3);
+    public void mSoundComWin() => Play(4);
+    public void mSoundDiceRoll() => Play(5);
+    public void mSoundGameover() => Play(6);
+    public void mSoundKillAfter() => Play(7);
+    public void mSoundMove() => Play(8);
+    public void mSoundMoveBegin() => Play(9);
+    public void mSoundMoveFinish() => Play(10);
+    public void mSoundSafeCell() => Play(11);
+    public void mSoundScoreReiceved() => Play(12);
+    public void mSoundTime() => Play(13);
+}
