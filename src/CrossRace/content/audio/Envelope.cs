@@ -1,6 +1,6 @@
 namespace CrossRace.Content.Audio;
 
-/// <summary>Amplitude shapes of time in seconds; all start and end at zero so nothing clicks.</summary>
+/// <summary>Amplitude shapes of time in seconds; each starts from zero so no note clicks on.</summary>
 internal static class Envelope
 {
     /// <summary>Linear rise over <paramref name="attack"/>, then exponential decay with time constant <paramref name="tau"/>.</summary>

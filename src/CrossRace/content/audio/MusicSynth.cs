@@ -13,9 +13,9 @@ internal static class MusicSynth
     // Background music sits well under the effects.
     private const double PeakLevel = 0.35;
 
-    private static readonly float[] Marimba = [1f, 0f, 0f, 0.12f, 0f, 0f, 0f, 0f, 0f, 0.03f];
-    private static readonly float[] Flute = [1f, 0.18f, 0.08f, 0.02f];
-    private static readonly int[] ArpeggioOrder = [0, 1, 2, 1, 0, 2, 1, 2];
+    private static ReadOnlySpan<float> Marimba => [1f, 0f, 0f, 0.12f, 0f, 0f, 0f, 0f, 0f, 0.03f];
+    private static ReadOnlySpan<float> Flute => [1f, 0.18f, 0.08f, 0.02f];
+    private static ReadOnlySpan<int> ArpeggioOrder => [0, 1, 2, 1, 0, 2, 1, 2];
 
     public static AudioClip Build()
     {

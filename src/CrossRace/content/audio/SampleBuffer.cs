@@ -22,8 +22,6 @@ internal sealed class SampleBuffer
 
     public int Count => _data.Length;
 
-    public double this[int index] => _data[index];
-
     public static int ToIndex(double seconds) => (int)Math.Round(seconds * Rate);
 
     /// <summary>Adds to one sample; outside the buffer it wraps when looping, otherwise is dropped.</summary>

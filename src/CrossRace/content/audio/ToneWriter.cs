@@ -3,17 +3,17 @@ namespace CrossRace.Content.Audio;
 /// <summary>The building blocks every sound is made of: tones, filtered noise bursts and plucked strings.</summary>
 internal static class ToneWriter
 {
-    public static readonly float[] PureSine = [1f];
-    public static readonly float[] Warm = [1f, 0.35f, 0.12f, 0.05f];
-    public static readonly float[] Bright = [1f, 0.5f, 0.33f, 0.25f, 0.2f, 0.16f];
-    public static readonly float[] Hollow = [1f, 0f, 0.3f, 0f, 0.12f];
+    public static ReadOnlySpan<float> PureSine => [1f];
+    public static ReadOnlySpan<float> Warm => [1f, 0.35f, 0.12f, 0.05f];
+    public static ReadOnlySpan<float> Bright => [1f, 0.5f, 0.33f, 0.25f, 0.2f, 0.16f];
+    public static ReadOnlySpan<float> Hollow => [1f, 0f, 0.3f, 0f, 0.12f];
 
     /// <summary>
     /// A tone gliding exponentially from <paramref name="hzFrom"/> to <paramref name="hzTo"/> over
     /// <paramref name="length"/>, shaped by an attack and an exponential decay.
     /// </summary>
     public static void Tone(SampleBuffer buffer, double start, double length, double hzFrom, double hzTo,
-        double level, double attack, double tau, float[] harmonics)
+        double level, double attack, double tau, ReadOnlySpan<float> harmonics)
     {
         int first = SampleBuffer.ToIndex(start), count = SampleBuffer.ToIndex(length);
         var steady = new SineRotor(hzFrom, SampleBuffer.Rate);
@@ -32,7 +32,7 @@ internal static class ToneWriter
     }
 
     /// <summary>A held note with a release, for melodies.</summary>
-    public static void Note(SampleBuffer buffer, double start, double length, double hz, double level, float[] harmonics,
+    public static void Note(SampleBuffer buffer, double start, double length, double hz, double level, ReadOnlySpan<float> harmonics,
         double attack = 0.01, double release = 0.06, double sustain = 0.6, double tau = 0.4)
     {
         int first = SampleBuffer.ToIndex(start), count = SampleBuffer.ToIndex(length);
