@@ -35,8 +35,6 @@ internal static class EffectArt
             using var puff = Sketch.Radial(x - r * 0.3f, y - r * 0.4f, r * 1.5f, SKColors.White, grey.WithAlpha(210));
             c.DrawCircle(x, y, r, puff);
         }
-        using var edge = Sketch.Stroke(Palette.Grey.WithAlpha(120), 3);
-        c.DrawCircle(80, 92, 40, edge);
     });
 
     public static SKBitmap Home() => Sketch.Render(200, 200, c =>

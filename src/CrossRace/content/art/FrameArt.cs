@@ -137,6 +137,8 @@ internal static class FrameArt
     private static void Rays(SKCanvas c, SKColor colour)
     {
         using var star = Sketch.Star(C, C, 95, 84, 16);
+        star.AddCircle(C, C, Inner);
+        star.FillType = SKPathFillType.EvenOdd;
         using var fill = Sketch.Fill(Palette.Mix(colour, Palette.Gold, 0.5f));
         c.DrawPath(star, fill);
     }

@@ -198,6 +198,7 @@ internal static class TokenShapes
             double a = i * Math.PI / 3 - Math.PI / 2;
             petals.AddCircle(32 + (float)Math.Cos(a) * 15, 30 + (float)Math.Sin(a) * 15, 11);
         }
+        petals.AddCircle(32, 30, 12);
         var simple = petals.Simplify() ?? petals;
         var stem = Sketch.RoundRect(29, 40, 6, 26, 3);
         var leaf = new SKPath();
