@@ -122,10 +122,10 @@ internal static class AvatarFaces
             case Ears.Pointy:
             case Ears.Tall:
                 float top = ears == Ears.Tall ? 18 : 32;
-                c.DrawPath(Sketch.Polygon(new(32, 76), new(40, top), new(70, 56)), outer);
-                c.DrawPath(Sketch.Polygon(new(128, 76), new(120, top), new(90, 56)), outer);
-                c.DrawPath(Sketch.Polygon(new(40, 68), new(44, top + 14), new(62, 58)), pink);
-                c.DrawPath(Sketch.Polygon(new(120, 68), new(116, top + 14), new(98, 58)), pink);
+                Sketch.DrawOnce(c, Sketch.Polygon(new(32, 76), new(40, top), new(70, 56)), outer);
+                Sketch.DrawOnce(c, Sketch.Polygon(new(128, 76), new(120, top), new(90, 56)), outer);
+                Sketch.DrawOnce(c, Sketch.Polygon(new(40, 68), new(44, top + 14), new(62, 58)), pink);
+                Sketch.DrawOnce(c, Sketch.Polygon(new(120, 68), new(116, top + 14), new(98, 58)), pink);
                 break;
             case Ears.Round:
                 c.DrawCircle(40, 54, 20, outer); c.DrawCircle(120, 54, 20, outer);
@@ -176,14 +176,14 @@ internal static class AvatarFaces
     private static void Owl_(SKCanvas c)
     {
         using var fur = Sketch.Fill(Owl);
-        c.DrawPath(Sketch.Polygon(new(30, 70), new(34, 30), new(62, 52)), fur);
-        c.DrawPath(Sketch.Polygon(new(130, 70), new(126, 30), new(98, 52)), fur);
+        Sketch.DrawOnce(c, Sketch.Polygon(new(30, 70), new(34, 30), new(62, 52)), fur);
+        Sketch.DrawOnce(c, Sketch.Polygon(new(130, 70), new(126, 30), new(98, 52)), fur);
         Head(c, Owl, 54, 50);
         using var disc = Sketch.Fill(Cream);
         c.DrawCircle(58, 88, 22, disc); c.DrawCircle(102, 88, 22, disc);
         Eyes(c, 88, 22, 10);
         using var beak = Sketch.Fill(Palette.Gold);
-        c.DrawPath(Sketch.Polygon(new(72, 106), new(88, 106), new(80, 122)), beak);
+        Sketch.DrawOnce(c, Sketch.Polygon(new(72, 106), new(88, 106), new(80, 122)), beak);
     }
 
     private static void Penguin_(SKCanvas c)
@@ -195,7 +195,7 @@ internal static class AvatarFaces
         Eyes(c, 92, 16, 6);
         Cheeks(c, 112);
         using var beak = Sketch.Fill(Palette.Orange);
-        c.DrawPath(Sketch.Polygon(new(70, 104), new(90, 104), new(80, 118)), beak);
+        Sketch.DrawOnce(c, Sketch.Polygon(new(70, 104), new(90, 104), new(80, 118)), beak);
     }
 
     private static void Lion_(SKCanvas c)
@@ -238,6 +238,6 @@ internal static class AvatarFaces
         Eyes(c, 90, 20, 7);
         Cheeks(c, 110);
         using var beak = Sketch.Fill(Palette.Orange);
-        c.DrawPath(Sketch.Polygon(new(68, 104), new(92, 104), new(80, 120)), beak);
+        Sketch.DrawOnce(c, Sketch.Polygon(new(68, 104), new(92, 104), new(80, 120)), beak);
     }
 }

@@ -8,8 +8,8 @@ internal static class BackgroundArt
     /// <summary>Fills the whole 1080 × 1920 canvas, slightly tinted by <paramref name="tint"/>.</summary>
     public static void Backdrop(SKCanvas canvas, SKColor tint)
     {
-        var top = Palette.Mix(new SKColor(0xE8, 0xF2, 0xFF), tint, 0.18f);
-        var bottom = Palette.Mix(new SKColor(0xB8, 0xD4, 0xFF), tint, 0.3f);
+        var top = Palette.Mix(new SKColor(0xF4, 0xF8, 0xFF), tint, 0.14f);
+        var bottom = Palette.Mix(new SKColor(0xEE, 0xF3, 0xFF), tint, 0.45f);
         using var sky = Sketch.Vertical(0, 1920, top, bottom);
         canvas.DrawRect(0, 0, 1080, 1920, sky);
         Pattern(canvas, SKColors.White.WithAlpha(70));

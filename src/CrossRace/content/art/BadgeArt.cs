@@ -18,8 +18,8 @@ internal static class BadgeArt
         {
             using var tailA = Sketch.Fill(Palette.Base(3));
             using var tailB = Sketch.Fill(Palette.Base(0));
-            c.DrawPath(Sketch.Polygon(new(30, 60), new(48, 66), new(36, 104), new(28, 94), new(18, 98)), tailA);
-            c.DrawPath(Sketch.Polygon(new(80, 60), new(62, 66), new(74, 104), new(82, 94), new(92, 98)), tailB);
+            Sketch.DrawOnce(c, Sketch.Polygon(new(30, 60), new(48, 66), new(36, 104), new(28, 94), new(18, 98)), tailA);
+            Sketch.DrawOnce(c, Sketch.Polygon(new(80, 60), new(62, 66), new(74, 104), new(82, 94), new(92, 98)), tailB);
         }
         using var disc = Sketch.Circle(55, 48, 40);
         Sketch.Shadow(c, disc, 3, 3);
@@ -46,10 +46,10 @@ internal static class BadgeArt
         SKColor tailDark = win ? Palette.Dark(1) : new SKColor(0x64, 0x70, 0x84);
         using var tailFill = Sketch.Fill(tail);
         using var fold = Sketch.Fill(tailDark);
-        c.DrawPath(Sketch.Polygon(new(20, 80), new(140, 80), new(140, 190), new(20, 190), new(60, 135)), tailFill);
-        c.DrawPath(Sketch.Polygon(new(780, 80), new(660, 80), new(660, 190), new(780, 190), new(740, 135)), tailFill);
-        c.DrawPath(Sketch.Polygon(new(110, 170), new(140, 190), new(140, 170)), fold);
-        c.DrawPath(Sketch.Polygon(new(690, 170), new(660, 190), new(660, 170)), fold);
+        Sketch.DrawOnce(c, Sketch.Polygon(new(20, 80), new(140, 80), new(140, 190), new(20, 190), new(60, 135)), tailFill);
+        Sketch.DrawOnce(c, Sketch.Polygon(new(780, 80), new(660, 80), new(660, 190), new(780, 190), new(740, 135)), tailFill);
+        Sketch.DrawOnce(c, Sketch.Polygon(new(110, 170), new(140, 190), new(140, 170)), fold);
+        Sketch.DrawOnce(c, Sketch.Polygon(new(690, 170), new(660, 190), new(660, 170)), fold);
         using var band = new SKPath();
         band.MoveTo(100, 40);
         band.QuadTo(400, 10, 700, 40);

@@ -31,7 +31,6 @@ internal static class FrameArt
     public static SKBitmap Frame(int n) => Sketch.Render(190, 190, c =>
     {
         var (main, dark, deco) = Styles[n];
-        if (deco == Deco.Rays) Rays(c, main);
         using var ring = new SKPath { FillType = SKPathFillType.EvenOdd };
         ring.AddCircle(C, C, Outer);
         ring.AddCircle(C, C, Inner);
@@ -44,6 +43,7 @@ internal static class FrameArt
         };
         c.DrawPath(ring, fill);
         if (deco == Deco.Stripes) Stripes(c, ring);
+        if (deco == Deco.Rays) Rays(c, ring);
         using var edge = Sketch.Stroke(dark, 3);
         c.DrawCircle(C, C, Outer, edge);
         c.DrawCircle(C, C, Inner, edge);
@@ -134,13 +134,17 @@ internal static class FrameArt
         c.Restore();
     }
 
-    private static void Rays(SKCanvas c, SKColor colour)
+    /// <summary>A sunny zigzag of gold spikes around the band.</summary>
+    private static void Rays(SKCanvas c, SKPath ring)
     {
-        using var star = Sketch.Star(C, C, 95, 84, 16);
-        star.AddCircle(C, C, Inner);
-        star.FillType = SKPathFillType.EvenOdd;
-        using var fill = Sketch.Fill(Palette.Mix(colour, Palette.Gold, 0.5f));
+        c.Save();
+        c.ClipPath(ring, antialias: true);
+        using var star = Sketch.Star(C, C, Outer - 1, Inner + 2, 18);
+        using var fill = Sketch.Fill(Palette.GoldLight);
         c.DrawPath(star, fill);
+        using var hole = Sketch.Fill(Palette.Orange);
+        c.DrawCircle(C, C, Inner + 4, hole);
+        c.Restore();
     }
 
     private static void Crown(SKCanvas c)

@@ -101,6 +101,12 @@ internal static class Sketch
         canvas.Restore();
     }
 
+    /// <summary>Draws a throwaway path and frees it at once.</summary>
+    public static void DrawOnce(SKCanvas canvas, SKPath path, SKPaint paint)
+    {
+        using (path) canvas.DrawPath(path, paint);
+    }
+
     public static SKTypeface BoldFace() =>
         SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold) ?? SKTypeface.Default;
 }

@@ -80,7 +80,7 @@ internal static class TokenShapes
                 canvas.DrawOval(new SKRect(21, 30, 27, 38), ink);
                 canvas.DrawOval(new SKRect(37, 30, 43, 38), ink);
                 using (var nose = Sketch.Fill(Palette.Pink))
-                    canvas.DrawPath(Sketch.Polygon(new(29, 41), new(35, 41), new(32, 44)), nose);
+                    Sketch.DrawOnce(canvas, Sketch.Polygon(new(29, 41), new(35, 41), new(32, 44)), nose);
                 canvas.DrawLine(8, 40, 20, 42, line);
                 canvas.DrawLine(56, 40, 44, 42, line);
                 break;
