@@ -1,0 +1,105 @@
+using System.Collections.Frozen;
+using SkiaSharp;
+
+namespace CrossRace.Content.Art;
+
+/// <summary>
+/// Draws the game's pictures by resource path, one path on demand, so start-up pays only for what a
+/// screen shows. Every path it can draw is listed in <see cref="KnownPaths"/>.
+/// </summary>
+public static class ArtLibrary
+{
+    private static readonly (FrozenDictionary<string, Func<SKBitmap>> Painters, IReadOnlyList<string> Names) Table = Build();
+
+    public static IReadOnlyList<string> KnownPaths => Table.Names;
+
+    /// <summary>A fresh bitmap for the path, or null when no picture has that path.</summary>
+    public static SKBitmap? Draw(string path) =>
+        path is not null && Table.Painters.TryGetValue(path, out var paint) ? paint() : null;
+
+    private static (FrozenDictionary<string, Func<SKBitmap>>, IReadOnlyList<string>) Build()
+    {
+        var list = new List<KeyValuePair<string, Func<SKBitmap>>>();
+        void Add(string path, Func<SKBitmap> paint) => list.Add(new(path, paint));
+
+        for (int skin = 0; skin < TokenArt.SkinCount; skin++)
+        {
+            int s = skin;
+            for (int colour = 0; colour < 4; colour++)
+            {
+                int c = colour;
+                Add($"chess/c{s}i{c}", () => TokenArt.Token(s, c));
+            }
+            Add($"chess/cic{s}", () => TokenArt.Icon(s));
+        }
+        for (int n = 0; n < AvatarArt.Count; n++)
+        {
+            int i = n;
+            Add($"ava/ava{i}", () => AvatarArt.Avatar(i));
+            Add($"ava/icfra{i}", () => FrameArt.Frame(i));
+        }
+        for (int colour = 0; colour < 4; colour++)
+        {
+            int c = colour;
+            Add($"img/ppt{c}", () => PanelArt.Plate(c));
+            Add($"img/bc{c}", () => BoardArt.Background(c, bombs: false));
+            Add($"img/bcb{c}", () => BoardArt.Background(c, bombs: true));
+            Add($"eff/step{c}", () => EffectArt.Step(c));
+        }
+        Add("img/menu_bg", BackgroundArt.Menu);
+        Add("img/load_bg", BackgroundArt.Load);
+
+        for (int pips = 1; pips <= 6; pips++)
+        {
+            int p = pips;
+            Add($"dice/face{p}", () => DiceArt.Face(p));
+        }
+        Add("dice/idle", DiceArt.Idle);
+        for (int frame = 0; frame < 6; frame++)
+        {
+            int f = frame;
+            Add($"dice/roll{f}", () => DiceArt.Roll(f));
+        }
+        Add("dice/tap", DiceArt.Tap);
+        Add("ui/arrow", PanelArt.Arrow);
+        Add("ui/marker", PanelArt.Marker);
+
+        for (int rank = 0; rank < 4; rank++)
+        {
+            int r = rank;
+            Add($"ui/rank{r}", () => BadgeArt.Rank(r));
+        }
+        Add("ui/title_win", () => BadgeArt.Title(win: true));
+        Add("ui/title_lose", () => BadgeArt.Title(win: false));
+        Add("ui/trophy", BadgeArt.Trophy);
+        Add("ui/sad", BadgeArt.Sad);
+
+        Add("ui/panel", () => UiArt.Panel(900, 1100));
+        Add("ui/panel_small", () => UiArt.Panel(800, 600));
+        foreach (var (name, main, dark) in UiArt.Buttons) Add($"ui/button_{name}", () => UiArt.Button(main, dark));
+        Add("ui/button_round", UiArt.RoundButton);
+        foreach (string name in IconArt.Names) Add($"ui/icon_{name}", () => IconArt.Icon(name));
+        Add("ui/switch_on", () => UiArt.Switch(on: true));
+        Add("ui/switch_off", () => UiArt.Switch(on: false));
+        Add("ui/coin", UiArt.CoinIcon);
+        Add("ui/coin_tab", UiArt.CoinTab);
+        Add("ui/tile", () => UiArt.Tile(selected: false));
+        Add("ui/tile_sel", () => UiArt.Tile(selected: true));
+        Add("ui/box", () => UiArt.Box(selected: false));
+        Add("ui/box_sel", () => UiArt.Box(selected: true));
+        Add("ui/shade", UiArt.Shade);
+        Add("ui/bar_bg", () => UiArt.Bar(filled: false));
+        Add("ui/bar_fill", () => UiArt.Bar(filled: true));
+        Add("ui/logo", UiArt.Logo);
+
+        Add("eff/burst", EffectArt.Burst);
+        Add("eff/dead", EffectArt.Dead);
+        Add("eff/home", EffectArt.Home);
+        Add("eff/perfect", EffectArt.Perfect);
+        Add("eff/finish", EffectArt.Finish);
+        Add("eff/coin", EffectArt.Coin);
+        Add("eff/bomb", EffectArt.Bomb);
+
+        return (list.ToFrozenDictionary(StringComparer.Ordinal), list.Select(p => p.Key).ToArray().AsReadOnly());
+    }
+}

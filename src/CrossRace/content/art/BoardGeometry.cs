@@ -1,0 +1,62 @@
+using SkiaSharp;
+
+namespace CrossRace.Content.Art;
+
+/// <summary>Where the classic board's cells sit on the 1080 × 1920 background; the game places tokens by the same grid.</summary>
+public static class BoardGeometry
+{
+    public const int Cell = 68;
+    public const int Size = 15;
+
+    /// <summary>Centre of grid cell (column, row) in background pixels; row 0 is the bottom row.</summary>
+    public static SKPoint CellCentre(float column, float row) => new(540 - 476 + Cell * column, 960 + 476 - Cell * row);
+
+    public static SKRect CellRect(int column, int row)
+    {
+        var c = CellCentre(column, row);
+        return new SKRect(c.X - Cell / 2f, c.Y - Cell / 2f, c.X + Cell / 2f, c.Y + Cell / 2f);
+    }
+
+    /// <summary>Home column cells of each seat, from the entry towards the centre.</summary>
+    public static (int Column, int Row)[] HomeColumn(int seat) => seat switch
+    {
+        0 => [(7, 1), (7, 2), (7, 3), (7, 4), (7, 5)],
+        3 => [(1, 7), (2, 7), (3, 7), (4, 7), (5, 7)],
+        1 => [(7, 13), (7, 12), (7, 11), (7, 10), (7, 9)],
+        _ => [(13, 7), (12, 7), (11, 7), (10, 7), (9, 7)],
+    };
+
+    public static (int Column, int Row) StartCell(int seat) => seat switch
+    {
+        0 => (6, 1),
+        3 => (1, 8),
+        1 => (8, 13),
+        _ => (13, 6),
+    };
+
+    /// <summary>Direction of travel out of the start cell, in grid steps (y up).</summary>
+    public static (int Dx, int Dy) StartDirection(int seat) => seat switch
+    {
+        0 => (0, 1),
+        3 => (1, 0),
+        1 => (0, -1),
+        _ => (-1, 0),
+    };
+
+    /// <summary>Lower-left grid cell of each seat's 6 × 6 yard.</summary>
+    public static (int Column, int Row) YardOrigin(int seat) => seat switch
+    {
+        0 => (0, 0),
+        3 => (0, 9),
+        1 => (9, 9),
+        _ => (9, 0),
+    };
+
+    public static readonly (int Column, int Row)[] StarCells = [(2, 6), (6, 12), (12, 8), (8, 2)];
+
+    public static readonly (int Column, int Row)[] BombCells =
+        [(6, 4), (1, 6), (4, 8), (6, 13), (10, 8), (13, 8), (8, 10), (8, 1)];
+
+    public static bool IsTrack(int column, int row) =>
+        (column is >= 6 and <= 8 || row is >= 6 and <= 8) && !(column is >= 6 and <= 8 && row is >= 6 and <= 8);
+}
