@@ -5,6 +5,10 @@ namespace CrossRace.Content.Art;
 /// <summary>The pictures the engine's resources draw from.</summary>
 internal static class ArtSource
 {
-    public static SKBitmap? Draw(string path) => null;
-    public static bool Has(string path) => false;
+    // The set of paths is fixed for the process; looked up on every sprite request.
+    [CrossRace.Platform.SharedAcrossEngines]
+    private static readonly Lazy<HashSet<string>> s_known = new(() => new HashSet<string>(ArtLibrary.KnownPaths, StringComparer.Ordinal));
+
+    public static SKBitmap? Draw(string path) => ArtLibrary.Draw(path);
+    public static bool Has(string path) => s_known.Value.Contains(path);
 }
