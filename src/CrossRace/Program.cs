@@ -1,1 +1,23 @@
-namespace CrossRace; internal static class Program { private static int Main(string[] args) => 0; }
+using System.CommandLine;
+using System.Reflection;
+using CrossRace.Cli;
+
+namespace CrossRace;
+
+internal static class Program
+{
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+
+    private static int Main(string[] args)
+    {
+        var root = CommandLine.Build();
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"crossrace: {parsed.Errors[0].Message} (see --help)");
+            return 2;
+        }
+        return parsed.Invoke();
+    }
+}

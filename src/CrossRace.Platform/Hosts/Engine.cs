@@ -61,6 +61,9 @@ public sealed class Engine : IDisposable
 
     public int FrameCount => Clock.FrameCount;
 
+    /// <summary>How many scenes have been loaded so far.</summary>
+    public int SceneLoads { get; private set; }
+
     // ---- configuration ----
 
     public void AddScene(string name, Action build) => _scenes[name] = build;
@@ -77,6 +80,8 @@ public sealed class Engine : IDisposable
         }
         World.ClearScene();
         ActiveScene = name;
+        SceneLoads++;
+        Log.Info($"scenes: loading {name}");
         World.Build(() => { build(); return null!; });
     }
 

@@ -198,6 +198,10 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
 
     public bool OpenUrl(string url) => SDL_OpenURL(url);
 
+    /// <summary>An error box over the window (or alone when there is none); never throws.</summary>
+    public void ShowError(string title, string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, _window);
+
     public void Quit() => _quit = true;
 
     public void Dispose()

@@ -82,7 +82,7 @@ internal sealed class ObjectWorld
     private void Awaken(Component c)
     {
         c.awoken = true;
-        c.Awake();
+        c.CallAwake();
         _pendingStart.Add(c);
         if (!c.destroyed && c.isActiveAndEnabled) CallEnable(c);
     }
@@ -91,14 +91,14 @@ internal sealed class ObjectWorld
     {
         if (c.enableCalled) return;
         c.enableCalled = true;
-        c.OnEnable();
+        c.CallOnEnable();
     }
 
     public void CallDisable(Component c)
     {
         if (!c.enableCalled) return;
         c.enableCalled = false;
-        c.OnDisable();
+        c.CallOnDisable();
     }
 
     public void OnActiveChanged(GameObject obj, bool active)
@@ -140,7 +140,7 @@ internal sealed class ObjectWorld
             if (c.destroyed || c.started) continue;
             if (!c.isActiveAndEnabled) { _pendingStart.Add(c); continue; }
             c.started = true;
-            c.Start();
+            c.CallStart();
         }
     }
 
@@ -151,7 +151,7 @@ internal sealed class ObjectWorld
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.started && c.isActiveAndEnabled) c.Update();
+            if (c.started && c.isActiveAndEnabled) c.CallUpdate();
         }
     }
 
@@ -162,7 +162,7 @@ internal sealed class ObjectWorld
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.started && c.isActiveAndEnabled) c.LateUpdate();
+            if (c.started && c.isActiveAndEnabled) c.CallLateUpdate();
         }
     }
 
@@ -227,9 +227,9 @@ internal sealed class ObjectWorld
         foreach (var c in obj.components)
         {
             if (c.destroyed) continue;
-            if (active) { if (c.enableCalled) { c.enableCalled = false; c.OnDisable(); } }
+            if (active) { if (c.enableCalled) { c.enableCalled = false; c.CallOnDisable(); } }
             c.destroyed = true;
-            if (c.awoken) c.OnDestroy();
+            if (c.awoken) c.CallOnDestroy();
         }
         obj.destroyed = true;
     }

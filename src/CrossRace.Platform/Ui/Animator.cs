@@ -29,7 +29,7 @@ public sealed class Animator : Component
         Apply();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_current == null || _current.Frames.Length < 2) return;
         _time += Time.deltaTime;

@@ -1,0 +1,74 @@
+using CrossRace.Content;
+using CrossRace.Content.Art;
+using CrossRace.Content.Scenes;
+using CrossRace.Match;
+using CrossRace.Menu;
+using CrossRace.Platform;
+using CrossRace.Platform.Audio;
+using CrossRace.Profile;
+
+namespace CrossRace.Cli;
+
+/// <summary>Plays the game in a window.</summary>
+internal static class PlayCommand
+{
+    public static int Run(PlayOptions o)
+    {
+        var folder = DataFolder.Resolve(o.DataDir);
+        Engine engine;
+        try
+        {
+            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"crossrace: cannot use the data folder {folder}: {e.Message}");
+            return 1;
+        }
+        using (engine)
+        {
+            engine.Log.Info($"startup: CrossRace {Program.Version}, data folder {folder}, seed {engine.Options.Seed}");
+            var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, ArtLibrary.Draw("chess/c0i0"), out var error);
+            if (host == null)
+            {
+                engine.Log.Info($"startup: no display ({error})");
+                Console.Error.WriteLine($"crossrace: no display to open the window on ({error})");
+                return 1;
+            }
+            using (host)
+            using (SdlAudioDevice.TryOpen(engine.Audio, engine.Log.Info))
+            {
+                try
+                {
+                    Launch(o);
+                    host.Run(engine, o.Speed, o.QuitAfter, () => engine.Log.Info($"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms"));
+                }
+                catch (Exception e)
+                {
+                    engine.Log.Error($"unhandled: {e}");
+                    try { engine.Prefs.Flush(); } catch (IOException) { }
+                    host.ShowError("CrossRace", $"Something went wrong and the game has to close.\nYour coins are saved.\n\n{e.Message}");
+                    Console.Error.WriteLine($"crossrace: {e.Message} (details in {Path.Combine(folder, "player.log")})");
+                    return 1;
+                }
+            }
+            engine.Log.Info("shutdown: clean exit");
+        }
+        return 0;
+    }
+
+    /// <summary>The loading scene, or straight into a match when a mode was given.</summary>
+    private static void Launch(PlayOptions o)
+    {
+        var engine = Engine.Current;
+        if (o.Mode == null)
+        {
+            engine.LoadSceneNow(LoadingScene.Name);
+            return;
+        }
+        GameStatus.mMode = o.Mode == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC;
+        ControlData.mPlayer = o.Seats;
+        SceneSetting.isBot = !o.People;
+        engine.LoadSceneNow(MatchScene.Name);
+    }
+}
