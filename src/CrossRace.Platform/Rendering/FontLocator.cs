@@ -8,6 +8,8 @@ namespace CrossRace.Platform.Rendering;
 /// </summary>
 public static class FontLocator
 {
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     private static readonly string[] Candidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",

@@ -25,6 +25,8 @@ public sealed unsafe class SdlRenderer : IDisposable
     private readonly Dictionary<TextKey, TextEntry> _texts = new();
     private readonly List<Graphic> _drawables = new();
     private readonly SDL_Vertex[] _quad = new SDL_Vertex[4];
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
     private int _frame;
 

@@ -9,6 +9,8 @@ namespace CrossRace.Content.Art;
 /// </summary>
 public static class ArtLibrary
 {
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     private static readonly (FrozenDictionary<string, Func<SKBitmap>> Painters, IReadOnlyList<string> Names) Table = Build();
 
     public static IReadOnlyList<string> KnownPaths => Table.Names;

@@ -7,6 +7,8 @@ internal static class AvatarArt
 {
     public const int Count = 15;
 
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     private static readonly SKColor[] Backgrounds =
     [
         Palette.Base(3), Palette.Pink, Palette.Teal, Palette.Base(2), Palette.Base(1), Palette.Purple, Palette.Sky,

@@ -52,8 +52,12 @@ public static class BoardGeometry
         _ => (9, 0),
     };
 
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     public static readonly (int Column, int Row)[] StarCells = [(2, 6), (6, 12), (12, 8), (8, 2)];
 
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     public static readonly (int Column, int Row)[] BombCells =
         [(6, 4), (1, 6), (4, 8), (6, 13), (10, 8), (13, 8), (8, 10), (8, 1)];
 

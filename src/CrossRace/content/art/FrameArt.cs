@@ -9,6 +9,8 @@ internal static class FrameArt
 
     private enum Deco { None, Dots, Laurel, Stars, Gems, Hearts, Studs, Stripes, Rays, Crown }
 
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     private static readonly (SKColor Main, SKColor Dark, Deco Deco)[] Styles =
     [
         (SKColors.White, Palette.Grey, Deco.None),

@@ -5,6 +5,8 @@ namespace CrossRace.Content.Art;
 /// <summary>White 96 × 96 glyphs for buttons, with a faint shadow so they read on light colours too.</summary>
 internal static class IconArt
 {
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     public static readonly string[] Names =
         ["pause", "play", "home", "replay", "music", "sound", "settings", "close", "back", "shop",
          "gift", "video", "star", "rate", "coin", "lock", "check", "plus"];

@@ -5,6 +5,8 @@ namespace CrossRace.Content.Art;
 /// <summary>The UI kit: dialog panels, pill buttons, switches, tiles, boxes, bars and the coin.</summary>
 internal static class UiArt
 {
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     public static readonly (string Name, SKColor Main, SKColor Dark)[] Buttons =
     [
         ("green", Palette.Base(1), Palette.Dark(1)),

@@ -11,6 +11,8 @@ internal static class EffectSynth
     // Effects peak at -6 dBFS so several can overlap with the music before the limiter acts.
     private const double PeakLevel = 0.5;
 
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     private static readonly string[] Names =
     [
         "button", "boom", "dead", "lose", "win", "dice-roll", "gameover",

@@ -7,6 +7,8 @@ internal static class MusicScore
     public const int BeatsPerBar = 4;
 
     /// <summary>One triad per bar; the last bar's G leads back into the opening C.</summary>
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     public static readonly int[][] Chords =
     [
         C, Am, F, G,
@@ -20,6 +22,8 @@ internal static class MusicScore
     public static double Seconds => Bars * BeatsPerBar * BeatSeconds;
 
     /// <summary>The tune as (note, beats) in order; note 0 is a rest.</summary>
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     public static readonly (int note, double beats)[] Melody =
     [
         (76, 1), (79, 1), (84, 1.5), (79, 0.5),
@@ -41,6 +45,8 @@ internal static class MusicScore
     ];
 
     /// <summary>The bass note of each bar's chord, below the triads.</summary>
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     public static readonly int[] Bass = [48, 45, 41, 43, 48, 45, 41, 43, 41, 43, 40, 45, 41, 43, 48, 43];
 
     private static int[] C => [60, 64, 67];

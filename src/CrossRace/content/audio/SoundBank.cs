@@ -10,7 +10,11 @@ public static class SoundBank
 {
     public const int EffectCount = EffectSynth.Count;
 
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     private static readonly Lazy<AudioClip[]> Effects = new(BuildEffects, LazyThreadSafetyMode.ExecutionAndPublication);
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     private static readonly Lazy<AudioClip> MusicClip = new(MusicSynth.Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The effect clip at <paramref name="index"/> (0 button … 13 clock tick); the first call builds all fourteen.</summary>

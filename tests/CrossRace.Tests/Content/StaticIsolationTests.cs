@@ -1,0 +1,38 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using CrossRace.Platform;
+
+namespace CrossRace.Tests.Content;
+
+/// <summary>Engines run side by side on threads; a shared mutable static would leak between them.</summary>
+public class StaticIsolationTests
+{
+    private static readonly Type[] ImmutableTypes = { typeof(string), typeof(Type), typeof(BindingFlags) };
+
+    public static TheoryData<string> Assemblies => new() { "CrossRace", "CrossRace.Platform" };
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void Every_mutable_static_is_thread_static_or_shared_on_purpose(string assemblyName)
+    {
+        var assembly = Assembly.Load(assemblyName);
+        var offenders = new List<string>();
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute))) continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsLiteral || field.IsDefined(typeof(ThreadStaticAttribute)) || field.IsDefined(typeof(SharedAcrossEnginesAttribute))) continue;
+                if (field.IsDefined(typeof(CompilerGeneratedAttribute)) || field.Name.Contains('<')) continue;
+                if (field.IsInitOnly && IsImmutable(field.FieldType)) continue;
+                offenders.Add($"{type.FullName}.{field.Name}");
+            }
+        }
+        Assert.True(offenders.Count == 0, "statics shared by all engines: " + string.Join(", ", offenders));
+    }
+
+    private static bool IsImmutable(Type t) =>
+        t.IsPrimitive || t.IsEnum || ImmutableTypes.Contains(t) || typeof(Delegate).IsAssignableFrom(t)
+        || (t.IsGenericType && t.GetGenericTypeDefinition() is var g && (g == typeof(IReadOnlyList<>) || g == typeof(IReadOnlyDictionary<,>)))
+        || (t.IsValueType && t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).All(f => f.IsInitOnly));
+}

@@ -1,0 +1,99 @@
+using CrossRace.Match;
+using CrossRace.Menu;
+using CrossRace.Platform;
+using CrossRace.Profile;
+using CrossRace.Tests.Support;
+
+namespace CrossRace.Tests.Menu;
+
+public class SceneFlowTests
+{
+    private sealed class AskAtStart : Component
+    {
+        protected override void Start() => ControlScene.mControl!.sendScene("SceneGames");
+    }
+
+    [Fact]
+    public void Loading_scene_leads_to_the_menu_in_classic_mode()
+    {
+        GameRun.With(host =>
+        {
+            GameStatus.mMode = GameStatus.MODE_BOMB;
+            host.RunSeconds(0.4f);
+            Assert.Equal("SceneLoad", SceneManager.activeSceneName);
+            Assert.True(host.RunUntil(() => SceneManager.activeSceneName == "SceneSetting", 60));
+            Assert.Equal(GameStatus.MODE_CLASSIC, GameStatus.mMode);
+        }, scene: "SceneLoad");
+    }
+
+    [Theory]
+    [InlineData(1.0f, 1)]
+    [InlineData(1.6f, 2)]
+    public void The_guard_refuses_a_second_change_within_one_and_a_half_seconds(float gap, int loadsAfterFirst)
+    {
+        GameRun.With(host =>
+        {
+            host.Step(2);
+            host.RunSeconds(0.1f);
+            var before = host.Engine.SceneLoads;
+            ControlScene.mControl!.sendScene("SceneSetting");
+            host.Step();
+            host.RunSeconds(gap - host.StepSeconds);
+            ControlScene.mControl!.sendScene("SceneSetting");
+            host.Step();
+            Assert.Equal(before + loadsAfterFirst, host.Engine.SceneLoads);
+        }, scene: "SceneSetting");
+    }
+
+    [Fact]
+    public void A_request_in_the_frame_the_guard_registers_is_ignored()
+    {
+        GameRun.With(host =>
+        {
+            var before = host.Engine.SceneLoads;
+            // Its Start runs right after ControlScene registered, in the same first frame.
+            new GameObject("asker").AddComponent<AskAtStart>();
+            host.Step(2);
+            Assert.NotNull(ControlScene.mControl);
+            Assert.Equal(before, host.Engine.SceneLoads);
+        }, scene: "SceneSetting");
+    }
+
+    [Fact]
+    public void A_second_persistent_manager_destroys_itself_and_the_first_keeps_its_state()
+    {
+        GameRun.With(host =>
+        {
+            host.Step(2);
+            var scene = ControlScene.mControl!;
+            var data = ControlData.mData!;
+            var audio = ControlAudio.mAudio!;
+            data.addCoins(37);
+            audio.btnMusic();
+            host.RunSeconds(2f);
+            scene.sendScene("SceneSetting");
+            host.Step(3);
+            Assert.Same(scene, ControlScene.mControl);
+            Assert.Same(data, ControlData.mData);
+            Assert.Same(audio, ControlAudio.mAudio);
+            Assert.Equal(5 + 37, ControlData.inCoin);
+            Assert.Equal(0, ControlAudio.inMusic);
+            Assert.True(scene.mTimeScene > 0);
+            Assert.Equal(1, host.Engine.Roots.Count(r => r.GetComponent<ControlData>() != null));
+        }, scene: "SceneSetting");
+    }
+
+    [Theory]
+    [InlineData(GameStatus.MODE_CLASSIC, 0, "ModeClassic", "img/bc0")]
+    [InlineData(GameStatus.MODE_BOMB, 2, "Bomb", "img/bc2")]
+    [InlineData(GameStatus.MODE_FLY, 1, "ModeFly", "img/bf1")]
+    [InlineData(GameStatus.MODE_RUSH, 3, "ModeRush", "img/br3")]
+    [InlineData(4, 2, null, "img/bc0")]
+    public void Match_scene_picks_template_and_background_by_mode_and_colour(int mode, int colour, string? template, string background)
+    {
+        Assert.Equal(template, GameScene.TemplateFor(mode));
+        var prefix = GameBgLoad.PrefixFor(mode);
+        var expected = colour == 0 || prefix == null ? "img/bc0" : prefix + colour;
+        Assert.Equal(background, expected);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+
+namespace CrossRace.Tests.Support;
+
+/// <summary>
+/// A virtual X display (Xvfb) with the game running in a real window on it, driven by xdotool.
+/// Each session has its own display number and data folder, so such tests may run side by side.
+/// </summary>
+public sealed class DesktopSession : IDisposable
+{
+    private static int s_nextDisplay = 140 + Environment.ProcessId % 200;
+
+    private readonly Process _xvfb;
+    private Process? _game;
+
+    public string Display { get; }
+    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "crossrace-desktop-" + Guid.NewGuid().ToString("N"));
+    public string LogPath => Path.Combine(DataFolder, "player.log");
+
+    public static bool CanStart(out string why)
+    {
+        why = "";
+        if (!OperatingSystem.IsLinux()) { why = "real-window tests run on Linux under Xvfb"; return false; }
+        foreach (var tool in new[] { "Xvfb", "xdotool" })
+            if (Which(tool) == null) { why = $"{tool} is not installed (apt-get install xvfb xdotool)"; return false; }
+        return true;
+    }
+
+    public DesktopSession()
+    {
+        Directory.CreateDirectory(DataFolder);
+        var number = Interlocked.Increment(ref s_nextDisplay);
+        Display = ":" + number;
+        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 1024x1200x24 -nolisten tcp")
+        {
+            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+        })!;
+        var socket = $"/tmp/.X11-unix/X{number}";
+        if (!WaitFor(() => File.Exists(socket), TimeSpan.FromSeconds(10)))
+            throw new InvalidOperationException($"Xvfb did not start on {Display}");
+    }
+
+    /// <summary>Starts the game's built program with these arguments (the data folder is added).</summary>
+    public void StartGame(string arguments)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "CrossRace.dll");
+        var info = new ProcessStartInfo("dotnet", $"\"{dll}\" --data-dir \"{DataFolder}\" {arguments}")
+        {
+            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+        };
+        info.Environment["DISPLAY"] = Display;
+        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        _game = Process.Start(info)!;
+    }
+
+    public string Log => File.Exists(LogPath) ? ReadShared(LogPath) : "";
+
+    public bool WaitForLog(string text, TimeSpan timeout) => WaitFor(() => Log.Contains(text), timeout);
+
+    public bool WaitForExit(TimeSpan timeout) => _game!.WaitForExit(timeout);
+
+    public int ExitCode => _game!.ExitCode;
+
+    /// <summary>Clicks a canvas point (origin centre, y up) in a 540 × 960 window.</summary>
+    public void ClickCanvas(float x, float y)
+    {
+        var window = Tool("search", "--sync", "--name", "^CrossRace$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        var px = (int)(270 + x / 2);
+        var py = (int)(480 - y / 2);
+        Tool("mousemove", "--window", window, px.ToString(), py.ToString());
+        Thread.Sleep(100);
+        Tool("click", "1");
+    }
+
+    public void Key(string key)
+    {
+        var window = Tool("search", "--sync", "--name", "^CrossRace$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        Tool("windowfocus", "--sync", window);
+        Tool("key", "--window", window, key);
+    }
+
+    private string Tool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = Display;
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return output;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (condition()) return true;
+            Thread.Sleep(100);
+        }
+        return condition();
+    }
+
+    private static string? Which(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
+
+    public void Dispose()
+    {
+        try { if (_game is { HasExited: false }) _game.Kill(true); } catch (InvalidOperationException) { }
+        try { if (!_xvfb.HasExited) _xvfb.Kill(true); } catch (InvalidOperationException) { }
+        _game?.Dispose();
+        _xvfb.Dispose();
+        try { Directory.Delete(DataFolder, true); } catch (IOException) { }
+    }
+}
