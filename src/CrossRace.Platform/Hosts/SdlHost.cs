@@ -54,7 +54,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     }
 
     /// <summary>Opens the window, or returns null with the reason when no display can be used.</summary>
-    public static SdlHost? TryCreate(string title, int width, int height, bool fullscreen, SKBitmap? icon, out string error)
+    public static SdlHost? TryCreate(string title, int width, int height, bool fullscreen, out string error)
     {
         error = "";
         SDL_SetHint(SDL_HINT_APP_NAME, title);
@@ -82,12 +82,14 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         }
         SDL_SetWindowMinimumSize(window, 270, 480);
         if (!SDL_SetRenderVSync(renderer, 1)) SDL_SetRenderVSync(renderer, 0);
-        if (icon != null) SetIcon(window, icon);
         return new SdlHost(window, renderer, fullscreen);
     }
 
-    private static void SetIcon(SDL_Window* window, SKBitmap icon)
+    /// <summary>The window's icon; set after the first frame, as drawing it takes a moment.</summary>
+    public void SetIcon(SKBitmap? icon)
     {
+        if (icon == null) return;
+        var window = _window;
         using var rgba = icon.Copy(SKColorType.Rgba8888);
         if (rgba == null) return;
         var surface = SDL_CreateSurfaceFrom(rgba.Width, rgba.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, rgba.GetPixels(), rgba.RowBytes);

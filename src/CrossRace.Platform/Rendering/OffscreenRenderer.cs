@@ -34,7 +34,7 @@ public static unsafe class OffscreenRenderer
                 target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, vp.PixelWidth, vp.PixelHeight);
                 if (target == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
                 SDL_SetRenderTarget(renderer, target);
-                using (var draw = new SdlRenderer(renderer)) draw.Draw(engine);
+                using (var draw = new SdlRenderer(renderer) { WaitForPictures = true }) draw.Draw(engine);
                 var surface = SDL_RenderReadPixels(renderer, null);
                 if (surface == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
                 try { return ToBitmap(surface); }

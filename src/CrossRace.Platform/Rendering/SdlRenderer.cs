@@ -32,6 +32,12 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     public Color LetterboxColor { get; set; } = new(0.08f, 0.09f, 0.14f);
 
+    /// <summary>
+    /// In a window a picture not drawn yet is skipped for a frame or two while it is drawn in the
+    /// background, so no frame waits for art; offscreen pictures wait for everything.
+    /// </summary>
+    public bool WaitForPictures { get; set; }
+
     public SdlRenderer(SDL_Renderer* renderer) => _renderer = renderer;
 
     public void Draw(Engine engine)
@@ -119,7 +125,9 @@ public sealed unsafe class SdlRenderer : IDisposable
     private SDL_Texture* SpriteTexture(Sprite sprite)
     {
         if (_sprites.TryGetValue(sprite, out var cached)) return (SDL_Texture*)cached;
-        var bitmap = sprite.Bitmap;
+        SKBitmap? bitmap;
+        if (WaitForPictures) bitmap = sprite.Bitmap;
+        else if (!sprite.TryGetBitmap(out bitmap)) return null;
         var tex = bitmap == null ? null : Upload(bitmap);
         _sprites[sprite] = (nint)tex;
         return tex;

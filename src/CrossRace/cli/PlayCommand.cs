@@ -28,7 +28,7 @@ internal static class PlayCommand
         using (engine)
         {
             engine.Log.Info($"startup: CrossRace {Program.Version}, data folder {folder}, seed {engine.Options.Seed}");
-            var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, ArtLibrary.Draw("chess/c0i0"), out var error);
+            var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, out var error);
             if (host == null)
             {
                 engine.Log.Info($"startup: no display ({error})");
@@ -41,7 +41,11 @@ internal static class PlayCommand
                 try
                 {
                     Launch(o);
-                    host.Run(engine, o.Speed, o.QuitAfter, () => engine.Log.Info($"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms"));
+                    host.Run(engine, o.Speed, o.QuitAfter, () =>
+                    {
+                        engine.Log.Info($"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms");
+                        host.SetIcon(ArtLibrary.Draw("chess/c0i0"));
+                    });
                 }
                 catch (Exception e)
                 {

@@ -17,6 +17,12 @@ public sealed class ControlAudio : Component
     public AudioClip?[] mClip = Array.Empty<AudioClip?>();
     public AudioClip? musicClip;
 
+    /// <summary>The music while it is still being made; it starts playing once ready.</summary>
+    public Task<AudioClip>? musicTask;
+
+    /// <summary>The effect clips while they are being made; the first frame does not wait for them.</summary>
+    public Task<AudioClip[]>? effectsTask;
+
     internal static void ResetStatics()
     {
         mAudio = null;
@@ -38,14 +44,31 @@ public sealed class ControlAudio : Component
         inSound = PlayerPrefs.GetInt(TEXT_AUDIO_SOUND, 1);
         audioMusic.mute = inMusic != 1;
         audioSound.mute = inSound != 1;
-        if (musicClip != null)
-        {
-            audioMusic.clip = musicClip;
-            audioMusic.loop = true;
-            audioMusic.volume = 0.45f;
-            audioMusic.Play();
-        }
+        StartMusic();
         DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Update()
+    {
+        if (effectsTask is { IsCompletedSuccessfully: true })
+        {
+            mClip = effectsTask.Result;
+            effectsTask = null;
+        }
+        if (musicTask is { IsCompletedSuccessfully: true } && musicClip == null)
+        {
+            musicClip = musicTask.Result;
+            StartMusic();
+        }
+    }
+
+    private void StartMusic()
+    {
+        if (musicClip == null || audioMusic.isPlaying) return;
+        audioMusic.clip = musicClip;
+        audioMusic.loop = true;
+        audioMusic.volume = 0.45f;
+        audioMusic.Play();
     }
 
     public void btnMusic()
@@ -72,7 +95,16 @@ public sealed class ControlAudio : Component
     private void Play(int index)
     {
         if (inSound != 1) return;
+        TakeEffects();
         if (index < mClip.Length && mClip[index] is { } clip) audioSound.PlayOneShot(clip);
+    }
+
+    // A sound asked for before the clips are ready waits for them rather than being lost.
+    private void TakeEffects()
+    {
+        if (effectsTask == null) return;
+        mClip = effectsTask.Result;
+        effectsTask = null;
     }
 
     public void mSoundButton() => Play(0);

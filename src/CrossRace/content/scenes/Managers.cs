@@ -16,7 +16,9 @@ internal static class Managers
         new GameObject("ControlScene").AddComponent<ControlScene>();
         new GameObject("ControlData").AddComponent<ControlData>();
         var audio = new GameObject("ControlAudio").AddComponent<ControlAudio>();
-        audio.mClip = Enumerable.Range(0, 14).Select(i => (CrossRace.Platform.Audio.AudioClip?)SoundBank.Effect(i)).ToArray();
-        audio.musicClip = SoundBank.Music();
+        audio.mClip = new CrossRace.Platform.Audio.AudioClip?[SoundBank.EffectCount];
+        audio.effectsTask = Task.Run(() => Enumerable.Range(0, SoundBank.EffectCount).Select(SoundBank.Effect).ToArray());
+        // The music takes a few hundred milliseconds to synthesise: the first frame does not wait for it.
+        audio.musicTask = Task.Run(SoundBank.Music);
     }
 }
