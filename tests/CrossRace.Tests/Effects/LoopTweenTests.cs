@@ -47,7 +47,7 @@ public class LoopTweenTests
                 world.Add(spin.transform.eulerAngles.Z);
                 Near(world[^1] - 30, spin.transform.localEulerAngles.Z, 0.05f);
             }
-            Assert.InRange(world[0], 0f, 89f);
+            Assert.All(world, z => Assert.InRange(z, 0f, 90.01f));   // world angles, whatever the parent's tilt
             Assert.True(world[18] > 85f, $"near 90 at 0.95 s, was {world[18]}");
             Assert.True(world[21] < world[18] - 30f, $"started over after 1 s: {world[18]} then {world[21]}");
         });

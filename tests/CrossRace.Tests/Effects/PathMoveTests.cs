@@ -98,6 +98,7 @@ public class PathMoveTests
         // Zero speed: stays on its start even when that is also the point aimed at.
         { false, 0f, [A, A, B], 1 },
         { false, 0f, [A, B, C], 1 },
+        { false, 0f, [A, B, C, B], 2 },   // sits on its aim at the last point: must not jump to the first
         { true, 0f, [A, A, B], 0 },
         // Every point the same: runs in place, never dividing by a zero distance.
         { false, Speed, [B, B, B], 1 },
@@ -119,7 +120,9 @@ public class PathMoveTests
             var trace = Trace(host, path, 20);
 
             Assert.All(trace, t => Assert.Equal(start, t.Pos));
-            if (speed == 0f) Assert.All(trace, t => Assert.Equal(trace[0].Aim, t.Aim));
+            // Start's own advance is all that moves the aim when nothing moves.
+            int afterStart = closed ? (aim + 1) % points.Length : aim + 1 == points.Length ? 1 : aim + 1;
+            if (speed == 0f) Assert.All(trace, t => Assert.Equal(afterStart, t.Aim));
         });
     }
 
