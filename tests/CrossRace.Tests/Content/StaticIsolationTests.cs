@@ -7,7 +7,8 @@ namespace CrossRace.Tests.Content;
 /// <summary>Engines run side by side on threads; a shared mutable static would leak between them.</summary>
 public class StaticIsolationTests
 {
-    private static readonly Type[] ImmutableTypes = { typeof(string), typeof(Type), typeof(BindingFlags) };
+    // A readonly static of a plain value type cannot be changed in place.
+    private static readonly Type[] ImmutableTypes = { typeof(string), typeof(Type), typeof(BindingFlags), typeof(System.Numerics.Vector2), typeof(System.Numerics.Vector3), typeof(Color) };
 
     public static TheoryData<string> Assemblies => new() { "CrossRace", "CrossRace.Platform" };
 
