@@ -51,7 +51,7 @@ public sealed class Engine : IDisposable
         Random = new System.Random(options.Seed);
         MainCamera = new Camera(Viewport);
         Prefs = new PreferenceStore(Path.Combine(options.DataFolder, "prefs.json"), Log);
-        Resources = new ResourceLibrary(options.DrawSprite, options.HasSprite, options.AssetFolder, Log.Info);
+        Resources = new ResourceLibrary(options.DrawSprite, options.HasSprite, options.AssetFolder, Log.Info, options.SharePictures);
         options.ResetStatics?.Invoke();
         options.Configure?.Invoke(this);
     }

@@ -23,6 +23,6 @@ public sealed class EngineOptions
     /// <summary>Registers scenes and templates once the engine exists.</summary>
     public Action<Engine>? Configure { get; init; }
 
-    /// <summary>When false (headless runs) no audio device is opened.</summary>
-    public bool OpenAudioDevice { get; init; }
+    /// <summary>Share drawn pictures between the engines of the process (tests, simulations); a window does not.</summary>
+    public bool SharePictures { get; init; } = true;
 }

@@ -21,7 +21,7 @@ public sealed unsafe class SdlRenderer : IDisposable
     }
 
     private readonly SDL_Renderer* _renderer;
-    private readonly Dictionary<Sprite, nint> _sprites = new();
+    private readonly Dictionary<Sprite, (nint texture, int lastFrame)> _sprites = new();
     private readonly Dictionary<TextKey, TextEntry> _texts = new();
     private readonly List<Graphic> _drawables = new();
     private readonly SDL_Vertex[] _quad = new SDL_Vertex[4];
@@ -124,12 +124,18 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     private SDL_Texture* SpriteTexture(Sprite sprite)
     {
-        if (_sprites.TryGetValue(sprite, out var cached)) return (SDL_Texture*)cached;
+        if (_sprites.TryGetValue(sprite, out var cached))
+        {
+            _sprites[sprite] = (cached.texture, _frame);
+            return (SDL_Texture*)cached.texture;
+        }
         SKBitmap? bitmap;
         if (WaitForPictures) bitmap = sprite.Bitmap;
         else if (!sprite.TryGetBitmap(out bitmap)) return null;
         var tex = bitmap == null ? null : Upload(bitmap);
-        _sprites[sprite] = (nint)tex;
+        _sprites[sprite] = ((nint)tex, _frame);
+        // The texture holds the pixels now; a picture of this engine alone need not be kept twice.
+        if (tex != null) sprite.ReleasePixels();
         return tex;
     }
 
@@ -157,6 +163,15 @@ public sealed unsafe class SdlRenderer : IDisposable
     private void EvictTexts()
     {
         if (_frame % 60 != 0) return;
+        // Pictures of a scene left behind (the loading screen, a closed panel) free their textures.
+        List<Sprite>? unused = null;
+        foreach (var (sprite, entry) in _sprites)
+            if (_frame - entry.lastFrame > 600) (unused ??= new()).Add(sprite);
+        foreach (var sprite in unused ?? new List<Sprite>())
+        {
+            if (_sprites[sprite].texture != 0) SDL_DestroyTexture((SDL_Texture*)_sprites[sprite].texture);
+            _sprites.Remove(sprite);
+        }
         List<TextKey>? stale = null;
         foreach (var (key, entry) in _texts)
             if (_frame - entry.LastFrame > 120) (stale ??= new()).Add(key);
@@ -170,7 +185,7 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var tex in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
+        foreach (var (tex, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
         foreach (var e in _texts.Values) if (e.Texture != null) SDL_DestroyTexture(e.Texture);
         _sprites.Clear();
         _texts.Clear();

@@ -19,10 +19,14 @@ public sealed class ResourceLibrary
     private readonly Func<string, bool> _generates;
     private readonly string _assetFolder;
     private readonly Action<string> _log;
+    private readonly bool _share;
 
     /// <param name="generates">Whether the generator has a picture for a path, without drawing it.</param>
-    public ResourceLibrary(Func<string, SKBitmap?> generate, Func<string, bool> generates, string assetFolder, Action<string> log)
+    /// <param name="share">Keep drawn pictures for every engine of the process (tests, simulations);
+    /// a window's single engine keeps only its textures.</param>
+    public ResourceLibrary(Func<string, SKBitmap?> generate, Func<string, bool> generates, string assetFolder, Action<string> log, bool share = true)
     {
+        _share = share;
         _generate = generate;
         _generates = generates;
         _assetFolder = assetFolder;
@@ -41,9 +45,16 @@ public sealed class ResourceLibrary
     public Sprite? Sprite(string path)
     {
         if (_sprites.TryGetValue(path, out var cached)) return cached;
-        var lazy = s_bitmaps.GetOrAdd((_assetFolder, path), key => new Lazy<SKBitmap?>(() => Draw(key.path), LazyThreadSafetyMode.ExecutionAndPublication));
         Sprite? sprite = null;
-        if (KnownToExist(path)) sprite = new Sprite(path, () => lazy.Value);
+        if (KnownToExist(path))
+        {
+            if (_share)
+            {
+                var lazy = s_bitmaps.GetOrAdd((_assetFolder, path), key => new Lazy<SKBitmap?>(() => Draw(key.path), LazyThreadSafetyMode.ExecutionAndPublication));
+                sprite = new Sprite(path, () => lazy.Value, owned: false);
+            }
+            else sprite = new Sprite(path, () => Draw(path), owned: true);
+        }
         else _log($"resources: no picture for {path}");
         _sprites[path] = sprite;
         return sprite;

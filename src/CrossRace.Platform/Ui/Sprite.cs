@@ -1,39 +1,85 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace CrossRace.Platform;
 
-/// <summary>A picture by resource path. Its pixels are drawn on first use and shared.</summary>
+/// <summary>
+/// A picture by resource path. Its pixels are drawn on first use; a window that has copied them into
+/// a texture may let them go (<see cref="ReleasePixels"/>) and they are drawn again if needed.
+/// </summary>
 public sealed class Sprite
 {
-    private readonly Lazy<SKBitmap?> _bitmap;
+    private readonly Func<SKBitmap?> _draw;
+    private readonly bool _owned;
+    private readonly object _gate = new();
+    private SKBitmap? _bitmap;
+    private volatile bool _drawn;
+    private bool _sizeKnown;
+    private Vector2 _size;
+    private Task? _drawing;
 
     public string path { get; }
 
-    internal Sprite(string path, Func<SKBitmap?> draw)
+    /// <param name="owned">The pixels belong to this sprite alone and may be released.</param>
+    internal Sprite(string path, Func<SKBitmap?> draw, bool owned)
     {
         this.path = path;
-        _bitmap = new Lazy<SKBitmap?>(draw, LazyThreadSafetyMode.ExecutionAndPublication);
+        _draw = draw;
+        _owned = owned;
     }
 
-    private Task? _drawing;
-
-    internal SKBitmap? Bitmap => _bitmap.Value;
+    internal SKBitmap? Bitmap
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (!_drawn)
+                {
+                    _bitmap = _draw();
+                    _size = _bitmap is { } b ? new Vector2(b.Width, b.Height) : Vector2.Zero;
+                    _sizeKnown = true;
+                    _drawn = true;
+                }
+                return _bitmap;
+            }
+        }
+    }
 
     /// <summary>The picture if it is drawn; otherwise starts drawing it in the background and returns false.</summary>
     internal bool TryGetBitmap(out SKBitmap? bitmap)
     {
-        if (_bitmap.IsValueCreated)
+        if (_drawn)
         {
-            bitmap = _bitmap.Value;
+            bitmap = Bitmap;
             return true;
         }
-        _drawing ??= Task.Run(() => _ = _bitmap.Value);
+        if (_drawing == null || _drawing.IsCompleted) _drawing = Task.Run(() => _ = Bitmap);
         bitmap = null;
         return false;
     }
 
+    /// <summary>Forgets the pixels (the size stays known); only for pictures not shared with other engines.</summary>
+    internal void ReleasePixels()
+    {
+        if (!_owned) return;
+        lock (_gate)
+        {
+            _bitmap?.Dispose();
+            _bitmap = null;
+            _drawn = false;
+        }
+    }
+
     /// <summary>Native size in canvas units (one pixel per unit).</summary>
-    public System.Numerics.Vector2 size => Bitmap is { } b ? new(b.Width, b.Height) : System.Numerics.Vector2.Zero;
+    public Vector2 size
+    {
+        get
+        {
+            if (!_sizeKnown) _ = Bitmap;
+            return _size;
+        }
+    }
 
     public override string ToString() => path;
 }

@@ -18,7 +18,7 @@ internal static class PlayCommand
         Engine engine;
         try
         {
-            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose);
+            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose, sharePictures: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

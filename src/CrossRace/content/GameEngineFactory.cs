@@ -6,7 +6,7 @@ namespace CrossRace.Content;
 /// <summary>Builds an engine that runs this game: art, scenes, templates and fresh statics.</summary>
 internal static class GameEngineFactory
 {
-    public static Engine Create(string dataFolder, int seed, bool verbose = false, Func<DateTime>? now = null)
+    public static Engine Create(string dataFolder, int seed, bool verbose = false, Func<DateTime>? now = null, bool sharePictures = true)
     {
         var options = new EngineOptions
         {
@@ -17,6 +17,7 @@ internal static class GameEngineFactory
             DrawSprite = ArtSource.Draw,
             HasSprite = ArtSource.Has,
             ResetStatics = GameStatics.ResetAll,
+            SharePictures = sharePictures,
             Configure = GameContent.Register,
         };
         return new Engine(options);

@@ -14,5 +14,6 @@ public sealed class StartupProbe : Component
         if (t_logged) return;
         t_logged = true;
         Debug.Log($"startup: first menu frame after {ProcessClock.MillisecondsSinceStart} ms");
+        Debug.Log($"startup: managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, working set {Environment.WorkingSet / (1024 * 1024)} MB");
     }
 }
