@@ -59,6 +59,9 @@ public sealed class ControlAudio : Component
         {
             musicClip = musicTask.Result;
             StartMusic();
+            // Making the music leaves tens of megabytes of scratch buffers on the large-object heap,
+            // which would otherwise stay until some later full collection.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
