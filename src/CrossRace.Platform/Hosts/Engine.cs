@@ -20,6 +20,7 @@ public sealed class Engine : IDisposable
     private readonly Dictionary<string, Action> _scenes = new();
     private string? _pendingScene;
     private readonly Stopwatch _started = Stopwatch.StartNew();
+    private readonly List<Graphic> _hitTest = new();
 
     public static Engine Current => t_current ?? throw new InvalidOperationException("No engine runs on this thread.");
     public static bool HasCurrent => t_current != null;
@@ -117,7 +118,7 @@ public sealed class Engine : IDisposable
     /// <summary>The button that a press at this canvas point would reach, if any.</summary>
     public Button? ButtonAt(System.Numerics.Vector2 canvasPoint)
     {
-        var graphics = new List<Graphic>();
+        var graphics = _hitTest;
         World.CollectDrawables(graphics);
         for (var i = graphics.Count - 1; i >= 0; i--)
         {
