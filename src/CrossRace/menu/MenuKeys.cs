@@ -30,9 +30,9 @@ public sealed class MenuKeys : Component
     private void Refresh()
     {
         _open.RemoveAll(e => !PanelView.IsShowing(e.Panel));
-        // Panels opened since the last look go on top, in drawing order (a shown panel is moved last).
+        // Panels opened since the last look go on top, in drawing order (a shown panel's holder is moved last).
         foreach (var e in arrPanels.Where(e => PanelView.IsShowing(e.Panel) && !_open.Contains(e))
-                     .OrderBy(e => e.Panel.transform.GetSiblingIndex()))
+                     .OrderBy(e => (e.Panel.transform.parent ?? e.Panel.transform).GetSiblingIndex()))
             _open.Add(e);
     }
 }

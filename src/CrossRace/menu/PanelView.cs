@@ -9,7 +9,8 @@ internal static class PanelView
     {
         if (panel == null) return;
         panel.SetActive(true);
-        panel.transform.SetAsLastSibling();
+        // The view's holder goes last among the panels, so the newest panel is drawn on top.
+        (panel.transform.parent ?? panel.transform).SetAsLastSibling();
     }
 
     public static void Hide(GameObject? panel) => panel?.SetActive(false);
