@@ -14,12 +14,12 @@ internal static class CoinBuilder
         counter.isCoinMain = main;
         counter.mEffCoins = flyingCoin;
         counter.mBurst = Burst;
-        counter.mTextCoins = Ui.Label("Coins", plate.transform, "0", 48, new Vector2(34, 2), new Vector2(210, 80), Color.white, outline: true);
+        counter.mTextCoins = Ui.Label("Coins", plate.transform, "0", 48, new Vector2(main ? 10 : 34, 2), new Vector2(180, 80), Color.white, outline: true);
         if (main)
         {
             var button = plate.gameObject.AddComponent<Button>();
             button.AddListener(counter.runShopShow);
-            var plus = Ui.Image("Plus", plate.transform, "ui/icon_plus", new Vector2(170, 0), new Vector2(56, 56), MenuStyle.Gold);
+            var plus = Ui.Image("Plus", plate.transform, "ui/icon_plus", new Vector2(112, 0), new Vector2(52, 52), MenuStyle.Gold);
             plus.raycastTarget = false;
         }
         return counter;

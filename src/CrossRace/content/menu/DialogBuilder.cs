@@ -10,12 +10,12 @@ internal static class DialogBuilder
 {
     public static ControlNotify Notice(RectTransform layer)
     {
-        var (holder, root, dialog, title, close) = MenuStyle.Dialog("Notice", layer, new Vector2(840, 640), "", sprite: "ui/panel_small", header: 130);
+        var (holder, root, dialog, title, close) = MenuStyle.Dialog("Notice", layer, new Vector2(840, 640), "", sprite: "ui/panel_small");
         var notice = holder.AddComponent<ControlNotify>();
         notice.mPanel = root;
         notice.mTextTitle = title;
         close.AddListener(notice.runClose);
-        notice.mTextDes = MenuStyle.Dark("Text", dialog, "", new Vector2(0, 40), new Vector2(720, 260), MenuStyle.Body);
+        notice.mTextDes = MenuStyle.Dark("Text", dialog, "", new Vector2(0, 20), new Vector2(720, 260), MenuStyle.Body);
         var ok = Ui.Button("Ok", dialog, "ui/button_green", new Vector2(0, -200), new Vector2(360, 130), notice.runClose, "OK", 56);
         notice.mButtonOk = ok.gameObject;
         return notice;
@@ -23,15 +23,15 @@ internal static class DialogBuilder
 
     public static SceneSettingSetup Settings(RectTransform layer)
     {
-        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 820), "Settings", sprite: "ui/panel_small", header: 150);
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 820), "Settings", sprite: "ui/panel_small");
         var setup = holder.AddComponent<SceneSettingSetup>();
         setup.mPanel = root;
         close.AddListener(setup.btnClose);
         setup.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         setup.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 170, setup.btnMusic);
-        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", 10, setup.btnSound);
-        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -230), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
+        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 70, setup.btnMusic);
+        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", -90, setup.btnSound);
+        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -275), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
         rate.transform.Find("Caption")!.anchoredPosition = new Vector2(36, 4);
         Ui.Icon(rate.transform, "ui/icon_star", 70).transform.anchoredPosition = new Vector2(-150, 2);
         return setup;
@@ -48,7 +48,7 @@ internal static class DialogBuilder
 
     public static SceneSettingChessBuy Price(RectTransform layer)
     {
-        var (holder, root, dialog, _, close) = MenuStyle.Dialog("PricePanel", layer, new Vector2(840, 640), "Buy Skin", sprite: "ui/panel_small", header: 130);
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("PricePanel", layer, new Vector2(840, 640), "Buy Skin", sprite: "ui/panel_small");
         var buy = holder.AddComponent<SceneSettingChessBuy>();
         buy.mPanel = root;
         close.AddListener(buy.runChessBuyClose);

@@ -18,7 +18,7 @@ internal static class MainMenuBuilder
         Ui.Label("Tagline", root, "Roll, race and reach home first!", MenuStyle.Small, new Vector2(0, 370), new Vector2(900, 60), Color.white, outline: true);
 
         BuildProfileIcon(root);
-        CoinBuilder.Counter("CoinMain", root, new Vector2(340, 840), true, flyingCoin);
+        CoinBuilder.Counter("CoinMain", root, new Vector2(330, 840), true, flyingCoin);
 
         // The main buttons sit in a scrolling strip whose resting place is 600 units to the left.
         var strip = Ui.Node("ScrollView", root, Vector2.Zero, new Vector2(Viewport.CanvasWidth, 900));

@@ -27,8 +27,10 @@ internal static class MenuStyle
     /// a round close button.
     /// </summary>
     public static (GameObject holder, GameObject view, RectTransform dialog, Text title, Button close) Dialog(string name, RectTransform layer, Vector2 size,
-        string title, Vector2? position = null, string sprite = "ui/panel", float header = 150)
+        string title, Vector2? position = null, string sprite = "ui/panel")
     {
+        // The header band is drawn as a share of the picture's height.
+        var header = size.Y * (sprite == "ui/panel" ? 0.137f : 0.25f);
         var holder = Ui.Node(name, layer, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         var root = Ui.Node("View", holder.transform, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         root.SetActive(false);

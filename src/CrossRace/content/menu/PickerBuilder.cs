@@ -17,6 +17,10 @@ internal static class PickerBuilder
         var picker = holder.AddComponent<SceneSettingAvatar>();
         picker.mPanel = root;
         close.AddListener(() => { ControlAudio.mAudio?.mSoundButton(); picker.runAvatarClose(); });
+        // The marker glows behind the faces, so it is built first.
+        var marker = Ui.Image("AvatarUse", dialog, "ui/marker", new Vector2(-344, 160), new Vector2(200, 200));
+        marker.raycastTarget = false;
+        picker.mAvatarUse = marker.transform;
         var tiles = new Image[ControlData.AMOUNT_AVATAR];
         for (var n = 0; n < tiles.Length; n++)
         {
@@ -25,9 +29,6 @@ internal static class PickerBuilder
             tiles[n] = Ui.Button("Avatar" + n, dialog, "ava/ava" + n, position, new Vector2(150, 150), () => picker.runAvatar(index)).GetComponent<Image>()!;
         }
         picker.arrImgAvatar = tiles;
-        var marker = Ui.Image("AvatarUse", dialog, "ui/marker", tiles[0].transform.anchoredPosition, new Vector2(184, 184));
-        marker.raycastTarget = false;
-        picker.mAvatarUse = marker.transform;
         MenuStyle.Dark("Hint", dialog, "Tap a face to use it.", new Vector2(0, -350), new Vector2(800, 60), MenuStyle.Small);
         return picker;
     }

@@ -27,11 +27,11 @@ internal static class SetupPanelBuilder
         BuildSeats(dialog, mode);
         BuildColours(dialog, mode);
 
-        var skins = Ui.Button("Skins", dialog, "ui/button_blue", new Vector2(0, -380), new Vector2(520, 130), mode.runSettingChess, "Token Skins", 48);
+        var skins = Ui.Button("Skins", dialog, "ui/button_blue", new Vector2(0, -405), new Vector2(520, 130), mode.runSettingChess, "Token Skins", 48);
         skins.gameObject.transform.Find("Caption")!.anchoredPosition = new Vector2(30, 4);
         Ui.Image("Icon", skins.transform, "chess/cic0", new Vector2(-190, 2), new Vector2(90, 90)).raycastTarget = false;
-        Ui.Button("Back", dialog, "ui/button_red", new Vector2(-250, -580), new Vector2(320, 140), mode.runButtonBack, "Back", 54);
-        Ui.Button("Play", dialog, "ui/button_green", new Vector2(150, -580), new Vector2(440, 160), mode.runPlay, "Play", 66);
+        Ui.Button("Back", dialog, "ui/button_red", new Vector2(-250, -595), new Vector2(320, 140), mode.runButtonBack, "Back", 54);
+        Ui.Button("Play", dialog, "ui/button_green", new Vector2(150, -595), new Vector2(440, 160), mode.runPlay, "Play", 66);
         return mode;
     }
 
@@ -40,14 +40,14 @@ internal static class SetupPanelBuilder
 
     private static void BuildModes(RectTransform dialog, SceneSettingMode mode)
     {
-        Section(dialog, "Mode", 560);
+        Section(dialog, "Mode", 485);
         var buttons = new GameObject[4];
         var images = new Image[4];
         for (var m = 0; m < 4; m++)
         {
             var value = m;
             var sprite = ModeReady[m] ? "ui/button_yellow" : "ui/button_grey";
-            var button = Ui.Button("Mode" + m, dialog, sprite, new Vector2(-339 + 226 * m, 450), new Vector2(206, 120),
+            var button = Ui.Button("Mode" + m, dialog, sprite, new Vector2(-339 + 226 * m, 375), new Vector2(206, 120),
                 () => mode.runButtonMode(value), ModeNames[m], 40);
             if (!ModeReady[m])
             {
@@ -65,12 +65,12 @@ internal static class SetupPanelBuilder
 
     private static void BuildSeats(RectTransform dialog, SceneSettingMode mode)
     {
-        Section(dialog, "Players", 300);
+        Section(dialog, "Players", 240);
         var images = new Image[3];
         for (var k = 0; k < 3; k++)
         {
             var amount = k + 2;
-            var button = Ui.Button("Seats" + amount, dialog, "ui/button_blue", new Vector2(-250 + 250 * k, 190), new Vector2(210, 120),
+            var button = Ui.Button("Seats" + amount, dialog, "ui/button_blue", new Vector2(-250 + 250 * k, 130), new Vector2(210, 120),
                 () => mode.runPlayerAmount(amount), amount.ToString(), 60);
             images[k] = button.GetComponent<Image>()!;
         }
@@ -82,9 +82,9 @@ internal static class SetupPanelBuilder
 
     private static void BuildColours(RectTransform dialog, SceneSettingMode mode)
     {
-        Section(dialog, "Your Colour", 40);
+        Section(dialog, "Your Colour", -10);
         // The ring sits behind the boxes, so it is built first.
-        var ring = Ui.Image("ColorMarker", dialog, "ui/marker", new Vector2(-339, -120), new Vector2(250, 250));
+        var ring = Ui.Image("ColorMarker", dialog, "ui/marker", new Vector2(-339, -170), new Vector2(250, 250));
         ring.raycastTarget = false;
         mode.mParColor = ring.transform;
         var boxes = new Image[4];
@@ -92,7 +92,7 @@ internal static class SetupPanelBuilder
         for (var c = 0; c < 4; c++)
         {
             var colour = c;
-            var box = Ui.Button("Color" + c, dialog, "ui/box", new Vector2(-339 + 226 * c, -120), new Vector2(200, 200), () => mode.runColor(colour));
+            var box = Ui.Button("Color" + c, dialog, "ui/box", new Vector2(-339 + 226 * c, -170), new Vector2(200, 200), () => mode.runColor(colour));
             var fill = Ui.Image("Fill", box.transform, "ui/box", Vector2.Zero, new Vector2(136, 136), MenuStyle.SeatColor(c));
             fill.raycastTarget = false;
             var token = Ui.Image("Token", box.transform, null, new Vector2(0, 4), new Vector2(88, 110));

@@ -60,8 +60,8 @@ internal static class ShopBuilder
         var cost = tile.gameObject.AddComponent<UIShopChessCost>();
         cost.mIc = Ui.Image("Icon", tile.transform, null, new Vector2(0, 28), new Vector2(140, 140));
         cost.mIc.raycastTarget = false;
-        Ui.Image("Coin", tile.transform, "ui/coin", new Vector2(-56, -80), new Vector2(48, 48)).raycastTarget = false;
-        cost.mText = MenuStyle.Dark("Price", tile.transform, "", new Vector2(22, -80), new Vector2(130, 56), MenuStyle.Small);
+        Ui.Image("Coin", tile.transform, "ui/coin", new Vector2(-64, -80), new Vector2(46, 46)).raycastTarget = false;
+        cost.mText = MenuStyle.Dark("Price", tile.transform, "", new Vector2(30, -80), new Vector2(120, 56), MenuStyle.Small);
         cost.mText.alignment = TextAnchor.MiddleLeft;
         tile.AddListener(cost.btnShopChessCost);
         return tile.gameObject;
