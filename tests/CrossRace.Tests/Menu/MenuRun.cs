@@ -13,6 +13,24 @@ internal static class MenuRun
             body(host);
         }, scene: "SceneSetting", prepareDataFolder: prepareDataFolder);
 
+    /// <summary>Runs two engines one after the other on the same stored profile, as a restart would.</summary>
+    public static void Twice(Action<HeadlessHost> first, Action<HeadlessHost> second)
+    {
+        var saved = Path.Combine(Path.GetTempPath(), "crossrace-restart-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(saved);
+        try
+        {
+            With(host =>
+            {
+                first(host);
+                host.Engine.Prefs.Flush();
+                File.Copy(Path.Combine(host.Engine.Options.DataFolder, "prefs.json"), Path.Combine(saved, "prefs.json"));
+            });
+            With(second, folder => File.Copy(Path.Combine(saved, "prefs.json"), Path.Combine(folder, "prefs.json")));
+        }
+        finally { Directory.Delete(saved, true); }
+    }
+
     /// <summary>The first object with that name anywhere in the scene, shown or hidden.</summary>
     public static GameObject Find(HeadlessHost host, string name) =>
         host.Engine.Roots.Select(r => Find(r.transform, name)).FirstOrDefault(o => o != null)

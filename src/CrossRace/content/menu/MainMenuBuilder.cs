@@ -1,7 +1,6 @@
 using System.Numerics;
 using CrossRace.Menu;
 using CrossRace.Platform;
-using CrossRace.Profile;
 
 namespace CrossRace.Content.Menu;
 
@@ -48,8 +47,9 @@ internal static class MainMenuBuilder
         var avatar = Ui.Image("Avatar", root, null, new Vector2(-400, 830), new Vector2(150, 150));
         var icon = avatar.gameObject.AddComponent<GameAvatar>();
         avatar.gameObject.AddComponent<Button>().AddListener(icon.runAvatar);
-        var frame = Ui.Image("Frame", avatar.transform, "ava/icfra" + ControlData.inFrame, Vector2.Zero, new Vector2(180, 180));
+        var frame = Ui.Image("Frame", avatar.transform, null, Vector2.Zero, new Vector2(180, 180));
         frame.raycastTarget = false;
+        frame.gameObject.AddComponent<GameFrame>().mImg = frame;
     }
 
     private static void RoundButton(RectTransform root, string name, string icon, string caption, Vector2 position, Action onClick)
