@@ -19,9 +19,17 @@ public class MenuShots
         {
             host.Step(3);
             ControlData.mData!.addCoins(745);
-            host.Step(60);
+            GameCoinTab.UpdateTagged("cm");
+            host.Step(90);
             Shot(host, "menu");
-            Open(host, () => { SceneSetting.isBot = true; SceneSettingMode.mSSM!.runModeShow(); }, "setup");
+            Open(host, () =>
+            {
+                SceneSetting.isBot = true;
+                SceneSettingMode.mSSM!.runModeShow();
+                SceneSettingMode.mSSM.processMode(3);
+                SceneSettingMode.mSSM.processPlayerAmount(3);
+                SceneSettingMode.mSSM.processColor(2);
+            }, "setup");
             Close(host);
             Open(host, () => SceneSettingChess.mSSC!.runShowChess(), "skin_picker");
             Close(host);
