@@ -1,12 +1,14 @@
 using System.Numerics;
-using CrossRace.Match;
+using CrossRace.Content.Menu;
 using CrossRace.Menu;
 using CrossRace.Platform;
-using CrossRace.Profile;
 
 namespace CrossRace.Content.Scenes;
 
-/// <summary>The menu scene "SceneSetting".</summary>
+/// <summary>
+/// The menu scene "SceneSetting": the home screen and its panels. Every panel is built hidden so the
+/// first frame draws only the home screen.
+/// </summary>
 internal static class MenuScene
 {
     public const string Name = "SceneSetting";
@@ -15,17 +17,28 @@ internal static class MenuScene
     {
         Managers.Place();
         var root = Ui.Node("Canvas", null, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
-        root.AddComponent<SceneSetting>();
+        var setting = root.AddComponent<SceneSetting>();
         root.AddComponent<StartupProbe>();
-        Ui.Image("Background", root.transform, "img/menu_bg", Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
-        Ui.Image("Logo", root.transform, "ui/logo", new Vector2(0, 520));
-        Ui.Button("Play", root.transform, "ui/button_green", new Vector2(0, -200), new Vector2(520, 150), () =>
-        {
-            ControlAudio.mAudio?.mSoundButton();
-            GameStatus.mMode = GameStatus.MODE_CLASSIC;
-            ControlData.mPlayer = 2;
-            SceneSetting.isBot = true;
-            ControlScene.mControl?.sendScene(MatchScene.Name);
-        }, "Play", 60);
+        var keys = root.AddComponent<MenuKeys>();
+        var flyingCoin = CoinBuilder.FlyingCoin();
+
+        MainMenuBuilder.Build(root.transform, setting, flyingCoin);
+
+        var layer = Ui.Node("Panels", root.transform, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight)).transform;
+        var mode = SetupPanelBuilder.Build(layer);
+        var chess = PickerBuilder.Chess(layer);
+        var avatar = PickerBuilder.Avatar(layer);
+        var settings = DialogBuilder.Settings(layer);
+        var shop = ShopBuilder.Build(layer, flyingCoin);
+        var price = DialogBuilder.Price(layer);
+        var notice = DialogBuilder.Notice(layer);
+
+        keys.Add(mode.mPanel!, mode.runButtonBack, mode.runPlay);
+        keys.Add(chess.mPanel!, chess.btnClose);
+        keys.Add(avatar.mPanel!, avatar.runAvatarClose);
+        keys.Add(settings.mPanel!, settings.btnClose);
+        keys.Add(shop.mPanel!, shop.runShopHidden);
+        keys.Add(price.mPanel!, price.runChessBuyClose, price.runChessBuy);
+        keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
     }
 }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using CrossRace.Menu;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Content.Menu;
+
+/// <summary>The notice dialog, the settings panel and the price panel.</summary>
+internal static class DialogBuilder
+{
+    public static ControlNotify Notice(RectTransform layer)
+    {
+        var (holder, root, dialog, title, close) = MenuStyle.Dialog("Notice", layer, new Vector2(840, 640), "", sprite: "ui/panel_small");
+        var notice = holder.AddComponent<ControlNotify>();
+        notice.mPanel = root;
+        notice.mTextTitle = title;
+        close.AddListener(notice.runClose);
+        notice.mTextDes = MenuStyle.Dark("Text", dialog, "", new Vector2(0, 20), new Vector2(720, 260), MenuStyle.Body);
+        var ok = Ui.Button("Ok", dialog, "ui/button_green", new Vector2(0, -200), new Vector2(360, 130), notice.runClose, "OK", 56);
+        notice.mButtonOk = ok.gameObject;
+        return notice;
+    }
+
+    public static SceneSettingSetup Settings(RectTransform layer)
+    {
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 820), "Settings", sprite: "ui/panel_small");
+        var setup = holder.AddComponent<SceneSettingSetup>();
+        setup.mPanel = root;
+        close.AddListener(setup.btnClose);
+        setup.mSpriteOn = Resources.LoadSprite("ui/switch_on");
+        setup.mSpriteOff = Resources.LoadSprite("ui/switch_off");
+        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 70, setup.btnMusic);
+        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", -90, setup.btnSound);
+        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -275), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
+        rate.transform.Find("Caption")!.anchoredPosition = new Vector2(36, 4);
+        Ui.Icon(rate.transform, "ui/icon_star", 70).transform.anchoredPosition = new Vector2(-150, 2);
+        return setup;
+    }
+
+    private static Image Switch(RectTransform dialog, string name, string icon, float y, Action onClick)
+    {
+        var badge = Ui.Image(name + "Icon", dialog, "ui/button_round", new Vector2(-290, y), new Vector2(110, 110));
+        Ui.Icon(badge.transform, icon, 64);
+        MenuStyle.Dark(name + "Label", dialog, name, new Vector2(-70, y), new Vector2(260, 70), MenuStyle.Body).alignment = TextAnchor.MiddleLeft;
+        var toggle = Ui.Button(name, dialog, "ui/switch_on", new Vector2(230, y), new Vector2(180, 90), onClick);
+        return toggle.GetComponent<Image>()!;
+    }
+
+    public static SceneSettingChessBuy Price(RectTransform layer)
+    {
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("PricePanel", layer, new Vector2(840, 640), "Buy Skin", sprite: "ui/panel_small");
+        var buy = holder.AddComponent<SceneSettingChessBuy>();
+        buy.mPanel = root;
+        close.AddListener(buy.runChessBuyClose);
+        Ui.Image("Coin", dialog, "ui/coin", new Vector2(-90, 40), new Vector2(100, 100));
+        buy.mTextCost = Ui.Label("Cost", dialog, "0", 64, new Vector2(60, 40), new Vector2(240, 100), MenuStyle.Ink, TextAnchor.MiddleLeft);
+        Ui.Button("Buy", dialog, "ui/button_green", new Vector2(0, -200), new Vector2(360, 130), buy.runChessBuy, "Buy", 56);
+        return buy;
+    }
+}

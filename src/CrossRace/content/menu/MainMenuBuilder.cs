@@ -1,0 +1,61 @@
+using System.Numerics;
+using CrossRace.Menu;
+using CrossRace.Platform;
+
+namespace CrossRace.Content.Menu;
+
+/// <summary>The menu's home screen: title, profile icon, coin counter, main buttons and the round buttons.</summary>
+internal static class MainMenuBuilder
+{
+    public static readonly string[] MainCaptions = { "Play vs Computer", "Pass and Play", "Online Match", "Shop" };
+    private static readonly string[] MainSprites = { "ui/button_green", "ui/button_blue", "ui/button_yellow", "ui/button_red" };
+
+    public static void Build(RectTransform root, SceneSetting setting, Template flyingCoin)
+    {
+        Ui.Image("Background", root, "img/menu_bg", Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
+        Ui.Image("Logo", root, "ui/logo", new Vector2(0, 540), new Vector2(900, 300));
+        Ui.Label("Tagline", root, "Roll, race and reach home first!", MenuStyle.Small, new Vector2(0, 370), new Vector2(900, 60), Color.white, outline: true);
+
+        BuildProfileIcon(root);
+        CoinBuilder.Counter("CoinMain", root, new Vector2(330, 840), true, flyingCoin);
+
+        // The main buttons sit in a scrolling strip whose resting place is 600 units to the left.
+        var strip = Ui.Node("ScrollView", root, Vector2.Zero, new Vector2(Viewport.CanvasWidth, 900));
+        setting.mRT_ScrollView = strip.transform;
+        for (var i = 0; i < MainCaptions.Length; i++)
+        {
+            var button = Ui.Button("Main" + i, strip.transform, MainSprites[i], new Vector2(600, 170 - i * 190), new Vector2(700, 165),
+                caption: MainCaptions[i], captionSize: 58);
+            var main = button.gameObject.AddComponent<SceneSettingButton>();
+            main.inButton = i;
+            button.AddListener(main.runButton);
+            if (i == 2)
+            {
+                var badge = Ui.Image("Soon", button.transform, "ui/button_red", new Vector2(250, 62), new Vector2(190, 64));
+                badge.raycastTarget = false;
+                Ui.Label("Text", badge.transform, "SOON", 36, new Vector2(0, 2), new Vector2(190, 64), Color.white, outline: true);
+            }
+        }
+
+        RoundButton(root, "Settings", "ui/icon_settings", "Settings", new Vector2(-300, -700), setting.runButtonSetting);
+        RoundButton(root, "Daily", "ui/icon_gift", "Daily Gift", new Vector2(0, -700), setting.runDailyRewards);
+        RoundButton(root, "Video", "ui/icon_video", "Free Coins", new Vector2(300, -700), setting.runWatchAds);
+    }
+
+    private static void BuildProfileIcon(RectTransform root)
+    {
+        var avatar = Ui.Image("Avatar", root, null, new Vector2(-400, 830), new Vector2(150, 150));
+        var icon = avatar.gameObject.AddComponent<GameAvatar>();
+        avatar.gameObject.AddComponent<Button>().AddListener(icon.runAvatar);
+        var frame = Ui.Image("Frame", avatar.transform, null, Vector2.Zero, new Vector2(180, 180));
+        frame.raycastTarget = false;
+        frame.gameObject.AddComponent<GameFrame>().mImg = frame;
+    }
+
+    private static void RoundButton(RectTransform root, string name, string icon, string caption, Vector2 position, Action onClick)
+    {
+        var button = Ui.Button(name, root, "ui/button_round", position, new Vector2(150, 150), onClick);
+        Ui.Icon(button.transform, icon, 86);
+        Ui.Label("Label", root, caption, MenuStyle.Small, position + new Vector2(0, -110), new Vector2(260, 56), Color.white, outline: true);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using CrossRace.Menu;
+using CrossRace.Platform;
+
+namespace CrossRace.Content.Menu;
+
+/// <summary>The match setup panel: mode, seat count and colour, the token-skin button, Play and Back.</summary>
+internal static class SetupPanelBuilder
+{
+    public static readonly string[] ModeNames = { "Classic", "Fly", "Rush", "Bomb" };
+    /// <summary>Fly and Rush are announced but not playable yet.</summary>
+    public static readonly bool[] ModeReady = { true, false, false, true };
+
+    public static SceneSettingMode Build(RectTransform layer)
+    {
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("SetupPanel", layer, new Vector2(960, 1500), "", new Vector2(0, -40));
+        var mode = holder.AddComponent<SceneSettingMode>();
+        mode.mPanel = root;
+        close.AddListener(mode.runButtonBack);
+
+        mode.arrModeSprite = new[] { Resources.LoadSprite("ui/title_win"), Resources.LoadSprite("ui/title_lose") };
+        mode.arrModeTitle = new[] { "Play vs Computer", "Pass and Play" };
+        mode.mImgMode = Ui.Image("ModeTitle", dialog, "ui/title_win", new Vector2(0, 760), new Vector2(800, 220));
+        mode.mTextMode = Ui.Label("Text", mode.mImgMode.transform, "Play vs Computer", 54, new Vector2(0, 12), new Vector2(640, 100), Color.white, outline: true);
+
+        BuildModes(dialog, mode);
+        BuildSeats(dialog, mode);
+        BuildColours(dialog, mode);
+
+        var skins = Ui.Button("Skins", dialog, "ui/button_blue", new Vector2(0, -405), new Vector2(520, 130), mode.runSettingChess, "Token Skins", 48);
+        skins.gameObject.transform.Find("Caption")!.anchoredPosition = new Vector2(30, 4);
+        Ui.Image("Icon", skins.transform, "chess/cic0", new Vector2(-190, 2), new Vector2(90, 90)).raycastTarget = false;
+        Ui.Button("Back", dialog, "ui/button_red", new Vector2(-250, -595), new Vector2(320, 140), mode.runButtonBack, "Back", 54);
+        Ui.Button("Play", dialog, "ui/button_green", new Vector2(150, -595), new Vector2(440, 160), mode.runPlay, "Play", 66);
+        return mode;
+    }
+
+    private static void Section(RectTransform dialog, string text, float y) =>
+        MenuStyle.Dark("Label" + text, dialog, text, new Vector2(0, y), new Vector2(800, 64), MenuStyle.Body);
+
+    private static void BuildModes(RectTransform dialog, SceneSettingMode mode)
+    {
+        Section(dialog, "Mode", 485);
+        var buttons = new GameObject[4];
+        var images = new Image[4];
+        for (var m = 0; m < 4; m++)
+        {
+            var value = m;
+            var sprite = ModeReady[m] ? "ui/button_yellow" : "ui/button_grey";
+            var button = Ui.Button("Mode" + m, dialog, sprite, new Vector2(-339 + 226 * m, 375), new Vector2(206, 120),
+                () => mode.runButtonMode(value), ModeNames[m], 40);
+            if (!ModeReady[m])
+            {
+                button.gameObject.transform.Find("Caption")!.anchoredPosition = new Vector2(0, 14);
+                Ui.Label("Soon", button.transform, "Soon", 30, new Vector2(0, -30), new Vector2(200, 40), Color.white);
+            }
+            buttons[m] = button.gameObject;
+            images[m] = button.GetComponent<Image>()!;
+        }
+        mode.arrImgMode = buttons;
+        mode.arrImgModeColor = images;
+        mode.arrModeReady = ModeReady.ToArray();
+        mode.mParMode = Marker(dialog, "ModeMarker", new Vector2(232, 150));
+    }
+
+    private static void BuildSeats(RectTransform dialog, SceneSettingMode mode)
+    {
+        Section(dialog, "Players", 240);
+        var images = new Image[3];
+        for (var k = 0; k < 3; k++)
+        {
+            var amount = k + 2;
+            var button = Ui.Button("Seats" + amount, dialog, "ui/button_blue", new Vector2(-250 + 250 * k, 130), new Vector2(210, 120),
+                () => mode.runPlayerAmount(amount), amount.ToString(), 60);
+            images[k] = button.GetComponent<Image>()!;
+        }
+        mode.arrImgPlayer = images;
+        mode.arrPlayerOn = Enumerable.Repeat(Resources.LoadSprite("ui/button_green"), 3).ToArray();
+        mode.arrPlayerOff = Enumerable.Repeat(Resources.LoadSprite("ui/button_blue"), 3).ToArray();
+        mode.mParPlayer = Marker(dialog, "SeatMarker", new Vector2(236, 150));
+    }
+
+    private static void BuildColours(RectTransform dialog, SceneSettingMode mode)
+    {
+        Section(dialog, "Your Colour", -10);
+        // The ring sits behind the boxes, so it is built first.
+        var ring = Ui.Image("ColorMarker", dialog, "ui/marker", new Vector2(-339, -170), new Vector2(250, 250));
+        ring.raycastTarget = false;
+        mode.mParColor = ring.transform;
+        var boxes = new Image[4];
+        var swatches = new Image[4];
+        for (var c = 0; c < 4; c++)
+        {
+            var colour = c;
+            var box = Ui.Button("Color" + c, dialog, "ui/box", new Vector2(-339 + 226 * c, -170), new Vector2(200, 200), () => mode.runColor(colour));
+            var fill = Ui.Image("Fill", box.transform, "ui/box", Vector2.Zero, new Vector2(136, 136), MenuStyle.SeatColor(c));
+            fill.raycastTarget = false;
+            var token = Ui.Image("Token", box.transform, null, new Vector2(0, 4), new Vector2(88, 110));
+            token.raycastTarget = false;
+            boxes[c] = box.GetComponent<Image>()!;
+            swatches[c] = token;
+        }
+        mode.arrImgColor = boxes;
+        mode.arrImgColorSmall = swatches;
+        mode.mSelBox = Resources.LoadSprite("ui/box_sel");
+        mode.mUnselBox = Resources.LoadSprite("ui/box");
+    }
+
+    private static RectTransform Marker(RectTransform dialog, string name, Vector2 size)
+    {
+        var marker = Ui.Image(name, dialog, "ui/tile_sel", Vector2.Zero, size);
+        marker.raycastTarget = false;
+        return marker.transform;
+    }
+}

@@ -1,0 +1,91 @@
+using CrossRace.Menu;
+using CrossRace.Platform;
+using CrossRace.Profile;
+using static CrossRace.Tests.Menu.MenuRun;
+
+namespace CrossRace.Tests.Menu;
+
+public class NoticeAndSettingsTests
+{
+    [Theory]
+    [InlineData(" Notice ", "You received 40 coins.Your current coin number is 45.")]
+    [InlineData(" Daily Gift ", "You got today's reward. Please wait for tomorrow's reward.")]
+    [InlineData("Notice", "Video ads are not ready. Please wait a few seconds.")]
+    [InlineData("Ad Notice", "Ad is not available. Please wait a few seconds.")]
+    public void NoticesShowTitlesAndTextsExactly(string title, string text)
+    {
+        MenuRun.With(host =>
+        {
+            ControlNotify.mCN!.runShow("first", "first text", true);
+            ControlNotify.mCN.runShow(title, text, false);
+            host.Step(1);
+            Assert.Equal((title, text, false), (ControlNotify.mCN.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text, ControlNotify.mCN.isCoins));
+        });
+    }
+
+    [Theory]
+    [InlineData("Main2")]
+    [InlineData("Daily")]
+    [InlineData("Video")]
+    public void ButtonsOfLaterFeaturesSayComingSoonAndPayNothing(string button)
+    {
+        MenuRun.With(host =>
+        {
+            var coins = ControlData.inCoin;
+            Press(host, button);
+            Assert.True(ControlNotify.mCN!.isShowing);
+            Assert.Equal(("Coming Soon", "We will update in the near future.", false),
+                (ControlNotify.mCN.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text, ControlNotify.mCN.isCoins));
+            Assert.False(SceneSettingMode.mSSM!.isShowing);
+            Press(host, "Ok");
+            Assert.False(ControlNotify.mCN.isShowing);
+            host.RunSeconds(1f);
+            Assert.Equal(coins, ControlData.inCoin);
+            Assert.Empty(host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<GameEffCoins>()));
+        });
+    }
+
+    [Theory]
+    [InlineData("Music", 0, 1)]
+    [InlineData("Sound", 1, 0)]
+    public void SwitchesToggleStoreBothKeysAndRedraw(string which, int music, int sound)
+    {
+        MenuRun.With(host =>
+        {
+            Press(host, "Settings");
+            Assert.True(SceneSettingSetup.mSSS!.isShowing);
+            Press(host, which);
+            Assert.Equal((music, sound), (ControlAudio.inMusic, ControlAudio.inSound));
+            Assert.Equal((music, sound), (PlayerPrefs.GetInt("pbd", -1), PlayerPrefs.GetInt("pbf", -1)));
+            var image = which == "Music" ? SceneSettingSetup.mSSS.mImgMusic! : SceneSettingSetup.mSSS.mImgSound!;
+            Assert.Equal("ui/switch_off", image.sprite!.path);
+            Press(host, which);
+            Assert.Equal((1, 1), (PlayerPrefs.GetInt("pbd", -1), PlayerPrefs.GetInt("pbf", -1)));
+            Assert.Equal("ui/switch_on", image.sprite!.path);
+            Key(host, KeyCode.Escape);
+            Assert.False(SceneSettingSetup.mSSS.isShowing);
+        });
+    }
+
+    [Fact]
+    public void EscClosesTheTopPanelFirstAndEnterPressesItsDefault()
+    {
+        MenuRun.With(host =>
+        {
+            Key(host, KeyCode.Escape);
+            Key(host, KeyCode.Return);
+            Assert.Equal("SceneSetting", SceneManager.activeSceneName);
+            Press(host, "Main0");
+            Press(host, "Mode1");
+            Assert.True(ControlNotify.mCN!.isShowing && SceneSettingMode.mSSM!.isShowing);
+            Key(host, KeyCode.Escape);
+            Assert.False(ControlNotify.mCN.isShowing);
+            Assert.True(SceneSettingMode.mSSM.isShowing);
+            Press(host, "Mode2");
+            Key(host, KeyCode.Return);
+            Assert.False(ControlNotify.mCN.isShowing);
+            Key(host, KeyCode.Return);
+            Assert.Equal("SceneGames", SceneManager.activeSceneName);
+        });
+    }
+}

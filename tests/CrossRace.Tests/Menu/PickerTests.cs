@@ -1,0 +1,90 @@
+using CrossRace.Menu;
+using CrossRace.Platform;
+using CrossRace.Profile;
+using static CrossRace.Tests.Menu.MenuRun;
+
+namespace CrossRace.Tests.Menu;
+
+public class PickerTests
+{
+    [Fact]
+    public void ChoosingASkinStoresItMovesTheMarkerAndRedrawsTheSwatches()
+    {
+        MenuRun.With(host =>
+        {
+            ControlData.mData!.runChessCostSave(4);
+            Press(host, "Main0");
+            Press(host, "Skins");
+            host.RunSeconds(0.3f);
+            var picker = SceneSettingChess.mSSC!;
+            Assert.Equal(Find(host, "C0").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser!.position);
+            Press(host, "C4");
+            Assert.Equal((4, 4), (ControlData.inChess, PlayerPrefs.GetInt("che", -1)));
+            Assert.Equal(Find(host, "C4").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser.position);
+            Assert.Equal(Enumerable.Range(0, 4).Select(c => "chess/c4i" + c), SceneSettingMode.mSSM!.arrImgColorSmall.Select(i => i.sprite!.path));
+        });
+    }
+
+    [Fact]
+    public void AStoredSkinThatIsNotOwnedLeavesTheMarkerWhereItWas()
+    {
+        MenuRun.With(host =>
+        {
+            ControlData.inChess = 7;
+            var picker = SceneSettingChess.mSSC!;
+            var before = picker.mIconUser!.position;
+            picker.runShowChess();
+            host.RunSeconds(0.3f);
+            Assert.Equal(before, picker.mIconUser.position);
+        });
+    }
+
+    [Fact]
+    public void TheAvatarMarkerMovesAfterTheFirstOpeningAndFollowsAChoice()
+    {
+        MenuRun.With(host =>
+        {
+            ControlData.inAvatar = 6;
+            var picker = SceneSettingAvatar.mSSA!;
+            var start = picker.mAvatarUse!.position;
+            Press(host, "Avatar");
+            host.RunSeconds(0.5f);
+            Assert.Equal(start, picker.mAvatarUse.position);
+            host.RunSeconds(0.2f);
+            Assert.Equal(Find(host, "Avatar6").transform.position, picker.mAvatarUse.position);
+
+            Press(host, "Avatar9");
+            Assert.Equal((9, 9), (ControlData.inAvatar, PlayerPrefs.GetInt("ava", -1)));
+            Assert.Equal(Find(host, "Avatar9").transform.position, picker.mAvatarUse.position);
+            Assert.Equal("ava/ava9", Find(host, "Avatar").GetComponent<Image>()!.sprite!.path);
+
+            Key(host, KeyCode.Escape);
+            PlayerPrefs.SetInt("ava", 42);
+            Press(host, "Avatar");
+            Press(host, "Avatar9");
+            Assert.Equal(42, PlayerPrefs.GetInt("ava", -1));
+            Assert.Equal(Find(host, "Avatar9").transform.position, picker.mAvatarUse.position);
+        });
+    }
+
+    [Fact]
+    public void StoredIndicesWithoutAPictureDrawNothingAndBreakNothing()
+    {
+        MenuRun.Twice(_ =>
+        {
+            PlayerPrefs.SetInt("ava", 99);
+            PlayerPrefs.SetInt("fra", 77);
+            PlayerPrefs.SetInt("che", 50);
+            PlayerPrefs.Save();
+        }, host =>
+        {
+            Assert.Null(Find(host, "Avatar").GetComponent<Image>()!.sprite);
+            Assert.Null(Find(host, "Frame").GetComponent<Image>()!.sprite);
+            Assert.All(SceneSettingMode.mSSM!.arrImgColorSmall, i => Assert.Null(i.sprite));
+            SceneSettingAvatar.mSSA!.runAvatarShow();
+            SceneSettingChess.mSSC!.runShowChess();
+            host.RunSeconds(1f);
+            Assert.True(SceneSettingAvatar.mSSA.isShowing && SceneSettingChess.mSSC.isShowing);
+        });
+    }
+}
