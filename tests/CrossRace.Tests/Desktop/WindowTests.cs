@@ -5,7 +5,7 @@ namespace CrossRace.Tests.Desktop;
 public class WindowTests
 {
     [DesktopFact]
-    public void The_window_shows_the_menu_and_play_opens_the_match()
+    public void The_window_shows_the_menu_and_the_setup_panel_starts_a_match()
     {
         using var desktop = new DesktopSession();
         desktop.StartGame("--quit-after 60");
@@ -13,7 +13,9 @@ public class WindowTests
         Assert.Contains("startup: first frame after", desktop.Log);
         // Scene changes are refused for 1.5 s after the menu was loaded.
         Thread.Sleep(1700);
-        desktop.ClickCanvas(0, -200);
+        desktop.ClickCanvas(0, 176);
+        Thread.Sleep(500);
+        desktop.ClickCanvas(150, -635);
         Assert.True(desktop.WaitForLog("scenes: loading SceneGames", TimeSpan.FromSeconds(15)), "Play did not open the match: " + desktop.Log);
     }
 

@@ -7,8 +7,8 @@ namespace CrossRace.Content.Menu;
 /// <summary>The menu's home screen: title, profile icon, coin counter, main buttons and the round buttons.</summary>
 internal static class MainMenuBuilder
 {
-    public static readonly string[] MainCaptions = { "Play vs Computer", "Pass and Play", "Online Match", "Shop" };
-    private static readonly string[] MainSprites = { "ui/button_green", "ui/button_blue", "ui/button_yellow", "ui/button_red" };
+    public static readonly IReadOnlyList<string> MainCaptions = new[] { "Play vs Computer", "Pass and Play", "Online Match", "Shop" };
+    private static readonly IReadOnlyList<string> MainSprites = new[] { "ui/button_green", "ui/button_blue", "ui/button_yellow", "ui/button_red" };
 
     public static void Build(RectTransform root, SceneSetting setting, Template flyingCoin)
     {
@@ -22,7 +22,7 @@ internal static class MainMenuBuilder
         // The main buttons sit in a scrolling strip whose resting place is 600 units to the left.
         var strip = Ui.Node("ScrollView", root, Vector2.Zero, new Vector2(Viewport.CanvasWidth, 900));
         setting.mRT_ScrollView = strip.transform;
-        for (var i = 0; i < MainCaptions.Length; i++)
+        for (var i = 0; i < MainCaptions.Count; i++)
         {
             var button = Ui.Button("Main" + i, strip.transform, MainSprites[i], new Vector2(600, 170 - i * 190), new Vector2(700, 165),
                 caption: MainCaptions[i], captionSize: 58);

@@ -7,9 +7,9 @@ namespace CrossRace.Content.Menu;
 /// <summary>The match setup panel: mode, seat count and colour, the token-skin button, Play and Back.</summary>
 internal static class SetupPanelBuilder
 {
-    public static readonly string[] ModeNames = { "Classic", "Fly", "Rush", "Bomb" };
+    public static readonly IReadOnlyList<string> ModeNames = new[] { "Classic", "Fly", "Rush", "Bomb" };
     /// <summary>Fly and Rush are announced but not playable yet.</summary>
-    public static readonly bool[] ModeReady = { true, false, false, true };
+    public static readonly IReadOnlyList<bool> ModeReady = new[] { true, false, false, true };
 
     public static SceneSettingMode Build(RectTransform layer)
     {
