@@ -59,10 +59,18 @@ public sealed class ControlAudio : Component
         {
             musicClip = musicTask.Result;
             StartMusic();
-            // Making the music leaves tens of megabytes of scratch buffers on the large-object heap,
-            // which would otherwise stay until some later full collection.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            ReturnScratchMemory();
         }
+    }
+
+    // Making the music leaves tens of megabytes of scratch buffers on the large-object heap, which
+    // would otherwise stay until some later full collection. Once per process is enough.
+    [SharedAcrossEngines] private static int s_scratchReturned;
+
+    private static void ReturnScratchMemory()
+    {
+        if (Interlocked.Exchange(ref s_scratchReturned, 1) == 0)
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void StartMusic()
