@@ -47,12 +47,12 @@ internal static class MatchPanels
         board.mSpriteLose = Resources.LoadSprite("ui/title_lose");
         board.mTextTitle = Ui.Label("TitleText", root.transform, "", 64, new Vector2(0, 536), new Vector2(640, 110), outline: true);
 
-        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 250), new Vector2(780, 150), new Color(1f, 0.82f, 0.25f, 0.55f));
+        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 250), new Vector2(780, 144), new Color(1f, 0.82f, 0.25f, 0.55f));
         highlight.raycastTarget = false;
         board.mObjPar = highlight.gameObject;
         for (var i = 0; i < 4; i++)
         {
-            var y = 250 - 165 * i;
+            var y = 250 - 150 * i;
             var row = Ui.Image("Row" + i, panel, "ui/shade", new Vector2(0, y), new Vector2(740, 130), new Color(0.23f, 0.16f, 0.36f, 0.12f));
             row.raycastTarget = false;
             board.arrObjTab.Add(row.gameObject);
@@ -63,8 +63,8 @@ internal static class MatchPanels
         }
         for (var r = 0; r < 4; r++) board.arrRankSpri.Add(Resources.LoadSprite("ui/rank" + r));
 
-        Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -330), new Vector2(480, 130), board.runReplay, "PLAY AGAIN", 50);
-        Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -480), new Vector2(230, 120), board.runSetting, "MENU", 44);
-        Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -480), new Vector2(230, 120), board.runRate, "RATE", 44);
+        Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -375), new Vector2(480, 130), board.runReplay, "PLAY AGAIN", 50);
+        Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -505), new Vector2(230, 120), board.runSetting, "MENU", 44);
+        Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -505), new Vector2(230, 120), board.runRate, "RATE", 44);
     }
 }
