@@ -15,7 +15,7 @@ internal static class MatchPanels
         var pause = root.AddComponent<GamePauseUI>();
         Ui.Shade(root.transform, 0.55f);
         var panel = Ui.Image("Panel", root.transform, "ui/panel", Vector2.Zero, new Vector2(820, 1000)).transform;
-        Ui.Label("Title", panel, "PAUSED", 84, new Vector2(0, 380), new Vector2(700, 120), Ink);
+        Ui.Label("Title", panel, "PAUSED", 72, new Vector2(0, 432), new Vector2(700, 110), outline: true);
 
         pause.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         pause.mSpriteOff = Resources.LoadSprite("ui/switch_off");
@@ -47,13 +47,13 @@ internal static class MatchPanels
         board.mSpriteLose = Resources.LoadSprite("ui/title_lose");
         board.mTextTitle = Ui.Label("TitleText", root.transform, "", 64, new Vector2(0, 536), new Vector2(640, 110), outline: true);
 
-        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 250), new Vector2(780, 144), new Color(1f, 0.82f, 0.25f, 0.55f));
+        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 250), new Vector2(780, 136), new Color(1f, 0.82f, 0.25f, 0.55f));
         highlight.raycastTarget = false;
         board.mObjPar = highlight.gameObject;
         for (var i = 0; i < 4; i++)
         {
-            var y = 250 - 150 * i;
-            var row = Ui.Image("Row" + i, panel, "ui/shade", new Vector2(0, y), new Vector2(740, 130), new Color(0.23f, 0.16f, 0.36f, 0.12f));
+            var y = 250 - 140 * i;
+            var row = Ui.Image("Row" + i, panel, "ui/shade", new Vector2(0, y), new Vector2(740, 122), new Color(0.23f, 0.16f, 0.36f, 0.12f));
             row.raycastTarget = false;
             board.arrObjTab.Add(row.gameObject);
             board.arrRankImg.Add(Ui.Image("Rank", row.transform, "ui/rank" + i, new Vector2(-300, 0), new Vector2(110, 110)));
@@ -63,8 +63,8 @@ internal static class MatchPanels
         }
         for (var r = 0; r < 4; r++) board.arrRankSpri.Add(Resources.LoadSprite("ui/rank" + r));
 
-        Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -375), new Vector2(480, 130), board.runReplay, "PLAY AGAIN", 50);
-        Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -505), new Vector2(230, 120), board.runSetting, "MENU", 44);
-        Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -505), new Vector2(230, 120), board.runRate, "RATE", 44);
+        Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -330), new Vector2(480, 124), board.runReplay, "PLAY AGAIN", 50);
+        Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -462), new Vector2(230, 110), board.runSetting, "MENU", 44);
+        Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -462), new Vector2(230, 110), board.runRate, "RATE", 44);
     }
 }

@@ -58,7 +58,7 @@ internal static class MatchTemplates
         var frame = Ui.Image("Frame", icon.transform, null, Vector2.Zero, new Vector2(190, 190));
         var fill = Ui.Image("Fill", t, "ui/bar_fill", new Vector2(0, -84), new Vector2(240, 10));
         fill.fillAmount = 0;
-        var name = Ui.Label("Name", t, "", 30, new Vector2(-72, -56), new Vector2(150, 40), outline: true);
+        var name = Ui.Label("Name", t, "", 26, new Vector2(-62, -58), new Vector2(172, 36), outline: true);
         var spot = Ui.Node("DicePos", t, new Vector2(70, 4), new Vector2(130, 130));
         var broad = plate.gameObject.AddComponent<GameBroadPlayer>();
         broad.mImgIconPlayer = avatar;
