@@ -15,7 +15,14 @@ public sealed class GameBroadPlayer : Component
     public GameObject mDicePos = null!;
     public Text? mTextName;
 
-    public static readonly Vector2[] SeatPositions = { new(-360, -660), new(360, 660), new(360, -660), new(-360, 660) };
+    /// <summary>Seat 0 bottom left, 1 top right, 2 bottom right, 3 top left.</summary>
+    public static Vector2 SeatPosition(int seat) => seat switch
+    {
+        0 => new(-360, -660),
+        1 => new(360, 660),
+        2 => new(360, -660),
+        _ => new(-360, 660),
+    };
 
     public static bool IsMirrored(int seat) => seat is 1 or 2;
 
@@ -33,7 +40,7 @@ public sealed class GameBroadPlayer : Component
         if (colour != 0 && GetComponent<Image>() is { } plate) plate.sprite = Resources.LoadSprite("img/ppt" + colour);
         if (inP is >= 0 and <= 3)
         {
-            rectTransform.anchoredPosition = SeatPositions[inP];
+            rectTransform.anchoredPosition = SeatPosition(inP);
             if (IsMirrored(inP)) rectTransform.localScale = new Vector3(-1, 1, 1);
         }
         if (inP == 0)

@@ -19,12 +19,11 @@ public class PanelTests
             var gc = MatchSetup.Play(host);
             host.Step(2);
             Assert.Equal(seats, gc.arrBroadPlayer.Count);
-            var colours = GameControl.SeatColours[colour];
             foreach (var panel in gc.arrBroadPlayer)
             {
-                Assert.Equal(GameBroadPlayer.SeatPositions[panel.inP], panel.transform.anchoredPosition);
+                Assert.Equal(GameBroadPlayer.SeatPosition(panel.inP), panel.transform.anchoredPosition);
                 Assert.Equal(panel.inP is 1 or 2 ? -1f : 1f, panel.transform.localScale.X);
-                Assert.Equal("img/ppt" + colours[panel.inP], panel.GetComponent<CrossRace.Platform.Image>()!.sprite!.path);
+                Assert.Equal("img/ppt" + GameControl.SeatColour(colour, panel.inP), panel.GetComponent<CrossRace.Platform.Image>()!.sprite!.path);
                 Assert.Equal(new Vector2(190, 190), panel.mImgIconFrame.transform.sizeDelta);
                 Assert.Equal(0f, panel.mImg.fillAmount);
             }

@@ -16,7 +16,7 @@ public sealed class ClassicBoard
     public List<Vector2> Bombs = new();
 
     /// <summary>Seats in turn of a quarter rotation clockwise: 0 → 3 → 1 → 2.</summary>
-    private static readonly int[] RotationOrder = { 0, 3, 1, 2 };
+    private static ReadOnlySpan<int> RotationOrder => [0, 3, 1, 2];
 
     public static ClassicBoard Create(bool bombs)
     {

@@ -48,12 +48,19 @@ public sealed class GameControl : Component
     internal static void ResetStatics() => mGC = null;
 
     /// <summary>Seat of each turn slot: with four seats play goes 0, 3, 1, 2 (clockwise round the corners).</summary>
-    public static int SeatOfSlot(int slot, int seats) => seats == 4 ? new[] { 0, 3, 1, 2 }[slot] : slot;
+    public static int SeatOfSlot(int slot, int seats) => seats == 4 ? FourSeatOrder[slot] : slot;
 
-    public static readonly int[][] SeatColours = { new[] { 0, 1, 2, 3 }, new[] { 1, 0, 3, 2 }, new[] { 2, 3, 1, 0 }, new[] { 3, 2, 0, 1 } };
+    private static ReadOnlySpan<int> FourSeatOrder => [0, 3, 1, 2];
 
-    /// <summary>Win, Kill, CanEat, SafePos, Posbegin by bot strength 0–3.</summary>
-    public static readonly int[][] Weights = { new[] { 4, 4, 1, 4, 3 }, new[] { 5, 6, 1, 4, 3 }, new[] { 5, 8, 1, 4, 3 }, new[] { 6, 12, 1, 4, 3 } };
+    private static ReadOnlySpan<int> ColourTable => [0, 1, 2, 3, 1, 0, 3, 2, 2, 3, 1, 0, 3, 2, 0, 1];
+
+    /// <summary>The colour of a seat when seat 0 chose <paramref name="chosen"/> (any other value counts as 0).</summary>
+    public static int SeatColour(int chosen, int seat) => ColourTable[(chosen is >= 0 and <= 3 ? chosen : 0) * 4 + seat];
+
+    private static ReadOnlySpan<int> WeightTable => [4, 4, 1, 4, 3, 5, 6, 1, 4, 3, 5, 8, 1, 4, 3, 6, 12, 1, 4, 3];
+
+    /// <summary>Win, Kill, CanEat, SafePos, Posbegin for bot strength 0–3.</summary>
+    public static int[] Weights(int strength) => WeightTable.Slice(strength * 5, 5).ToArray();
 
     /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
     public bool isAutoSeat(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
@@ -79,15 +86,14 @@ public sealed class GameControl : Component
         for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
         var co = ControlObject.mCO;
         if (co == null) return;
-        var colours = SeatColours[ControlData.mColorPlayer is >= 0 and <= 3 ? ControlData.mColorPlayer : 0];
         for (var i = 0; i < 4; i++)
         {
             co.arrObjName[i] = SceneSetting.isBot ? (i == 0 ? "YOU" : "BOT " + i) : "PLAYER " + (i + 1);
-            co.arObjColor[i] = colours[i];
+            co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
         }
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var w = Weights[arrIsBot[i] ? RandomSource.Range(0, 4) : 3];
+            var w = Weights(arrIsBot[i] ? RandomSource.Range(0, 4) : 3);
             co.arrPointWin[i] = w[0];
             co.arrPointKill[i] = w[1];
             co.arrPointCanEat[i] = w[2];
