@@ -53,6 +53,24 @@ public class TurnRuleTests
     }
 
     [Fact]
+    public void SecondSixThatCapturesClearsTheSixCount()
+    {
+        GameRun.With(host =>
+        {
+            var gc = Start(host, autoplay: true, faces: new[] { 6, 6, 2 });
+            AllHome(gc, 0, 1);
+            Place(gc, 0, 0, 2);
+            Place(gc, 1, 0, 4); // seat 0's cell 14
+            var victim = Token(gc, 1, 0);
+            Assert.True(host.RunUntil(() => victim.isMoveBack, 60 * 20));
+            Assert.Equal(1, gc.mFaceSixCount); // two sixes, one capture
+            Assert.True(host.RunUntil(() => gc.mGP == GameStatus.GP0, 60 * 5));
+            // Two grants from one roll: one roll again, and the count drops once more.
+            Assert.Equal((0, 0), (gc.mPlayerCurrents, gc.mFaceSixCount));
+        });
+    }
+
+    [Fact]
     public void TwoCapturesOnOneCellGiveOneExtraRoll()
     {
         GameRun.With(host =>
