@@ -7,6 +7,9 @@ public interface IHostServices
     float DeviceScale { get; }
     bool KeepAwake { get; set; }
 
+    /// <summary>A window would rather show frames than wait for slow preparation; a headless run waits.</summary>
+    bool PrefersBackgroundLoading { get; }
+
     /// <summary>Opens an https address in the user's browser; false when refused or it failed.</summary>
     bool OpenUrl(string url);
 

@@ -29,6 +29,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         set { if (value) SDL_DisableScreenSaver(); else SDL_EnableScreenSaver(); }
     }
 
+    public bool PrefersBackgroundLoading => true;
+
     public float DeviceScale => SDL_GetWindowPixelDensity(_window);
 
     public (float x, float y, float width, float height) SafeArea
@@ -104,9 +106,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     /// </summary>
     public void Run(Engine engine, float speed, double quitAfterSeconds, Action? onFirstFrame)
     {
-        _engine = engine;
-        engine.Host = this;
-        UpdateViewport();
+        Attach(engine);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var first = true;
@@ -129,6 +129,14 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var spent = clock.Elapsed.TotalSeconds - now;
             if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
         }
+    }
+
+    /// <summary>Makes this window the engine's host, before its first scene is built.</summary>
+    public void Attach(Engine engine)
+    {
+        _engine = engine;
+        engine.Host = this;
+        UpdateViewport();
     }
 
     private void Pump(Engine engine)

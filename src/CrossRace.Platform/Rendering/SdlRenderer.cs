@@ -107,10 +107,22 @@ public sealed unsafe class SdlRenderer : IDisposable
     private void Quad(SDL_Texture* tex, Affine m, Viewport vp, float x0, float y0, float x1, float y1, float u1, Color c)
     {
         var color = new SDL_FColor { r = c.r * c.a, g = c.g * c.a, b = c.b * c.a, a = c.a };
-        Corner(0, m.Apply(new Vector2(x0, y1)), vp, 0, 0, color);
-        Corner(1, m.Apply(new Vector2(x1, y1)), vp, u1, 0, color);
-        Corner(2, m.Apply(new Vector2(x1, y0)), vp, u1, 1, color);
-        Corner(3, m.Apply(new Vector2(x0, y0)), vp, 0, 1, color);
+        // A mirrored quad is listed from its on-screen left corner so its winding stays the same:
+        // the software renderer draws reversed-winding quads without blending.
+        if (m.a * m.d - m.b * m.c < 0)
+        {
+            Corner(0, m.Apply(new Vector2(x1, y1)), vp, u1, 0, color);
+            Corner(1, m.Apply(new Vector2(x0, y1)), vp, 0, 0, color);
+            Corner(2, m.Apply(new Vector2(x0, y0)), vp, 0, 1, color);
+            Corner(3, m.Apply(new Vector2(x1, y0)), vp, u1, 1, color);
+        }
+        else
+        {
+            Corner(0, m.Apply(new Vector2(x0, y1)), vp, 0, 0, color);
+            Corner(1, m.Apply(new Vector2(x1, y1)), vp, u1, 0, color);
+            Corner(2, m.Apply(new Vector2(x1, y0)), vp, u1, 1, color);
+            Corner(3, m.Apply(new Vector2(x0, y0)), vp, 0, 1, color);
+        }
         fixed (SDL_Vertex* v = _quad)
         fixed (int* idx = QuadIndices)
             SDL_RenderGeometry(_renderer, tex, v, 4, idx, 6);

@@ -40,6 +40,7 @@ internal static class PlayCommand
             {
                 try
                 {
+                    host.Attach(engine);
                     Launch(o);
                     host.Run(engine, o.Speed, o.QuitAfter, () =>
                     {

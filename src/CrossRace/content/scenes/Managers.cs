@@ -1,4 +1,6 @@
 using CrossRace.Content.Audio;
+using CrossRace.Content.Match;
+using CrossRace.Match;
 using CrossRace.Menu;
 using CrossRace.Platform;
 using CrossRace.Profile;
@@ -16,9 +18,38 @@ internal static class Managers
         new GameObject("ControlScene").AddComponent<ControlScene>();
         new GameObject("ControlData").AddComponent<ControlData>();
         var audio = new GameObject("ControlAudio").AddComponent<ControlAudio>();
-        audio.mClip = new CrossRace.Platform.Audio.AudioClip?[SoundBank.EffectCount];
-        audio.effectsTask = Task.Run(() => Enumerable.Range(0, SoundBank.EffectCount).Select(SoundBank.Effect).ToArray());
-        // The music takes a few hundred milliseconds to synthesise: the first frame does not wait for it.
-        audio.musicTask = Task.Run(SoundBank.Music);
+        // Synthesis takes a few hundred milliseconds: a window's first frame does not wait for it.
+        if (Engine.Current.Host.PrefersBackgroundLoading)
+        {
+            audio.mClip = new CrossRace.Platform.Audio.AudioClip?[SoundBank.EffectCount];
+            audio.effectsTask = Task.Run(() => Enumerable.Range(0, SoundBank.EffectCount).Select(SoundBank.Effect).ToArray());
+            audio.musicTask = Task.Run(SoundBank.Music);
+        }
+        else
+        {
+            audio.mClip = Enumerable.Range(0, SoundBank.EffectCount).Select(i => (CrossRace.Platform.Audio.AudioClip?)SoundBank.Effect(i)).ToArray();
+            audio.musicTask = Task.Run(SoundBank.Music);
+        }
+        new GameObject("ControlMatrix").AddComponent<ControlMatrix>();
+        PlaceControlObject();
+    }
+
+    private static void PlaceControlObject()
+    {
+        var co = new GameObject("ControlObject").AddComponent<ControlObject>();
+        co.arrStepEff = Enumerable.Range(0, 4).Select(c => Resources.LoadTemplate(MatchTemplates.StepEff(c))).ToList();
+        co.mEatEff = Resources.LoadTemplate(MatchTemplates.EatEff);
+        co.mDeadEff = Resources.LoadTemplate(MatchTemplates.DeadEff);
+        co.mWinEff = Resources.LoadTemplate(MatchTemplates.WinEff);
+        co.mWinPerfectEff = Resources.LoadTemplate(MatchTemplates.PerfectEff);
+        co.mBroadPlayerInGames = Resources.LoadTemplate(MatchTemplates.Panel);
+        co.mObjMoveFinish = Resources.LoadTemplate(MatchTemplates.FinishEff);
+        co.mBombEffFly = Resources.LoadTemplate(MatchTemplates.BombEff);
+        co.mEffCoins = Resources.LoadTemplate(MatchTemplates.CoinsEff);
+        // Carried by the manager; nothing in a match shows it.
+        var yourTurn = new GameObject("YourTurn");
+        yourTurn.transform.SetParent(co.transform, false);
+        yourTurn.SetActive(false);
+        co.mYourturn = yourTurn;
     }
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using CrossRace.Match;
+using CrossRace.Modes.Classic;
+using CrossRace.Tests.Support;
+
+namespace CrossRace.Tests.Match;
+
+public class PanelTests
+{
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(2, 0)]
+    [InlineData(4, 2)]
+    public void PanelsSitAtTheCornersWithSeatsOneAndTwoMirrored(int seats, int colour)
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host, seats: seats, colour: colour);
+            var gc = MatchSetup.Play(host);
+            host.Step(2);
+            Assert.Equal(seats, gc.arrBroadPlayer.Count);
+            foreach (var panel in gc.arrBroadPlayer)
+            {
+                Assert.Equal(GameBroadPlayer.SeatPosition(panel.inP), panel.transform.anchoredPosition);
+                Assert.Equal(panel.inP is 1 or 2 ? -1f : 1f, panel.transform.localScale.X);
+                Assert.Equal("img/ppt" + GameControl.SeatColour(colour, panel.inP), panel.GetComponent<CrossRace.Platform.Image>()!.sprite!.path);
+                Assert.Equal(new Vector2(190, 190), panel.mImgIconFrame.transform.sizeDelta);
+                Assert.Equal(0f, panel.mImg.fillAmount);
+            }
+            Assert.Equal(new Vector2(360, 660), gc.arrBroadPlayer[1].transform.anchoredPosition);
+        });
+    }
+
+    [Fact]
+    public void OneMarkerPerDistinctPosition()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host);
+            MatchSetup.Play(host);
+            var pool = GameBroadBottomEff.mGBBE!;
+            pool.runDisplaySel(new Vector3(1, 1, 0));
+            pool.runDisplaySel(new Vector3(1, 1, 0));
+            pool.runDisplaySel(new Vector3(-1, 2, 0));
+            Assert.Equal(2, pool.arrObj.Count(m => m.activeSelf));
+            pool.runHiddenSel();
+            Assert.DoesNotContain(pool.arrObj, m => m.activeSelf);
+        });
+    }
+
+    [Theory]
+    [InlineData(0f, 0, 0)]
+    [InlineData(29.9f, 0, 0)]
+    [InlineData(30f, 1, 0)]
+    [InlineData(-30f, 0, 0)]
+    [InlineData(-31f, -1, 0)]
+    [InlineData(-90f, -2, 0)]
+    public void ConvertToCellTruncates(float x, int column, int row)
+    {
+        var cm = new ControlMatrix { mStartX = 0, mStartY = 0, mSizeX = 60, mSizeY = 60 };
+        Assert.Equal(new Vector2(column, row), cm.runConvertToMa(new Vector2(x, 0)));
+        Assert.Equal(new Vector2(-30, 90), cm.runConvertToPoint(new Vector2(-0.5f, 1.5f)));
+    }
+}

@@ -1,0 +1,112 @@
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Profile;
+using CrossRace.Tests.Match;
+using CrossRace.Tests.Support;
+
+namespace CrossRace.Tests.MatchEnd;
+
+public class GameoverTests
+{
+    private const int SoundComLose = 3, SoundComWin = 4, SoundGameover = 6;
+
+    public static TheoryData<int, bool, int[], string[], string[], int, bool> Cases => new()
+    {
+        // seats, bots, ranks, names, coin texts, coins paid, losing title
+        { 2, true, new[] { 1, 0 }, new[] { "BOT 1", "YOU", "-------", "-------" }, new[] { "----", "16", "-----", "-----" }, 16, true },
+        { 4, false, new[] { 0, 3, 0, 2 }, new[] { "PLAYER 1", "PLAYER 3", "PLAYER 4", "PLAYER 2" }, new[] { "---", "---", "---", "---" }, 0, false },
+        { 3, true, new[] { 0, 0, 2 }, new[] { "YOU", "BOT 1", "BOT 2", "-------" }, new[] { "24", "----", "----", "-----" }, 24, false },
+        { 4, true, new[] { 3, 0, 1, 2 }, new[] { "BOT 1", "BOT 2", "BOT 3", "YOU" }, new[] { "----", "----", "----", "0" }, 0, true },
+    };
+
+    private static Gameover Show(CrossRace.Platform.HeadlessHost host, int seats, bool bots, int[] ranks, out int before)
+    {
+        MatchSetup.Load(host, seats: seats, bots: bots);
+        MatchSetup.Play(host);
+        before = ControlData.inCoin;
+        var board = Gameover.mGO!;
+        for (var s = 0; s < ranks.Length; s++) board.arrRank[s] = ranks[s];
+        GameStatus.runStatusWin();
+        return board;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void RowsCoinsAndTitle(int seats, bool bots, int[] ranks, string[] names, string[] coins, int paid, bool lost)
+    {
+        GameRun.With(host =>
+        {
+            var board = Show(host, seats, bots, ranks, out var before);
+            board.runGameoverShow(); // a second show pays nothing more
+            Assert.Equal(GameStatus.GAME_LOSE, GameStatus.inS);
+            Assert.True(board.gameObject.activeSelf);
+            Assert.Equal(names, board.arrTextName.Select(t => t.text));
+            Assert.Equal(coins, board.arrTextCost.Select(t => t.text));
+            Assert.Equal(before + paid, ControlData.inCoin);
+            Assert.Equal(before + paid, CrossRace.Platform.PlayerPrefs.GetInt(ControlData.TEXT_COINS, before));
+            Assert.Equal(lost ? "ui/title_lose" : "ui/title_win", board.mImgGameoverTitle.sprite!.path);
+            var seat0Row = names.ToList().IndexOf(bots ? "YOU" : "PLAYER 1");
+            var highlightRow = bots ? seat0Row : 0;
+            Assert.Equal(board.arrObjTab[highlightRow].transform.anchoredPosition, board.mObjPar.transform.anchoredPosition);
+            for (var i = 0; i < seats; i++)
+                Assert.Equal("ui/rank" + ranks[SeatOf(names[i])], board.arrRankImg[i].sprite!.path);
+        });
+    }
+
+    private static int SeatOf(string name) => name switch
+    {
+        "YOU" or "PLAYER 1" => 0,
+        "BOT 1" or "PLAYER 2" => 1,
+        "BOT 2" or "PLAYER 3" => 2,
+        "BOT 3" or "PLAYER 4" => 3,
+        _ => -1,
+    };
+
+    [Theory]
+    [InlineData(true, new[] { 1, 0 }, SoundComLose, 1)]
+    [InlineData(true, new[] { 1, 0 }, SoundComWin, 0)]
+    [InlineData(true, new[] { 1, 0 }, SoundGameover, 0)]
+    [InlineData(false, new[] { 0, 1 }, SoundGameover, 1)]
+    [InlineData(false, new[] { 0, 1 }, SoundComWin, 1)]
+    [InlineData(false, new[] { 0, 1 }, SoundComLose, 0)]
+    public void EndSounds(bool bots, int[] ranks, int sound, int count)
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host, seats: 2, bots: bots);
+            MatchSetup.Play(host);
+            var audio = ControlAudio.mAudio!;
+            audio.mClip = audio.mClip.Select((c, i) => i == sound ? c : null).ToArray();
+            var voices = host.Engine.Audio.VoicesStarted;
+            for (var s = 0; s < 2; s++) Gameover.mGO!.arrRank[s] = ranks[s];
+            GameStatus.runStatusWin();
+            Assert.Equal(count, host.Engine.Audio.VoicesStarted - voices);
+        });
+    }
+
+    [Fact]
+    public void RateOpensTheStorePageOfTheBuild()
+    {
+        GameRun.With(host =>
+        {
+            var board = Show(host, 2, true, new[] { 0, 1 }, out _);
+            board.runRate();
+            Assert.Equal("https://crossrace.example/store", StorePage.Address);
+            Assert.Contains(StorePage.Address, host.Services.OpenedUrls);
+        });
+    }
+
+    [Fact]
+    public void ReplayLeavesForTheMatchScene()
+    {
+        GameRun.With(host =>
+        {
+            var board = Show(host, 2, true, new[] { 0, 1 }, out _);
+            host.RunSeconds(1.6f); // past the scene-change guard
+            board.runReplay();
+            host.Step(4);
+            Assert.False(board.gameObject.IsAlive);
+            Assert.Equal(GameStatus.GAME_BEGIN, GameStatus.inS);
+        });
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Platform;
+using CrossRace.Profile;
+using CrossRace.Tests.Match;
+using CrossRace.Tests.Support;
+using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+
+namespace CrossRace.Tests.MatchEnd;
+
+public class PauseTests
+{
+    [Fact]
+    public void PauseIsIgnoredDuringSetUpAndAfterTheBoard()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host);
+            host.Step(3);
+            Assert.Equal(GameStatus.GAME_BEGIN, GameStatus.inS);
+            GamePlayerUI.mGPUI!.runBtnPause();
+            host.PressKey(KeyCode.Escape);
+            host.Step();
+            Assert.Equal(GameStatus.GAME_BEGIN, GameStatus.inS);
+            Assert.False(GamePauseUI.mGPU!.gameObject.activeSelf);
+
+            MatchSetup.Play(host);
+            GameStatus.runStatusWin();
+            GamePlayerUI.mGPUI.runBtnPause();
+            host.PressKey(KeyCode.Escape);
+            host.Step();
+            Assert.Equal(GameStatus.GAME_LOSE, GameStatus.inS);
+            Assert.False(GamePauseUI.mGPU.gameObject.activeSelf);
+        });
+    }
+
+    [Fact]
+    public void ButtonAndEscapeOpenAndCloseThePanel()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host);
+            MatchSetup.Play(host);
+            host.Click(GamePlayerUI.mGPUI!.gameObject);
+            host.Step();
+            Assert.Equal(GameStatus.GAME_PAUSE, GameStatus.inS);
+            Assert.True(GamePauseUI.mGPU!.gameObject.activeSelf);
+            host.PressKey(KeyCode.Escape);
+            host.Step();
+            Assert.Equal(GameStatus.GAME_PLAY, GameStatus.inS);
+            Assert.False(GamePauseUI.mGPU.gameObject.activeSelf);
+            host.PressKey(KeyCode.Escape);
+            host.Step();
+            Assert.Equal(GameStatus.GAME_PAUSE, GameStatus.inS);
+        });
+    }
+
+    [Fact]
+    public void WhilePausedTheTurnStandsStillButAMoveUnderWayArrives()
+    {
+        GameRun.With(host =>
+        {
+            var gc = Start(host);
+            AllHome(gc, 0);
+            Place(gc, 0, 0, 1);
+            gc.runSendGP1(4);
+            host.Step(2);
+            GamePlayerUI.mGPUI!.runBtnPause();
+            host.RunSeconds(3f);
+            Assert.Equal(5, Token(gc, 0, 0).mStep);
+            Assert.False(Token(gc, 0, 0).isMove);
+            Assert.Equal((GameStatus.GP4, 0), (gc.mGP, gc.mPlayerCurrents));
+            GamePauseUI.mGPU!.runBtnClose();
+            host.RunSeconds(0.6f);
+            Assert.Equal((GameStatus.GP0, 1), (gc.mGP, gc.mPlayerCurrents));
+        });
+    }
+
+    [Fact]
+    public void MusicAndSoundSwitchesFollowTheStoredSettings()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host);
+            MatchSetup.Play(host);
+            var panel = GamePauseUI.mGPU!;
+            GamePlayerUI.mGPUI!.runBtnPause();
+            Assert.Same(panel.mSpriteOn, panel.mImgMusic.sprite);
+            panel.runBtnMusic();
+            Assert.Same(panel.mSpriteOff, panel.mImgMusic.sprite);
+            Assert.Equal(0, PlayerPrefs.GetInt(ControlAudio.TEXT_AUDIO_MUSIC, 1));
+            panel.runBtnMusic();
+            Assert.Same(panel.mSpriteOn, panel.mImgMusic.sprite);
+            Assert.Equal(1, PlayerPrefs.GetInt(ControlAudio.TEXT_AUDIO_MUSIC, 0));
+            panel.runBtnSound();
+            Assert.Same(panel.mSpriteOff, panel.mImgSound.sprite);
+            Assert.Equal(0, ControlAudio.inSound);
+        });
+    }
+
+    [Fact]
+    public void ShakeLastsHalfASecondAfterTheLastCapture()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host);
+            MatchSetup.Play(host);
+            var shake = GameCanvasShake.mGCS!;
+            var rest = shake.mPosBegin;
+            shake.runCanvasShake();
+            host.RunSeconds(0.3f);
+            shake.runCanvasShake();
+            var moved = false;
+            for (var i = 0; i < 27; i++) // 0.45 s at 60 frames a second
+            {
+                host.Step();
+                var offset = shake.transform.anchoredPosition - rest;
+                Assert.InRange(offset.X, -8f, 7f);
+                Assert.InRange(offset.Y, -8f, 7f);
+                moved |= offset != Vector2.Zero;
+            }
+            Assert.True(moved);
+            Assert.True(shake.mTimeUpdateShake > 0);
+            host.RunSeconds(0.1f);
+            Assert.Equal(rest, shake.transform.anchoredPosition);
+        });
+    }
+}
