@@ -1,3 +1,5 @@
+using CrossRace.Content.Boards;
+using CrossRace.Content.Match;
 using CrossRace.Content.Scenes;
 using CrossRace.Platform;
 
@@ -11,5 +13,7 @@ internal static class GameContent
         engine.AddScene(LoadingScene.Name, LoadingScene.Build);
         engine.AddScene(MenuScene.Name, MenuScene.Build);
         engine.AddScene(MatchScene.Name, MatchScene.Build);
+        MatchTemplates.Register(engine);
+        BoardTemplates.Register(engine);
     }
 }

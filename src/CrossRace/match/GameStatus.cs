@@ -25,5 +25,6 @@ public static class GameStatus
     public static void runStatusWin()
     {
         inS = GAME_WIN;
+        MatchEnd.Gameover.mGO?.runGameoverShow();
     }
 }

@@ -1,4 +1,6 @@
 using CrossRace.Content.Audio;
+using CrossRace.Content.Match;
+using CrossRace.Match;
 using CrossRace.Menu;
 using CrossRace.Platform;
 using CrossRace.Profile;
@@ -20,5 +22,26 @@ internal static class Managers
         audio.effectsTask = Task.Run(() => Enumerable.Range(0, SoundBank.EffectCount).Select(SoundBank.Effect).ToArray());
         // The music takes a few hundred milliseconds to synthesise: the first frame does not wait for it.
         audio.musicTask = Task.Run(SoundBank.Music);
+        new GameObject("ControlMatrix").AddComponent<ControlMatrix>();
+        PlaceControlObject();
+    }
+
+    private static void PlaceControlObject()
+    {
+        var co = new GameObject("ControlObject").AddComponent<ControlObject>();
+        co.arrStepEff = Enumerable.Range(0, 4).Select(c => Resources.LoadTemplate(MatchTemplates.StepEff(c))).ToList();
+        co.mEatEff = Resources.LoadTemplate(MatchTemplates.EatEff);
+        co.mDeadEff = Resources.LoadTemplate(MatchTemplates.DeadEff);
+        co.mWinEff = Resources.LoadTemplate(MatchTemplates.WinEff);
+        co.mWinPerfectEff = Resources.LoadTemplate(MatchTemplates.PerfectEff);
+        co.mBroadPlayerInGames = Resources.LoadTemplate(MatchTemplates.Panel);
+        co.mObjMoveFinish = Resources.LoadTemplate(MatchTemplates.FinishEff);
+        co.mBombEffFly = Resources.LoadTemplate(MatchTemplates.BombEff);
+        co.mEffCoins = Resources.LoadTemplate(MatchTemplates.CoinsEff);
+        // Carried by the manager; nothing in a match shows it.
+        var yourTurn = new GameObject("YourTurn");
+        yourTurn.transform.SetParent(co.transform, false);
+        yourTurn.SetActive(false);
+        co.mYourturn = yourTurn;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using CrossRace.Content.Match;
+using CrossRace.MatchEnd;
 using CrossRace.Menu;
 using CrossRace.Platform;
 
@@ -12,10 +14,20 @@ internal static class MatchScene
     public static void Build()
     {
         Managers.Place();
-        var root = Ui.Node("Canvas", null, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
-        var bg = Ui.Image("Background", root.transform, "img/bc0", Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
+        var canvasSize = new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight);
+        var root = Ui.Node("Canvas", null, Vector2.Zero, canvasSize);
+        // Background and board shake together when a token is sent back.
+        var shake = Ui.Node("Shake", root.transform, Vector2.Zero, canvasSize);
+        shake.AddComponent<GameCanvasShake>();
+        var bg = Ui.Image("Background", shake.transform, "img/bc0", Vector2.Zero, canvasSize);
         bg.gameObject.AddComponent<GameBgLoad>();
-        var board = Ui.Node("GameScene", root.transform, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
+        var board = Ui.Node("GameScene", shake.transform, Vector2.Zero, canvasSize);
         board.AddComponent<GameScene>();
+
+        MatchOverlays.BuildDice(root.transform);
+        MatchOverlays.BuildPauseButton(root.transform);
+        MatchOverlays.BuildTextNotify(root.transform);
+        MatchPanels.BuildPause(root.transform);
+        MatchPanels.BuildGameover(root.transform);
     }
 }

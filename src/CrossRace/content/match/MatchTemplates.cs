@@ -1,0 +1,85 @@
+using System.Numerics;
+using CrossRace.Match;
+using CrossRace.Modes.Classic;
+using CrossRace.Platform;
+
+namespace CrossRace.Content.Match;
+
+/// <summary>Templates a match copies: the eleven token skins, the player panel and the one-shot effects.</summary>
+internal static class MatchTemplates
+{
+    public const string Panel = "PlayerPanel";
+    public const string EatEff = "EffBurst", DeadEff = "EffDead", WinEff = "EffHome", PerfectEff = "EffPerfect";
+    public const string FinishEff = "EffFinish", CoinsEff = "EffCoins", BombEff = "EffBomb";
+
+    public static string StepEff(int colour) => "EffStep" + colour;
+
+    public static void Register(Engine engine)
+    {
+        for (var skin = 0; skin < 11; skin++)
+        {
+            var name = "GCI" + skin;
+            engine.AddTemplate(new Template(name, parent => Token(name, parent)));
+        }
+        engine.AddTemplate(new Template(Panel, PlayerPanel));
+        for (var c = 0; c < 4; c++)
+        {
+            var colour = c;
+            engine.AddTemplate(Effect(StepEff(c), "eff/step" + colour, 70, 0.45f, 0.5f, 1.25f));
+        }
+        engine.AddTemplate(Effect(EatEff, "eff/burst", 220, 0.6f, 0.4f, 1.3f));
+        engine.AddTemplate(Effect(DeadEff, "eff/dead", 160, 0.7f, 0.4f, 1.5f, spin: 90));
+        engine.AddTemplate(Effect(WinEff, "eff/home", 200, 0.9f, 0.5f, 1.4f));
+        engine.AddTemplate(Effect(PerfectEff, "eff/perfect", 360, 1.6f, 0.3f, 1.6f, spin: 120));
+        engine.AddTemplate(Effect(FinishEff, "eff/finish", 120, 0.4f, 0.6f, 1.2f));
+        engine.AddTemplate(Effect(CoinsEff, "eff/coin", 64, 0.8f, 1f, 1.2f, rise: 120));
+        engine.AddTemplate(Effect(BombEff, "eff/bomb", 60, 0.6f, 1f, 2.2f));
+    }
+
+    private static GameObject Token(string name, RectTransform? parent)
+    {
+        var root = Ui.Node(name, parent, Vector2.Zero, new Vector2(64, 80));
+        // The piece stands on its cell: its base sits a little below the rectangle's centre.
+        var image = Ui.Image("Piece", root.transform, null, new Vector2(0, 14), new Vector2(64, 80));
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        root.AddComponent<GameItem>().mImg = image;
+        return root;
+    }
+
+    private static GameObject PlayerPanel(RectTransform? parent)
+    {
+        var plate = Ui.Image(Panel, parent, "img/ppt0", Vector2.Zero, new Vector2(300, 190));
+        var t = plate.transform;
+        var icon = Ui.Node("Icon", t, new Vector2(-72, 14), new Vector2(190, 190));
+        icon.transform.localScale = new Vector3(0.62f, 0.62f, 1);
+        var avatar = Ui.Image("Avatar", icon.transform, null, Vector2.Zero, new Vector2(160, 160));
+        avatar.gameObject.AddComponent<GameIconPlayer>();
+        var frame = Ui.Image("Frame", icon.transform, null, Vector2.Zero, new Vector2(190, 190));
+        var fill = Ui.Image("Fill", t, "ui/bar_fill", new Vector2(0, -84), new Vector2(240, 10));
+        fill.fillAmount = 0;
+        var name = Ui.Label("Name", t, "", 30, new Vector2(-72, -56), new Vector2(150, 40), outline: true);
+        var spot = Ui.Node("DicePos", t, new Vector2(70, 4), new Vector2(130, 130));
+        var broad = plate.gameObject.AddComponent<GameBroadPlayer>();
+        broad.mImgIconPlayer = avatar;
+        broad.mImgIconFrame = frame;
+        broad.mImg = fill;
+        broad.mDicePos = spot;
+        broad.mTextName = name;
+        return plate.gameObject;
+    }
+
+    private static Template Effect(string name, string sprite, float size, float life, float from, float to, float spin = 0, float rise = 0) =>
+        new(name, parent =>
+        {
+            var image = Ui.Image(name, parent, sprite, Vector2.Zero, new Vector2(size, size));
+            image.raycastTarget = false;
+            var effect = image.gameObject.AddComponent<MatchEffect>();
+            effect.mLife = life;
+            effect.mScaleFrom = from;
+            effect.mScaleTo = to;
+            effect.mSpin = spin;
+            effect.mRise = rise;
+            return image.gameObject;
+        });
+}

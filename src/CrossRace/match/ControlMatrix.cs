@@ -1,0 +1,42 @@
+using System.Numerics;
+using CrossRace.Platform;
+
+namespace CrossRace.Match;
+
+/// <summary>Grid geometry of the running board and the grid-to-board conversions.</summary>
+public sealed class ControlMatrix : Component
+{
+    [ThreadStatic] public static ControlMatrix? mCM;
+
+    public int mStartX = -476;
+    public int mStartY = -476;
+    public int mSizeX = 68;
+    public int mSizeY = 68;
+
+    internal static void ResetStatics() => mCM = null;
+
+    protected override void Awake()
+    {
+        if (mCM != null && mCM.gameObject.IsAlive)
+        {
+            DestroyImmediate(gameObject);
+            return;
+        }
+        mCM = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public Vector2 runConvertToPoint(Vector2 mMa) =>
+        new(mStartX + mMa.X * mSizeX, mStartY + mMa.Y * mSizeY);
+
+    public Vector2 runConvertToMa(Vector2 mPos) =>
+        new(ToCell(mPos.X, mSizeX, mStartX), ToCell(mPos.Y, mSizeY, mStartY));
+
+    // Truncation, not floor: a negative exact multiple lands one cell lower than floor would.
+    private static int ToCell(float value, int size, int start)
+    {
+        var t = value + size / 2 - start;
+        var cell = (int)t / size;
+        return t < 0 ? cell - 1 : cell;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using CrossRace.Platform;
+
+namespace CrossRace.Match;
+
+/// <summary>Per-seat scoring weights, colours and names, and the effect and panel templates of every match.</summary>
+public sealed class ControlObject : Component
+{
+    [ThreadStatic] public static ControlObject? mCO;
+
+    public List<int> arrPointWin = new() { 6, 6, 6, 6 };
+    public List<int> arrPointKill = new() { 12, 12, 12, 12 };
+    public List<int> arrPointCanEat = new() { 1, 1, 1, 1 };
+    public List<int> arrPointSafePos = new() { 4, 4, 4, 4 };
+    public List<int> arrPointPosbegin = new() { 3, 3, 3, 3 };
+    public List<int> arObjColor = new() { 0, 1, 2, 3 };
+    public List<string> arrObjName = new() { "YOU", "BOT 1", "BOT 2", "BOT 3" };
+    public List<Template?> arrStepEff = new();
+    public Template? mEatEff;
+    public Template? mDeadEff;
+    public Template? mWinEff;
+    public Template? mWinPerfectEff;
+    public Template? mBroadPlayerInGames;
+    public Template? mObjMoveFinish;
+    public GameObject? mYourturn;
+    public Template? mBombEffFly;
+    public Template? mEffCoins;
+
+    internal static void ResetStatics() => mCO = null;
+
+    protected override void Start()
+    {
+        if (mCO != null && mCO.gameObject.IsAlive)
+        {
+            DestroyImmediate(gameObject);
+            return;
+        }
+        mCO = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public void runEffCoins(Vector3 position)
+    {
+        if (mEffCoins != null) Instantiate(mEffCoins, position, null);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Match;
+
+/// <summary>One seat's panel at a board corner: colour plate, avatar, frame and the die spot.</summary>
+public sealed class GameBroadPlayer : Component
+{
+    public int inP;
+    public bool isBots;
+    public Image mImgIconPlayer = null!;
+    public Image mImgIconFrame = null!;
+    public Image mImg = null!;
+    public GameObject mDicePos = null!;
+    public Text? mTextName;
+
+    public static readonly Vector2[] SeatPositions = { new(-360, -660), new(360, 660), new(360, -660), new(-360, 660) };
+
+    public static bool IsMirrored(int seat) => seat is 1 or 2;
+
+    public void runBroadBegin(bool isBotsX, int inPX)
+    {
+        isBots = isBotsX;
+        inP = inPX;
+    }
+
+    protected override void Start()
+    {
+        mImg.fillAmount = 0;
+        var co = ControlObject.mCO;
+        var colour = co != null && inP is >= 0 and <= 3 ? co.arObjColor[inP] : 0;
+        if (colour != 0 && GetComponent<Image>() is { } plate) plate.sprite = Resources.LoadSprite("img/ppt" + colour);
+        if (inP is >= 0 and <= 3)
+        {
+            rectTransform.anchoredPosition = SeatPositions[inP];
+            if (IsMirrored(inP)) rectTransform.localScale = new Vector3(-1, 1, 1);
+        }
+        if (inP == 0)
+        {
+            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + ControlData.inAvatar);
+            mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + ControlData.inFrame);
+        }
+        else
+        {
+            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + RandomSource.Range(0, 11));
+            mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + RandomSource.Range(0, 15));
+        }
+        mImgIconFrame.SetNativeSize();
+        if (mTextName != null && co != null && inP is >= 0 and <= 3) mTextName.text = co.arrObjName[inP];
+    }
+
+    public void runDicePos(bool isAuto)
+    {
+        var p = mDicePos.transform.position;
+        if (GameDiceButton.mGDB != null) GameDiceButton.mGDB.transform.position = p;
+        GameDice.mGD?.runShowWithPos(p);
+    }
+
+    public void runDiceHidden() => mImg.fillAmount = 0;
+}

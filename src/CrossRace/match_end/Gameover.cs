@@ -1,0 +1,121 @@
+using System.Globalization;
+using CrossRace.Match;
+using CrossRace.Menu;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.MatchEnd;
+
+/// <summary>
+/// The board that ends every match: seats by rank with names, badges and coins; pays seat 0 in a
+/// match against bots; offers play again, menu and rate.
+/// </summary>
+public sealed class Gameover : Component
+{
+    [ThreadStatic] public static Gameover? mGO;
+
+    public Image mImgGameoverTitle = null!;
+    public Sprite? mSpriteLose;
+    public List<Text> arrTextName = new();
+    public List<Text> arrTextCost = new();
+    public List<int> arrRank = new() { 0, 0, 0, 0 };
+    public List<Image> arrRankImg = new();
+    public List<Sprite?> arrRankSpri = new();
+    public List<GameObject> arrObjTab = new();
+    public GameObject mObjPar = null!;
+
+    /// <summary>The words on the title ribbon; the pictures carry no text.</summary>
+    public Text? mTextTitle;
+
+    /// <summary>Set once the board has been filled; the reward is never paid twice.</summary>
+    public bool isShown { get; private set; }
+
+    internal static void ResetStatics() => mGO = null;
+
+    protected override void Start()
+    {
+        mGO = this;
+        gameObject.SetActive(false);
+    }
+
+    public static int Reward(int rank) => 24 - 8 * rank;
+
+    public void runGameoverShow()
+    {
+        if (isShown) return;
+        isShown = true;
+        var n = ControlData.mPlayer;
+        gameObject.SetActive(true);
+        GameStatus.runStatusLose();
+        for (var i = 0; i < arrRank.Count; i++)
+            Debug.Log("AAAA Gameover Rank  " + i + " = " + arrRank[i].ToString(CultureInfo.InvariantCulture));
+        for (var i = n; i < 4; i++)
+        {
+            arrTextName[i].text = "-------";
+            arrTextCost[i].text = "-----";
+            arrRankImg[i].gameObject.SetActive(false);
+        }
+        var order = new List<int>();
+        for (var r = 0; r < n; r++)
+            for (var j = 0; j < n; j++)
+                if (arrRank[j] == r) order.Add(j);
+        var bots = SceneSetting.isBot;
+        for (var i = 0; i < n && i < order.Count; i++)
+        {
+            var j = order[i];
+            var r = arrRank[j];
+            var reward = Reward(r);
+            arrTextName[i].text = ControlObject.mCO?.arrObjName[j] ?? "";
+            if (bots && j == 0)
+            {
+                ControlData.mData?.addCoins(reward);
+                mObjPar.transform.anchoredPosition = arrObjTab[i].transform.anchoredPosition;
+            }
+            arrTextCost[i].text = !bots ? "---" : j == 0 ? reward.ToString(CultureInfo.InvariantCulture) : "----";
+            arrRankImg[i].sprite = arrRankSpri[r];
+        }
+        if (!bots)
+        {
+            ControlAudio.mAudio?.mSoundGameover();
+            mObjPar.transform.anchoredPosition = arrObjTab[0].transform.anchoredPosition;
+        }
+        var won = arrRank[0] == 0;
+        if (!won)
+        {
+            mImgGameoverTitle.sprite = mSpriteLose;
+            mImgGameoverTitle.SetNativeSize();
+            ControlAudio.mAudio?.mSoundComLose();
+        }
+        else ControlAudio.mAudio?.mSoundComWin();
+        if (mTextTitle != null)
+            mTextTitle.text = !bots ? (order.Count > 0 ? ControlObject.mCO?.arrObjName[order[0]] + " WINS!" : "GAME OVER") : won ? "YOU WIN!" : "YOU LOSE";
+    }
+
+    public void runReplay()
+    {
+        ControlAudio.mAudio?.mSoundButton();
+        MatchExit.runLeave("SceneGames");
+    }
+
+    public void runSetting()
+    {
+        ControlAudio.mAudio?.mSoundButton();
+        MatchExit.runLeave("SceneSetting");
+    }
+
+    public void runRate()
+    {
+        ControlAudio.mAudio?.mSoundButton();
+        Application.OpenURL(StorePage.Address);
+    }
+
+    protected override void OnDestroy()
+    {
+        arrTextName.Clear();
+        arrTextCost.Clear();
+        arrRank.Clear();
+        arrRankImg.Clear();
+        arrRankSpri.Clear();
+        arrObjTab.Clear();
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using CrossRace.Match;
+using CrossRace.Platform;
+
+namespace CrossRace.Modes.Classic;
+
+/// <summary>
+/// Keyboard picks among the offered cells: a number key takes that marker, Tab moves a highlight
+/// that Enter confirms. The pick is handed back as a point, so it goes through the press selection.
+/// </summary>
+internal sealed class ClassicChoiceKeys
+{
+    private int _highlight = -1;
+
+    public void Reset() => _highlight = -1;
+
+    public Vector3? Pick(GameBroadBottomEff markers)
+    {
+        var key = Input.keyDown;
+        if (key == KeyCode.None) return null;
+        var shown = markers.ShownPositions();
+        if (shown.Count == 0) return null;
+        if (key is >= KeyCode.Alpha1 and <= KeyCode.Alpha9)
+        {
+            var index = key - KeyCode.Alpha1;
+            return index < shown.Count ? shown[index] : null;
+        }
+        if (key == KeyCode.Tab)
+        {
+            _highlight = (_highlight + 1) % shown.Count;
+            markers.Highlight(_highlight);
+            return null;
+        }
+        if (key == KeyCode.Return && _highlight >= 0 && _highlight < shown.Count) return shown[_highlight];
+        return null;
+    }
+}

@@ -1,0 +1,437 @@
+using System.Numerics;
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Menu;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Modes.Classic;
+
+/// <summary>
+/// Runs one Classic or Bomb match: builds tokens and panels over the first frames, then cycles the
+/// turn phases seat by seat until one seat has every token home.
+/// </summary>
+public sealed class GameControl : Component
+{
+    public const float PressRadius = 0.5f;
+
+    [ThreadStatic] public static GameControl? mGC;
+
+    public int mStartX, mStartY, mSizeX, mSizeY;
+    public RectTransform mRT = null!;
+    public List<ArrPoint> arrWay = new();
+    public List<ArrPoint> arrBeginPos = new();
+    public List<Vector2> arrUndead = new();
+    public List<Vector2> arrIce = new();
+    public List<Vector2> arrBomb = new();
+    public List<GameTeleport> arrTeleport = new();
+    public RectTransform mRT_Broad = null!;
+    public RectTransform mRT_BottomEff = null!;
+    public RectTransform mRT_Player = null!;
+    public RectTransform mRT_TopEff = null!;
+    public List<GameItem> arrPlayer = new();
+    public List<GameBroadPlayer> arrBroadPlayer = new();
+    public int mIndexLoad;
+    public int mPosMove;
+    public List<bool> arrIsBot = new() { false, false, false, false };
+    public int mContinueID;
+    public int mPlayerCurrents = -1;
+    public int mTurnPlayer = -1;
+    public int mFaceSixCount;
+    public int mGP = -1;
+    public float mTimeUpgradeGP3;
+    public Vector2 mMaSelArrange;
+
+    private bool _ranked;
+    private readonly ClassicChoiceKeys _keys = new();
+
+    internal static void ResetStatics() => mGC = null;
+
+    /// <summary>Seat of each turn slot: with four seats play goes 0, 3, 1, 2 (clockwise round the corners).</summary>
+    public static int SeatOfSlot(int slot, int seats) => seats == 4 ? new[] { 0, 3, 1, 2 }[slot] : slot;
+
+    public static readonly int[][] SeatColours = { new[] { 0, 1, 2, 3 }, new[] { 1, 0, 3, 2 }, new[] { 2, 3, 1, 0 }, new[] { 3, 2, 0, 1 } };
+
+    /// <summary>Win, Kill, CanEat, SafePos, Posbegin by bot strength 0–3.</summary>
+    public static readonly int[][] Weights = { new[] { 4, 4, 1, 4, 3 }, new[] { 5, 6, 1, 4, 3 }, new[] { 5, 8, 1, 4, 3 }, new[] { 6, 12, 1, 4, 3 } };
+
+    /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
+    public bool isAutoSeat(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+
+    protected override void Start()
+    {
+        mGC = this;
+        mGP = -1;
+        if (ControlMatrix.mCM is { } cm)
+        {
+            cm.mStartX = mStartX;
+            cm.mStartY = mStartY;
+            cm.mSizeX = mSizeX;
+            cm.mSizeY = mSizeY;
+        }
+        mIndexLoad = 0;
+        mContinueID = 0;
+        mPlayerCurrents = -1;
+        mTurnPlayer = -1;
+        GameStatus.runStatusBegin();
+        mRT = rectTransform;
+        mRT.SetSiblingIndex(1);
+        for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
+        var co = ControlObject.mCO;
+        if (co == null) return;
+        var colours = SeatColours[ControlData.mColorPlayer is >= 0 and <= 3 ? ControlData.mColorPlayer : 0];
+        for (var i = 0; i < 4; i++)
+        {
+            co.arrObjName[i] = SceneSetting.isBot ? (i == 0 ? "YOU" : "BOT " + i) : "PLAYER " + (i + 1);
+            co.arObjColor[i] = colours[i];
+        }
+        for (var i = 0; i < arrIsBot.Count; i++)
+        {
+            var w = Weights[arrIsBot[i] ? RandomSource.Range(0, 4) : 3];
+            co.arrPointWin[i] = w[0];
+            co.arrPointKill[i] = w[1];
+            co.arrPointCanEat[i] = w[2];
+            co.arrPointSafePos[i] = w[3];
+            co.arrPointPosbegin[i] = w[4];
+        }
+    }
+
+    protected override void Update()
+    {
+        if (GameStatus.inS == GameStatus.GAME_BEGIN)
+        {
+            runLoadStep(mIndexLoad);
+            mIndexLoad++;
+            return;
+        }
+        if (GameStatus.inS != GameStatus.GAME_PLAY) return;
+        switch (mGP)
+        {
+            case GameStatus.GP0:
+                if (!isAutoSeat(mPlayerCurrents) && (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))) runDiceShow();
+                break;
+            case GameStatus.GP2: runUpgradeGP2(); break;
+            case GameStatus.GP4: runUpdateGP4(); break;
+            case GameStatus.GP6: runUpgradeGP6(); break;
+        }
+    }
+
+    private void runLoadStep(int step)
+    {
+        switch (step)
+        {
+            case 1:
+                foreach (var way in arrWay.Take(4)) arrUndead.Add(way.arrPoint[0]);
+                break;
+            case 5:
+                for (var s = 0; s < ControlData.mPlayer; s++)
+                {
+                    var skin = s == 0 ? ControlData.inChess : RandomSource.Range(0, 11);
+                    var template = Resources.LoadTemplate("GCI" + skin);
+                    if (template == null) continue;
+                    foreach (var p in arrBeginPos[s].arrPoint)
+                    {
+                        var token = Instantiate(template, mRT_Player).GetComponent<GameItem>()!;
+                        token.runBegin(s, ControlObject.mCO?.arObjColor[s] ?? s, p, skin);
+                        arrPlayer.Add(token);
+                    }
+                }
+                break;
+            case 7:
+                var panel = ControlObject.mCO?.mBroadPlayerInGames;
+                for (var i = 0; i < ControlData.mPlayer && panel != null; i++)
+                {
+                    var broad = Instantiate(panel, mRT_Broad).GetComponent<GameBroadPlayer>()!;
+                    broad.isBots = arrIsBot[i];
+                    broad.inP = i;
+                    arrBroadPlayer.Add(broad);
+                }
+                break;
+            case 8:
+                runSendGP0();
+                GameStatus.runStatusPlay();
+                break;
+        }
+    }
+
+    public void runSendGP0()
+    {
+        if (mGP == GameStatus.GP0) return;
+        mGP = GameStatus.GP0;
+        var die = GameDiceButton.mGDB;
+        if (die != null) die.isCanRoll = false;
+        if (mPlayerCurrents >= 0) arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        var pass = true;
+        if (mContinueID > 0)
+        {
+            if (mContinueID >= 2) mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
+            pass = mFaceSixCount > 2;
+        }
+        if (pass)
+        {
+            mTurnPlayer++;
+            if (mTurnPlayer >= ControlData.mPlayer) mTurnPlayer = 0;
+            mFaceSixCount = 0;
+            die?.runPlayerNewRatio();
+        }
+        mContinueID = 0;
+        mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
+        foreach (var t in arrPlayer) t.runUnactive();
+        arrBroadPlayer[mPlayerCurrents].runDicePos(false);
+        runArrangePlayerRT();
+        runArrangePlayerInPart(mMaSelArrange);
+        if (die != null) die.isCanRoll = true;
+        if (isAutoSeat(mPlayerCurrents)) die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
+        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+    }
+
+    public void runDiceShow()
+    {
+        if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
+        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
+        mGP = GameStatus.GP5;
+    }
+
+    public void runSendGP1(int numDice)
+    {
+        mPosMove = 0;
+        mGP = GameStatus.GP1;
+        if (numDice == 6)
+        {
+            mContinueID++;
+            mFaceSixCount++;
+            if (mFaceSixCount >= 3)
+            {
+                runSendGP0();
+                return;
+            }
+        }
+        else mFaceSixCount = 0;
+
+        var choices = 0;
+        var bestScore = -100;
+        var bestStep = -1;
+        GameItem? best = null;
+        for (var i = 0; i < arrPlayer.Count; i++)
+        {
+            var t = arrPlayer[i];
+            t.runActive(mPlayerCurrents, numDice);
+            if (!t.isCanSelMove) continue;
+            if (best == null || t.mMa != best.mMa) choices++;
+            if (t.mScoreNext > bestScore || (t.mScoreNext == bestScore && t.mStepNext > bestStep))
+            {
+                bestScore = t.mScoreNext;
+                bestStep = t.mStepNext;
+                best = t;
+                mPosMove = i;
+            }
+        }
+        if (best == null)
+        {
+            mContinueID = 0;
+            mGP = GameStatus.GP4;
+            mTimeUpgradeGP3 = 0.5f;
+            runArrangePlayerInPart(mMaSelArrange);
+            return;
+        }
+        if (choices == 1 || isAutoSeat(mPlayerCurrents))
+        {
+            best.isMove = false;
+            best.runMove();
+            return;
+        }
+        var markers = GameBroadBottomEff.mGBBE;
+        foreach (var t in arrPlayer)
+            if (t.isCanSelMove) markers?.runDisplaySel(t.transform.position);
+        markers?.NumberShown();
+        _keys.Reset();
+        mGP = GameStatus.GP2;
+    }
+
+    private void runUpgradeGP2()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            var p = Camera.main.ScreenToWorldPoint(Input.mousePosition);
+            runSelectAt(p);
+            return;
+        }
+        var markers = GameBroadBottomEff.mGBBE;
+        if (markers != null && _keys.Pick(markers) is { } picked) runSelectAt(picked);
+    }
+
+    /// <summary>A person's pick: the movable token nearest the point, if strictly within the press radius.</summary>
+    public bool runSelectAt(Vector3 p)
+    {
+        var found = -1;
+        var nearest = float.MaxValue;
+        for (var i = 0; i < arrPlayer.Count; i++)
+        {
+            if (!arrPlayer[i].isCanSelMove) continue;
+            var q = arrPlayer[i].transform.position;
+            var d = new Vector2(q.X - p.X, q.Y - p.Y).Length();
+            if (d < nearest)
+            {
+                nearest = d;
+                found = i;
+            }
+        }
+        if (found < 0 || nearest >= PressRadius) return false;
+        mPosMove = found;
+        arrPlayer[found].runMove();
+        GameBroadBottomEff.mGBBE?.runHiddenSel();
+        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        runPlayerActiveAfter();
+        mGP = GameStatus.GP5;
+        return true;
+    }
+
+    public void runSendGP3()
+    {
+        if (mGP == GameStatus.GP3) return;
+        runPlayerActiveAfter();
+        GameBroadBottomEff.mGBBE?.runHiddenSel();
+        mGP = GameStatus.GP3;
+        var moved = arrPlayer[mPosMove];
+        mMaSelArrange = moved.mMa;
+        moved.runCheckWin();
+        if (moved.isWin)
+        {
+            if (arrPlayer.Any(t => t.mPlayer == mPlayerCurrents && !t.isWin))
+            {
+                mContinueID++;
+                runWinEff(moved.transform.position);
+                runWait(GameStatus.GP4, 0.5f);
+                runArrangePlayerInPart(mMaSelArrange);
+            }
+            else
+            {
+                runWinPerfects(moved.transform.position);
+                runWait(GameStatus.GP6, 3f);
+            }
+            return;
+        }
+        if (!runIsUndead(mMaSelArrange))
+        {
+            if (runIsBomb(mMaSelArrange))
+            {
+                moved.runPlayerDead();
+                runArrangePlayerInPart(mMaSelArrange);
+            }
+            else
+            {
+                foreach (var t in arrPlayer)
+                {
+                    if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
+                    t.runPlayerDead();
+                    mContinueID++;
+                    mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
+                    runDeadEff(t.transform.position);
+                }
+            }
+        }
+        runWait(GameStatus.GP4, 0.5f);
+        runArrangePlayerInPart(mMaSelArrange);
+    }
+
+    private void runWait(int phase, float seconds)
+    {
+        mGP = phase;
+        mTimeUpgradeGP3 = seconds;
+    }
+
+    private void runUpdateGP4()
+    {
+        mTimeUpgradeGP3 -= Time.deltaTime;
+        if (mTimeUpgradeGP3 > 0) return;
+        if (mTimeUpgradeGP3 >= -2 && arrPlayer.Any(t => t.gameObject.activeInHierarchy && (t.isMove || t.isMoveBack || t.isScale))) return;
+        runSendGP0();
+    }
+
+    private void runUpgradeGP6()
+    {
+        mTimeUpgradeGP3 -= Time.deltaTime;
+        if (mTimeUpgradeGP3 > 0 || _ranked) return;
+        _ranked = true;
+        var totals = new int[ControlData.mPlayer];
+        foreach (var t in arrPlayer) totals[t.mPlayer] += t.mStep;
+        var board = Gameover.mGO;
+        for (var s = 0; s < totals.Length; s++)
+        {
+            var rank = totals.Count(other => other > totals[s]);
+            if (board != null) board.arrRank[s] = rank;
+        }
+        GameStatus.runStatusWin();
+    }
+
+    // ---- cell stacks and drawing order ----
+
+    public void runArrangePlayerInPart(Vector2 c)
+    {
+        var n = arrPlayer.Count(t => t.mMa == c);
+        if (n <= 0) return;
+        var slot = 0;
+        foreach (var t in arrPlayer)
+            if (t.mMa == c) t.runScalePos(n, slot++);
+    }
+
+    public void runArrangePlayerInPartNext(Vector2 c)
+    {
+        var n = arrPlayer.Count(t => t.mMa == c);
+        var slot = 0;
+        for (var i = 0; i < arrPlayer.Count; i++)
+        {
+            if (i == mPosMove) arrPlayer[i].runScaleForMove(n, slot++);
+            else if (arrPlayer[i].mMa == c) arrPlayer[i].runScalePos(n, slot++);
+        }
+    }
+
+    public void runPlayerActiveAfter()
+    {
+        foreach (var t in arrPlayer) t.runUnactive();
+    }
+
+    public void runArrangePlayerRT()
+    {
+        foreach (var t in arrPlayer)
+        {
+            var y = t.transform.anchoredPosition.Y;
+            t.runArrangeRT(arrPlayer.Count(o => o != t && o.transform.anchoredPosition.Y >= y));
+        }
+    }
+
+    // ---- scoring and cell tests ----
+
+    public int runGetPoint(int mPlayer, int mWay, Vector2 mMaPosB, Vector2 mMaPosE) =>
+        ClassicScoring.Score(this, mPlayer, mWay, mMaPosB, mMaPosE);
+
+    public bool runIsUndead(Vector2 c) => arrUndead.Contains(c);
+
+    public bool runIsBomb(Vector2 c) => arrBomb.Contains(c);
+
+    public bool isExitsPlayerAnother(int mPlayer, Vector2 c) => arrPlayer.Any(t => t.mPlayer != mPlayer && t.mMa == c);
+
+    public int returnStepWin(int mPlayerX)
+    {
+        var left = arrPlayer.Where(t => t.mPlayer == mPlayerX && !t.isWin && t.gameObject.activeInHierarchy).ToList();
+        var sum = left.Sum(t => t.getReturnStepWin());
+        return left.Count > 1 ? sum + 10 : sum;
+    }
+
+    // ---- effects ----
+
+    public void runStepEff(int mColor, Vector3 position) => Spawn(ControlObject.mCO?.arrStepEff.ElementAtOrDefault(mColor), position, mRT_BottomEff);
+    public void runObjMoveFinish(Vector3 position) => Spawn(ControlObject.mCO?.mObjMoveFinish, position, mRT_BottomEff);
+    public void runDeadEff(Vector3 position) => Spawn(ControlObject.mCO?.mDeadEff, position, mRT_TopEff);
+    public void runWinEff(Vector3 position) => Spawn(ControlObject.mCO?.mWinEff, position, null);
+    public void runWinPerfects(Vector3 position) => Spawn(ControlObject.mCO?.mWinPerfectEff, position, null);
+
+    private static void Spawn(Template? template, Vector3 position, RectTransform? parent)
+    {
+        if (template == null) return;
+        var obj = Instantiate(template, parent);
+        obj.transform.position = position;
+        obj.transform.localEulerAngles = Vector3.Zero;
+    }
+}
