@@ -87,7 +87,7 @@ public sealed class GameControl : Component
         }
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var w = Weights[arrIsBot[i] ? RandomSource.Range(0, 4) : 3];
+            var w = Weights[SimulationHooks.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3)];
             co.arrPointWin[i] = w[0];
             co.arrPointKill[i] = w[1];
             co.arrPointCanEat[i] = w[2];
@@ -176,6 +176,7 @@ public sealed class GameControl : Component
         }
         mContinueID = 0;
         mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
+        SimulationHooks.TurnStarted(mPlayerCurrents);
         foreach (var t in arrPlayer) t.runUnactive();
         arrBroadPlayer[mPlayerCurrents].runDicePos(false);
         runArrangePlayerRT();
@@ -197,6 +198,7 @@ public sealed class GameControl : Component
     {
         mPosMove = 0;
         mGP = GameStatus.GP1;
+        SimulationHooks.Rolled(mPlayerCurrents, numDice);
         if (numDice == 6)
         {
             mContinueID++;
@@ -234,6 +236,11 @@ public sealed class GameControl : Component
             mTimeUpgradeGP3 = 0.5f;
             runArrangePlayerInPart(mMaSelArrange);
             return;
+        }
+        if (isAutoSeat(mPlayerCurrents) && SimulationHooks.PickRandom(mPlayerCurrents, arrPlayer) is >= 0 and var pick)
+        {
+            best = arrPlayer[pick];
+            mPosMove = pick;
         }
         if (choices == 1 || isAutoSeat(mPlayerCurrents))
         {
@@ -325,6 +332,7 @@ public sealed class GameControl : Component
                 {
                     if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
                     t.runPlayerDead();
+                    SimulationHooks.Captured(mPlayerCurrents, t.mPlayer);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);
