@@ -41,17 +41,18 @@ internal static class SimulateCommand
         {
             mode, seats, matches, seed, jobs, strengths, step, json, replay,
         };
-        cmd.Validators.Add(r =>
-        {
-            var text = r.GetValue(strengths);
-            if (text != null && StrengthList.Parse(text, r.GetValue(seats), out var error) == null) r.AddError(error);
-        });
         cmd.SetAction(r =>
         {
             var n = r.GetValue(seats);
             var text = r.GetValue(strengths);
-            var settings = new SimulationSettings(r.GetValue(mode) == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC, n,
-                text == null ? StrengthList.Default(n) : StrengthList.Parse(text, n, out _)!, r.GetValue(step));
+            var error = "";
+            var entries = text == null ? StrengthList.Default(n) : StrengthList.Parse(text, n, out error);
+            if (entries == null)
+            {
+                Console.Error.WriteLine($"crossrace: {error} (see --help)");
+                return 2;
+            }
+            var settings = new SimulationSettings(r.GetValue(mode) == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC, n, entries, r.GetValue(step));
             return r.GetValue(replay) is { } one ? Replay(settings, one) : Simulate(settings, r.GetValue(matches), r.GetValue(seed), r.GetValue(jobs), r.GetValue(json));
         });
         return cmd;
