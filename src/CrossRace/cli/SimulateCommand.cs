@@ -21,7 +21,7 @@ internal static class SimulateCommand
         mode.AcceptOnlyFromAmong("classic", "bomb", "fly", "rush");
         mode.Validators.Add(r =>
         {
-            var v = r.GetValueOrDefault<string>();
+            var v = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
             if (v is "fly" or "rush") r.AddError($"--mode {v} is not built yet; simulate classic or bomb");
         });
         var seats = new Option<int>("--seats") { Description = "Seats, 2 to 4", DefaultValueFactory = _ => 4 };
