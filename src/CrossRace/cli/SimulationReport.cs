@@ -7,7 +7,7 @@ namespace CrossRace.Cli;
 /// <summary>Prints a run's summary as Spectre tables or as JSON.</summary>
 internal static class SimulationReport
 {
-    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private static CultureInfo Inv => CultureInfo.InvariantCulture;
 
     public static void Tables(IAnsiConsole console, SimulationSummary s)
     {
