@@ -32,6 +32,8 @@ internal static class CommandLine
         {
             dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed,
         };
+        root.Subcommands.Add(SimulateCommand.Build());
+        root.Subcommands.Add(ScreenshotsCommand.Build());
         root.SetAction(r =>
         {
             var (w, h) = r.GetValue(window) is (> 0, > 0) size ? size : (540, 960);

@@ -74,6 +74,7 @@ internal static class PlayCommand
         GameStatus.mMode = o.Mode == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC;
         ControlData.mPlayer = o.Seats;
         SceneSetting.isBot = !o.People;
+        MatchLaunch.isAutoplay = o.Autoplay;
         engine.LoadSceneNow(MatchScene.Name);
     }
 }

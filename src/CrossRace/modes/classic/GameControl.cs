@@ -93,7 +93,7 @@ public sealed class GameControl : Component
         }
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var w = Weights(arrIsBot[i] ? RandomSource.Range(0, 4) : 3);
+            var w = Weights(SimulationHooks.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
             co.arrPointWin[i] = w[0];
             co.arrPointKill[i] = w[1];
             co.arrPointCanEat[i] = w[2];
@@ -182,6 +182,7 @@ public sealed class GameControl : Component
         }
         mContinueID = 0;
         mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
+        SimulationHooks.TurnStarted(mPlayerCurrents);
         foreach (var t in arrPlayer) t.runUnactive();
         arrBroadPlayer[mPlayerCurrents].runDicePos(false);
         runArrangePlayerRT();
@@ -203,6 +204,7 @@ public sealed class GameControl : Component
     {
         mPosMove = 0;
         mGP = GameStatus.GP1;
+        SimulationHooks.Rolled(mPlayerCurrents, numDice);
         if (numDice == 6)
         {
             mContinueID++;
@@ -240,6 +242,11 @@ public sealed class GameControl : Component
             mTimeUpgradeGP3 = 0.5f;
             runArrangePlayerInPart(mMaSelArrange);
             return;
+        }
+        if (isAutoSeat(mPlayerCurrents) && SimulationHooks.PickRandom(mPlayerCurrents, arrPlayer) is >= 0 and var pick)
+        {
+            best = arrPlayer[pick];
+            mPosMove = pick;
         }
         if (choices == 1 || isAutoSeat(mPlayerCurrents))
         {
@@ -331,6 +338,7 @@ public sealed class GameControl : Component
                 {
                     if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
                     t.runPlayerDead();
+                    SimulationHooks.Captured(mPlayerCurrents, t.mPlayer);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);

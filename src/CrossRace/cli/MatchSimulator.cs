@@ -1,0 +1,72 @@
+using CrossRace.Content;
+using CrossRace.Content.Scenes;
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Menu;
+using CrossRace.Modes.Classic;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Cli;
+
+/// <summary>
+/// Plays one match headless on the calling thread, every seat automatic. Each match gets a fresh
+/// engine seeded with its own seed, so its result does not depend on what ran before it.
+/// </summary>
+internal static class MatchSimulator
+{
+    /// <summary>A match with no turn start for this long is stuck.</summary>
+    public const double StuckSeconds = 600;
+
+    public static MatchResult Play(SimulationSettings settings, int seed, string folder, Action<string>? trace = null)
+    {
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using var engine = GameEngineFactory.Create(folder, seed);
+            var host = new HeadlessHost(engine, settings.StepSeconds);
+            GameStatus.mMode = settings.Mode;
+            ControlData.mPlayer = settings.Seats;
+            SceneSetting.isBot = true;
+            MatchLaunch.isAutoplay = true;
+            SimulationHooks.seatStrengths = settings.Strengths;
+            SimulationHooks.trace = trace;
+            engine.LoadSceneNow(MatchScene.Name);
+            return Run(host, seed);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    private static MatchResult Run(HeadlessHost host, int seed)
+    {
+        var watch = new MatchWatch();
+        var step = host.StepSeconds;
+        long frames = 0;
+        var lastTurns = 0;
+        double lastTurnAt = 0;
+        while (true)
+        {
+            host.Step();
+            frames++;
+            var now = frames * (double)step;
+            var gc = GameControl.mGC;
+            if (gc != null) watch.Observe(gc, now);
+            if (SimulationHooks.turnStarts != lastTurns)
+            {
+                lastTurns = SimulationHooks.turnStarts;
+                lastTurnAt = now;
+            }
+            if (watch.BoardShown && GameStatus.inS == GameStatus.GAME_LOSE)
+            {
+                var board = Gameover.mGO!;
+                var ranks = Enumerable.Range(0, ControlData.mPlayer).Select(s => board.arrRank[s]).ToArray();
+                return new MatchResult(seed, ranks, SimulationHooks.turnStarts, SimulationHooks.captures, now, false, watch.Violations);
+            }
+            if (now - lastTurnAt > StuckSeconds)
+                return new MatchResult(seed, Array.Empty<int>(), SimulationHooks.turnStarts, SimulationHooks.captures, now, true, watch.Violations);
+        }
+    }
+}

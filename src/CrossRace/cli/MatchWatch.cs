@@ -1,0 +1,84 @@
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Modes.Classic;
+
+namespace CrossRace.Cli;
+
+/// <summary>
+/// Looks at a running match after every frame: token counts, tokens on their paths, the match
+/// state moving only forward as the game allows, and the game-over board opening once.
+/// </summary>
+internal sealed class MatchWatch
+{
+    private readonly List<string> _violations = new();
+    private int[]? _tokensPerSeat;
+    private int _lastState = GameStatus.GAME_BEGIN;
+    private bool _boardShown;
+    private int _boardOpenings;
+
+    public IReadOnlyList<string> Violations => _violations;
+    public bool BoardShown => _boardShown;
+
+    public void Observe(GameControl gc, double gameSeconds)
+    {
+        CheckState(gameSeconds);
+        if (GameStatus.inS == GameStatus.GAME_BEGIN || _violations.Count > 20) return;
+        _tokensPerSeat ??= CountTokens(gc);
+        var counts = CountTokens(gc);
+        for (var s = 0; s < counts.Length; s++)
+            if (counts[s] != _tokensPerSeat[s])
+                Add(gameSeconds, $"seat {s} has {counts[s]} tokens, started with {_tokensPerSeat[s]}");
+        foreach (var t in gc.arrPlayer)
+        {
+            var path = gc.arrWay[t.mPlayer].arrPoint;
+            if (t.mStep < -1 || t.mStep >= path.Count)
+                Add(gameSeconds, $"a token of seat {t.mPlayer} is at step {t.mStep}, its path has {path.Count} cells");
+            else if (t.mMa != (t.mStep < 0 ? t.mMaBegin : path[t.mStep]))
+                Add(gameSeconds, $"a token of seat {t.mPlayer} at step {t.mStep} stands on {t.mMa}, off its path");
+        }
+    }
+
+    private void CheckState(double gameSeconds)
+    {
+        var now = GameStatus.inS;
+        var board = Gameover.mGO;
+        var shown = board != null && board.isShown;
+        if (shown && !_boardShown) _boardOpenings++;
+        if (_boardShown && !shown) Add(gameSeconds, "the game-over board was filled, then reset");
+        if (_boardOpenings > 1) Add(gameSeconds, "the game-over board opened twice");
+        // WIN hands over to LOSE within the frame the board opens, so a frame sees PLAY then LOSE.
+        var allowed = now == _lastState
+            || (_lastState, now) is (GameStatus.GAME_BEGIN, GameStatus.GAME_PLAY)
+                or (GameStatus.GAME_PLAY, GameStatus.GAME_PAUSE) or (GameStatus.GAME_PAUSE, GameStatus.GAME_PLAY)
+                or (GameStatus.GAME_PLAY, GameStatus.GAME_WIN) or (GameStatus.GAME_WIN, GameStatus.GAME_LOSE)
+            || (_lastState == GameStatus.GAME_PLAY && now == GameStatus.GAME_LOSE && shown && !_boardShown);
+        if (!allowed) Add(gameSeconds, $"the match state moved from {Name(_lastState)} to {Name(now)}");
+        if (now == GameStatus.GAME_LOSE && !shown) Add(gameSeconds, "the match ended without the game-over board");
+        _lastState = now;
+        _boardShown = shown;
+    }
+
+    private static int[] CountTokens(GameControl gc)
+    {
+        var counts = new int[Profile.ControlData.mPlayer];
+        foreach (var t in gc.arrPlayer)
+            if (t.mPlayer >= 0 && t.mPlayer < counts.Length && t.gameObject.activeInHierarchy) counts[t.mPlayer]++;
+        return counts;
+    }
+
+    private void Add(double gameSeconds, string what)
+    {
+        var line = $"at {gameSeconds:0.0} s: {what}";
+        if (!_violations.Contains(line)) _violations.Add(line);
+    }
+
+    private static string Name(int state) => state switch
+    {
+        GameStatus.GAME_BEGIN => "BEGIN",
+        GameStatus.GAME_PLAY => "PLAY",
+        GameStatus.GAME_PAUSE => "PAUSE",
+        GameStatus.GAME_WIN => "WIN",
+        GameStatus.GAME_LOSE => "LOSE",
+        _ => state.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+}

@@ -1,0 +1,116 @@
+using CrossRace.Content;
+using CrossRace.Content.Scenes;
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Menu;
+using CrossRace.Modes.Classic;
+using CrossRace.Platform;
+using CrossRace.Platform.Rendering;
+using CrossRace.Profile;
+
+namespace CrossRace.Cli;
+
+/// <summary>
+/// Draws the game's scenes and panels to PNG files without a display, each from a fresh engine of
+/// the given seed so the pictures are the same on every run.
+/// </summary>
+internal sealed class ScreenshotSet(string folder, int seed)
+{
+    private const float Step = 1f / 30f;
+    public List<string> Written { get; } = new();
+    public List<string> Errors { get; } = new();
+
+    public void All()
+    {
+        With(seed, (engine, host) =>
+        {
+            engine.LoadSceneNow(LoadingScene.Name);
+            host.RunSeconds(0.25f);
+            Save(engine, "01-loading");
+            host.RunUntil(() => SceneManager.activeSceneName == MenuScene.Name, 600);
+            host.Step(2);
+            Save(engine, "02-menu");
+        });
+        Match(GameStatus.MODE_CLASSIC, "classic");
+        Match(GameStatus.MODE_BOMB, "bomb");
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: false, autoplay: false);
+            var picked = host.RunUntil(() =>
+            {
+                if (GameControl.mGC is { mGP: GameStatus.GP0 } && GameDiceButton.mGDB is { isCanRoll: true }) host.PressKey(KeyCode.Space);
+                return GameControl.mGC?.mGP == GameStatus.GP2;
+            }, 60 * 60 * 30);
+            host.Step(8);
+            if (picked) Save(engine, "07-choice-markers");
+            else Errors.Add("no choice between tokens came up within an hour of play");
+        });
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
+            host.RunSeconds(20);
+            GamePauseUI.mGPU?.runShowPause();
+            host.Step(30);
+            Save(engine, "08-pause");
+        });
+        var won = false;
+        var lost = false;
+        for (var s = seed; s < seed + 40 && !(won && lost); s++)
+            With(s, (engine, host) =>
+            {
+                StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
+                if (!host.RunUntil(() => Gameover.mGO is { isShown: true }, 60 * 60 * 30)) return;
+                host.Step(60);
+                var first = Gameover.mGO!.arrRank[0] == 0;
+                if (first && !won) { won = true; Save(engine, "09-gameover-won"); }
+                if (!first && !lost) { lost = true; Save(engine, "10-gameover-lost"); }
+            });
+    }
+
+    private void Match(int mode, string name)
+    {
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, mode, bots: true, autoplay: true);
+            host.RunSeconds(1.5f);
+            Save(engine, $"{(mode == GameStatus.MODE_BOMB ? "05" : "03")}-{name}-start");
+            host.RunSeconds(240);
+            Save(engine, $"{(mode == GameStatus.MODE_BOMB ? "06" : "04")}-{name}-mid");
+        });
+    }
+
+    private static void StartMatch(Engine engine, int mode, bool bots, bool autoplay)
+    {
+        GameStatus.mMode = mode;
+        ControlData.mPlayer = 4;
+        SceneSetting.isBot = bots;
+        MatchLaunch.isAutoplay = autoplay;
+        engine.LoadSceneNow(MatchScene.Name);
+    }
+
+    private void Save(Engine engine, string name)
+    {
+        var path = Path.Combine(folder, name + ".png");
+        if (OffscreenRenderer.SavePng(engine, path, out var error)) Written.Add(path);
+        else Errors.Add($"{name}: {error}");
+    }
+
+    private void With(int engineSeed, Action<Engine, HeadlessHost> body)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "crossrace-shots-" + Guid.NewGuid().ToString("N"));
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                using var engine = GameEngineFactory.Create(data, engineSeed, now: () => new DateTime(2025, 1, 1, 12, 0, 0));
+                body(engine, new HeadlessHost(engine, Step));
+            }
+            catch (Exception e) { failure = e; }
+        }, 64 * 1024 * 1024);
+        thread.Start();
+        thread.Join();
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        if (failure != null) Errors.Add(failure.Message);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Text.Json;
+using Spectre.Console;
+
+namespace CrossRace.Cli;
+
+/// <summary>Prints a run's summary as Spectre tables or as JSON.</summary>
+internal static class SimulationReport
+{
+    private static CultureInfo Inv => CultureInfo.InvariantCulture;
+
+    public static void Tables(IAnsiConsole console, SimulationSummary s)
+    {
+        var seats = new Table().Title("Seats").AddColumns("seat", "strength", "won (rank 0)", "mean rank");
+        for (var i = 0; i < s.Settings.Seats; i++)
+            seats.AddRow(i.ToString(Inv), s.Settings.StrengthLabel(i), s.WinShare[i].ToString("P1", Inv), s.MeanRank[i].ToString("0.00", Inv));
+        console.Write(seats);
+
+        var match = new Table().Title("Matches").AddColumns("matches", "finished", "turns mean", "turns p10", "turns p90", "captures mean", "game time mean");
+        match.AddRow(s.Results.Length.ToString(Inv), s.Finished.ToString(Inv), s.TurnsMean.ToString("0.0", Inv), s.TurnsP10.ToString(Inv),
+            s.TurnsP90.ToString(Inv), s.CapturesMean.ToString("0.00", Inv), $"{s.GameSecondsMean.ToString("0.0", Inv)} s");
+        console.Write(match);
+
+        var speed = new Table().Title("Throughput").AddColumns("jobs", "wall time", "matches / s", "game-s / wall-s");
+        speed.AddRow(s.Jobs.ToString(Inv), $"{s.WallSeconds.ToString("0.00", Inv)} s", s.MatchesPerSecond.ToString("0.0", Inv), s.GameSecondsPerWallSecond.ToString("0", Inv));
+        console.Write(speed);
+
+        if (s.Clean)
+        {
+            console.MarkupLine("[green]No invariant violations, no stuck matches.[/]");
+            return;
+        }
+        var faults = new Table().Title("Faults").AddColumns("seed", "what", "replay");
+        foreach (var r in s.Stuck)
+            faults.AddRow(r.Seed.ToString(Inv), Markup.Escape($"stuck: no turn start for {MatchSimulator.StuckSeconds:0} game-seconds after {r.Turns} turns"), Replay(s, r));
+        foreach (var r in s.Broken)
+            foreach (var v in r.Violations)
+                faults.AddRow(r.Seed.ToString(Inv), Markup.Escape(v), Replay(s, r));
+        console.Write(faults);
+    }
+
+    public static string Json(SimulationSummary s) => JsonSerializer.Serialize(new Dictionary<string, object>
+    {
+        ["mode"] = SimulateCommand.ModeName(s.Settings.Mode),
+        ["seats"] = s.Settings.Seats,
+        ["seed"] = s.Seed,
+        ["matches"] = s.Results.Length,
+        ["finished"] = s.Finished,
+        ["jobs"] = s.Jobs,
+        ["step"] = s.Settings.StepSeconds,
+        ["seat"] = Enumerable.Range(0, s.Settings.Seats).Select(i => new Dictionary<string, object>
+        {
+            ["strength"] = s.Settings.StrengthLabel(i),
+            ["winShare"] = s.WinShare[i],
+            ["meanRank"] = s.MeanRank[i],
+        }).ToArray(),
+        ["turns"] = new Dictionary<string, object> { ["mean"] = s.TurnsMean, ["p10"] = s.TurnsP10, ["p90"] = s.TurnsP90 },
+        ["capturesMean"] = s.CapturesMean,
+        ["gameSecondsMean"] = s.GameSecondsMean,
+        ["wallSeconds"] = s.WallSeconds,
+        ["matchesPerSecond"] = s.MatchesPerSecond,
+        ["gameSecondsPerWallSecond"] = s.GameSecondsPerWallSecond,
+        ["stuck"] = s.Stuck.Select(r => new Dictionary<string, object> { ["seed"] = r.Seed, ["turns"] = r.Turns }).ToArray(),
+        ["violations"] = s.Broken.SelectMany(r => r.Violations.Select(v => new Dictionary<string, object> { ["seed"] = r.Seed, ["what"] = v })).ToArray(),
+    }, new JsonSerializerOptions { WriteIndented = true });
+
+    private static string Replay(SimulationSummary s, MatchResult r) =>
+        Markup.Escape($"simulate --mode {SimulateCommand.ModeName(s.Settings.Mode)} --seats {s.Settings.Seats} --strengths {SimulateCommand.StrengthText(s.Settings)} --step {s.Settings.StepSeconds.ToString(Inv)} --replay {r.Seed}");
+}

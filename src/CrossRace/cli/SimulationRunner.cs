@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace CrossRace.Cli;
+
+/// <summary>
+/// Plays matches seed, seed+1, … on J threads, each with its own temporary data folder. Results are
+/// kept by match index, so any number of jobs gives the same results.
+/// </summary>
+internal static class SimulationRunner
+{
+    public static SimulationSummary Run(SimulationSettings settings, int matches, int seed, int jobs, Action<int>? matchDone = null)
+    {
+        var results = new MatchResult[matches];
+        var next = -1;
+        var done = 0;
+        var failures = new Exception?[jobs];
+        var clock = Stopwatch.StartNew();
+        var threads = new Thread[Math.Max(1, Math.Min(jobs, matches))];
+        for (var j = 0; j < threads.Length; j++)
+        {
+            var job = j;
+            threads[j] = new Thread(() =>
+            {
+                var folder = Path.Combine(Path.GetTempPath(), "crossrace-sim-" + Guid.NewGuid().ToString("N"));
+                try
+                {
+                    int i;
+                    while ((i = Interlocked.Increment(ref next)) < matches)
+                    {
+                        results[i] = MatchSimulator.Play(settings, unchecked(seed + i), Path.Combine(folder, "match"));
+                        matchDone?.Invoke(Interlocked.Increment(ref done));
+                    }
+                }
+                catch (Exception e) { failures[job] = e; }
+                finally
+                {
+                    try { if (Directory.Exists(folder)) Directory.Delete(folder, true); } catch (IOException) { }
+                }
+            }, 64 * 1024 * 1024) { IsBackground = true, Name = "simulate-" + j };
+            threads[j].Start();
+        }
+        foreach (var t in threads) t.Join();
+        clock.Stop();
+        if (failures.FirstOrDefault(f => f != null) is { } failure)
+            throw new InvalidOperationException($"a simulated match threw: {failure.Message}", failure);
+        return new SimulationSummary(settings, results, seed, threads.Length, clock.Elapsed.TotalSeconds);
+    }
+}

@@ -1,0 +1,35 @@
+using CrossRace.Match;
+
+namespace CrossRace.Cli;
+
+/// <summary>Reads a --strengths list: one entry a seat, 0–3, r (random mover) or x (as drawn).</summary>
+internal static class StrengthList
+{
+    public static int[] Default(int seats) => Enumerable.Repeat(SimulationHooks.DrawnStrength, seats).ToArray();
+
+    /// <summary>The entries, or null with a message saying what is wrong.</summary>
+    public static int[]? Parse(string text, int seats, out string error)
+    {
+        error = "";
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        if (parts.Length != seats)
+        {
+            error = $"--strengths needs one entry for each of the {seats} seats, not {parts.Length} ('{text}')";
+            return null;
+        }
+        var result = new int[seats];
+        for (var i = 0; i < seats; i++)
+        {
+            var p = parts[i].ToLowerInvariant();
+            if (p == "r") result[i] = SimulationHooks.RandomMover;
+            else if (p == "x") result[i] = SimulationHooks.DrawnStrength;
+            else if (p is "0" or "1" or "2" or "3") result[i] = p[0] - '0';
+            else
+            {
+                error = $"--strengths entry '{parts[i]}' must be 0, 1, 2, 3, r or x";
+                return null;
+            }
+        }
+        return result;
+    }
+}
