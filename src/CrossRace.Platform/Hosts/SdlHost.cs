@@ -21,6 +21,10 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private bool _quit;
     private bool _fullscreen;
     private bool _handShown;
+    private bool _screenshotWanted;
+
+    /// <summary>The longest single step of game time a frame may take.</summary>
+    public const float MaxStepSeconds = 1f / 30f;
     private Engine? _engine;
 
     public bool KeepAwake
@@ -116,8 +120,12 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Clamp(now - last, 0, 0.1);
             last = now;
-            engine.Step(dt * speed);
+            // Fast-forward in steps no longer than a frame at 30 fps, so every rule sees the times it would at normal speed.
+            var game = dt * speed;
+            var steps = Math.Max(1, (int)MathF.Ceiling(game / MaxStepSeconds));
+            for (var i = 0; i < steps; i++) engine.Step(game / steps);
             _draw.Draw(engine);
+            if (_screenshotWanted) SaveScreenshot(engine);
             SDL_RenderPresent(_renderer);
             if (first)
             {
@@ -129,6 +137,28 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var spent = clock.Elapsed.TotalSeconds - now;
             if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
         }
+    }
+
+    /// <summary>F12: the frame just drawn, as a PNG in the data folder's screenshots folder.</summary>
+    private void SaveScreenshot(Engine engine)
+    {
+        _screenshotWanted = false;
+        var surface = SDL_RenderReadPixels(_renderer, null);
+        if (surface == null)
+        {
+            engine.Log.Info($"screenshot: could not read the window ({SDL_GetError()})");
+            return;
+        }
+        try
+        {
+            using var bitmap = Rendering.SurfacePixels.ToBitmap(surface);
+            if (bitmap == null) return;
+            var path = Path.Combine(engine.Options.DataFolder, "screenshots", $"crossrace-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            Rendering.SurfacePixels.SavePng(bitmap, path);
+            engine.Log.Info($"screenshot: saved {path}");
+        }
+        catch (IOException e) { engine.Log.Info($"screenshot: could not save ({e.Message})"); }
+        finally { SDL_DestroySurface(surface); }
     }
 
     /// <summary>Makes this window the engine's host, before its first scene is built.</summary>
@@ -174,6 +204,11 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         {
             _fullscreen = !_fullscreen;
             SDL_SetWindowFullscreen(_window, _fullscreen);
+            return;
+        }
+        if (key.key == SDL_Keycode.SDLK_F12)
+        {
+            _screenshotWanted = true;
             return;
         }
         var mapped = KeyMap.From(key.key);

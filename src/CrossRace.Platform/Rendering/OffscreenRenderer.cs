@@ -37,7 +37,7 @@ public static unsafe class OffscreenRenderer
                 using (var draw = new SdlRenderer(renderer) { WaitForPictures = true }) draw.Draw(engine);
                 var surface = SDL_RenderReadPixels(renderer, null);
                 if (surface == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
-                try { return ToBitmap(surface); }
+                try { return SurfacePixels.ToBitmap(surface); }
                 finally { SDL_DestroySurface(surface); }
             }
             finally
@@ -50,28 +50,11 @@ public static unsafe class OffscreenRenderer
         }
     }
 
-    private static SKBitmap? ToBitmap(SDL_Surface* surface)
-    {
-        var rgba = SDL_ConvertSurface(surface, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
-        if (rgba == null) return null;
-        try
-        {
-            var bitmap = new SKBitmap(new SKImageInfo(rgba->w, rgba->h, SKColorType.Rgba8888, SKAlphaType.Premul));
-            for (var y = 0; y < rgba->h; y++)
-                Buffer.MemoryCopy((byte*)rgba->pixels + y * rgba->pitch, (byte*)bitmap.GetPixels() + y * bitmap.RowBytes, bitmap.RowBytes, rgba->w * 4);
-            return bitmap;
-        }
-        finally { SDL_DestroySurface(rgba); }
-    }
-
     public static bool SavePng(Engine engine, string path, out string error)
     {
         using var bitmap = Capture(engine, out error);
         if (bitmap == null) return false;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        SurfacePixels.SavePng(bitmap, path);
         return true;
     }
 }

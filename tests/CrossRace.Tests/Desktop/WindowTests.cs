@@ -1,22 +1,52 @@
 using CrossRace.Tests.Support;
+using SkiaSharp;
 
 namespace CrossRace.Tests.Desktop;
 
+/// <summary>The program in a real window under Xvfb, driven with the mouse and keys through xdotool.</summary>
 public class WindowTests
 {
+    private static readonly TimeSpan MenuWait = TimeSpan.FromSeconds(30);
+
+    private static void OpenMenu(DesktopSession desktop)
+    {
+        Assert.True(desktop.WaitForLog("startup: first menu frame", MenuWait), "no menu: " + desktop.Log);
+        // Scene changes are refused for 1.5 s after the menu was loaded.
+        Thread.Sleep(1700);
+    }
+
     [DesktopFact]
     public void The_window_shows_the_menu_and_the_setup_panel_starts_a_match()
     {
         using var desktop = new DesktopSession();
         desktop.StartGame("--quit-after 60");
-        Assert.True(desktop.WaitForLog("startup: first menu frame", TimeSpan.FromSeconds(30)), "no menu: " + desktop.Log);
+        OpenMenu(desktop);
         Assert.Contains("startup: first frame after", desktop.Log);
-        // Scene changes are refused for 1.5 s after the menu was loaded.
-        Thread.Sleep(1700);
         desktop.ClickCanvas(0, 176);
         Thread.Sleep(500);
         desktop.ClickCanvas(150, -635);
         Assert.True(desktop.WaitForLog("scenes: loading SceneGames", TimeSpan.FromSeconds(15)), "Play did not open the match: " + desktop.Log);
+    }
+
+    [DesktopFact]
+    public void Bomb_with_three_seats_in_colour_two_starts_with_those_seats_and_colours()
+    {
+        using var desktop = new DesktopSession();
+        desktop.StartGame("--quit-after 60");
+        OpenMenu(desktop);
+        foreach (var (x, y) in new[] { (0f, 176f), (339f, 335f), (0f, 90f), (113f, -210f), (150f, -635f) })
+        {
+            desktop.ClickCanvas(x, y);
+            Thread.Sleep(500);
+        }
+        Assert.True(desktop.WaitForLog("match: mode 3, 3 seats, colours 2,3,1", TimeSpan.FromSeconds(15)), "wrong match: " + desktop.Log);
+        Thread.Sleep(1000);
+        using var shot = desktop.Screenshot();
+        // The seat panels in the corners wear the seats' colours: yellow, blue, green; no fourth panel.
+        Assert.Equal("yellow", Hue(shot, -360, -580));
+        Assert.Equal("blue", Hue(shot, 360, 740));
+        Assert.Equal("green", Hue(shot, 360, -580));
+        Assert.NotEqual("blue", Hue(shot, -360, 740));
     }
 
     [DesktopFact]
@@ -27,5 +57,16 @@ public class WindowTests
         Assert.True(desktop.WaitForExit(TimeSpan.FromSeconds(40)));
         Assert.Equal(0, desktop.ExitCode);
         Assert.Contains("shutdown: clean exit", desktop.Log);
+    }
+
+    /// <summary>The colour family at a canvas point of a 540 × 960 window picture.</summary>
+    private static string Hue(SKBitmap shot, float x, float y)
+    {
+        var c = shot.GetPixel((int)(270 + x / 2), (int)(480 - y / 2));
+        if (c.Red > 180 && c.Green > 150 && c.Blue < 120) return "yellow";
+        if (c.Blue > c.Red + 40 && c.Blue > c.Green) return "blue";
+        if (c.Green > c.Red + 40 && c.Green > c.Blue) return "green";
+        if (c.Red > c.Green + 60 && c.Red > c.Blue + 60) return "red";
+        return $"other {c}";
     }
 }

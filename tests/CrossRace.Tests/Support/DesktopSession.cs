@@ -73,6 +73,19 @@ public sealed class DesktopSession : IDisposable
         Tool("click", "1");
     }
 
+    /// <summary>Presses F12 and returns the picture the game saved of its window.</summary>
+    public SkiaSharp.SKBitmap Screenshot()
+    {
+        var folder = Path.Combine(DataFolder, "screenshots");
+        var before = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
+        Key("F12");
+        if (!WaitFor(() => Directory.Exists(folder) && Directory.GetFiles(folder).Length > before, TimeSpan.FromSeconds(10)))
+            throw new InvalidOperationException("no screenshot was saved: " + Log);
+        Thread.Sleep(200);
+        var file = Directory.GetFiles(folder).OrderBy(f => f).Last();
+        return SkiaSharp.SKBitmap.Decode(file);
+    }
+
     public void Key(string key)
     {
         var window = Tool("search", "--sync", "--name", "^CrossRace$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();

@@ -154,10 +154,18 @@ public sealed class GameControl : Component
                 }
                 break;
             case 8:
+                LogSetUp();
                 runSendGP0();
                 GameStatus.runStatusPlay();
                 break;
         }
+    }
+
+    private void LogSetUp()
+    {
+        var n = ControlData.mPlayer;
+        var co = ControlObject.mCO!;
+        Debug.Log($"match: mode {GameStatus.mMode}, {n} seats, colours {string.Join(",", co.arObjColor.Take(n))}, bots {string.Join(",", arrIsBot.Take(n).Select(b => b ? 1 : 0))}");
     }
 
     public void runSendGP0()
