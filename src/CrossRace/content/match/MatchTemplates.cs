@@ -49,17 +49,19 @@ internal static class MatchTemplates
 
     private static GameObject PlayerPanel(RectTransform? parent)
     {
-        var plate = Ui.Image(Panel, parent, "img/ppt0", Vector2.Zero, new Vector2(300, 190));
+        // Avatar left and die well right over a name band that spans the plate, so the longest
+        // seat name fits on one line whichever way the plate is mirrored.
+        var plate = Ui.Image(Panel, parent, "img/ppt0", Vector2.Zero, new Vector2(300, 220));
         var t = plate.transform;
-        var icon = Ui.Node("Icon", t, new Vector2(-72, 14), new Vector2(190, 190));
-        icon.transform.localScale = new Vector3(0.62f, 0.62f, 1);
+        var icon = Ui.Node("Icon", t, new Vector2(-72, 30), new Vector2(190, 190));
+        icon.transform.localScale = new Vector3(0.6f, 0.6f, 1);
         var avatar = Ui.Image("Avatar", icon.transform, null, Vector2.Zero, new Vector2(160, 160));
         avatar.gameObject.AddComponent<GameIconPlayer>();
         var frame = Ui.Image("Frame", icon.transform, null, Vector2.Zero, new Vector2(190, 190));
-        var fill = Ui.Image("Fill", t, "ui/bar_fill", new Vector2(0, -84), new Vector2(240, 10));
+        var fill = Ui.Image("Fill", t, "ui/bar_fill", new Vector2(0, -84), new Vector2(240, 8));
         fill.fillAmount = 0;
-        var name = Ui.Label("Name", t, "", 26, new Vector2(-62, -58), new Vector2(172, 36), outline: true);
-        var spot = Ui.Node("DicePos", t, new Vector2(70, 4), new Vector2(130, 130));
+        var name = Ui.Label("Name", t, "", 32, new Vector2(0, -53), new Vector2(244, 42), outline: true);
+        var spot = Ui.Node("DicePos", t, new Vector2(72, 30), new Vector2(130, 130));
         var broad = plate.gameObject.AddComponent<GameBroadPlayer>();
         broad.mImgIconPlayer = avatar;
         broad.mImgIconFrame = frame;
