@@ -48,6 +48,30 @@ internal sealed class ScreenshotSet(string folder, int seed)
         With(seed, (engine, host) =>
         {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
+            if (host.RunUntil(() => SimulationHooks.captures > 0, 60 * 60 * 30))
+            {
+                host.Step(5);
+                Save(engine, "07-capture");
+            }
+            else Errors.Add("no capture came up within an hour of play");
+        });
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: false, autoplay: true);
+            host.Step(2);
+            // The other seats are people; let the computer play their turns so the match ends.
+            for (var i = 1; i < 4 && GameControl.mGC != null; i++) GameControl.mGC.arrIsBot[i] = true;
+            if (host.RunUntil(() => Gameover.mGO is { isShown: true }, 60 * 60 * 60))
+            {
+                host.Step(60);
+                Save(engine, "10-gameover-people");
+            }
+            else Errors.Add("a pass-and-play match did not end within an hour of play");
+        });
+        With(seed, (engine, host) => MenuPanelShots.Take(engine, host, name => Save(engine, name)));
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
             host.RunSeconds(20);
             GamePauseUI.mGPU?.runShowPause();
             host.Step(30);

@@ -32,12 +32,12 @@ internal static class BackgroundArt
         using var glow = Sketch.Radial(540, 900, 620, SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(0));
         canvas.DrawRect(0, 0, 1080, 1920, glow);
         Pattern(canvas, SKColors.White.WithAlpha(55));
-        // Four coloured dots in a cross, the game's emblem.
+        // Four coloured dots in a cross, the game's emblem, clear of the logo and the progress bar.
         for (int i = 0; i < 4; i++)
         {
             double a = i * Math.PI / 2 + Math.PI / 4;
             using var dot = Sketch.Fill(Palette.Base(i).WithAlpha(200));
-            canvas.DrawCircle(540 + (float)Math.Cos(a) * 90, 1380 + (float)Math.Sin(a) * 90, 34, dot);
+            canvas.DrawCircle(540 + (float)Math.Cos(a) * 90, 1150 + (float)Math.Sin(a) * 90, 34, dot);
         }
     });
 

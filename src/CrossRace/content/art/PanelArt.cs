@@ -5,21 +5,23 @@ namespace CrossRace.Content.Art;
 /// <summary>The player panel plate per colour, the pointer arrow and the token selection marker.</summary>
 internal static class PanelArt
 {
-    public static SKBitmap Plate(int colour) => Sketch.Render(300, 190, c =>
+    public static SKBitmap Plate(int colour) => Sketch.Render(300, 220, c =>
     {
-        using var shape = Sketch.RoundRect(10, 8, 280, 168, 36);
+        using var shape = Sketch.RoundRect(10, 8, 280, 198, 36);
         Sketch.Shadow(c, shape, 6, 6);
         using var lip = Sketch.Fill(Palette.Dark(colour));
-        c.DrawRoundRect(new SKRect(10, 14, 290, 176), 36, 36, lip);
-        using var face = Sketch.Vertical(8, 170, Palette.Mix(Palette.Base(colour), Palette.Light(colour), 0.45f), Palette.Base(colour));
-        c.DrawRoundRect(new SKRect(10, 8, 290, 170), 36, 36, face);
-        // A lighter well on the right where the die sits, and a gloss line on top.
+        c.DrawRoundRect(new SKRect(10, 14, 290, 206), 36, 36, lip);
+        using var face = Sketch.Vertical(8, 200, Palette.Mix(Palette.Base(colour), Palette.Light(colour), 0.45f), Palette.Base(colour));
+        c.DrawRoundRect(new SKRect(10, 8, 290, 200), 36, 36, face);
+        // A lighter well on the right where the die sits, a darker band for the name and a gloss line on top.
         using var well = Sketch.Fill(SKColors.White.WithAlpha(70));
-        c.DrawRoundRect(new SKRect(170, 28, 274, 154), 26, 26, well);
+        c.DrawRoundRect(new SKRect(170, 26, 274, 134), 26, 26, well);
+        using var band = Sketch.Fill(Palette.Dark(colour).WithAlpha(150));
+        c.DrawRoundRect(new SKRect(26, 142, 274, 184), 21, 21, band);
         using var gloss = Sketch.Fill(SKColors.White.WithAlpha(60));
-        c.DrawRoundRect(new SKRect(34, 16, 266, 34), 9, 9, gloss);
+        c.DrawRoundRect(new SKRect(34, 16, 266, 30), 7, 7, gloss);
         using var edge = Sketch.Stroke(SKColors.White.WithAlpha(200), 4);
-        c.DrawRoundRect(new SKRect(12, 10, 288, 168), 34, 34, edge);
+        c.DrawRoundRect(new SKRect(12, 10, 288, 198), 34, 34, edge);
     });
 
     public static SKBitmap Arrow() => Sketch.Render(110, 70, c =>

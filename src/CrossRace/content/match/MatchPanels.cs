@@ -43,9 +43,10 @@ internal static class MatchPanels
         Ui.Shade(root.transform, 0.6f);
         var panel = Ui.Image("Panel", root.transform, "ui/panel", new Vector2(0, -40), new Vector2(900, 1100)).transform;
 
-        board.mImgGameoverTitle = Ui.Image("Title", panel, "ui/title_win", new Vector2(0, 560));
+        // The ribbon sits on the header band rather than above it, so the band is not left empty.
+        board.mImgGameoverTitle = Ui.Image("Title", panel, "ui/title_win", new Vector2(0, 440));
         board.mSpriteLose = Resources.LoadSprite("ui/title_lose");
-        board.mTextTitle = Ui.Label("TitleText", root.transform, "", 64, new Vector2(0, 536), new Vector2(640, 110), outline: true);
+        board.mTextTitle = Ui.Label("TitleText", root.transform, "", 58, new Vector2(0, 416), new Vector2(600, 110), outline: true);
 
         var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 250), new Vector2(780, 136), new Color(1f, 0.82f, 0.25f, 0.55f));
         highlight.raycastTarget = false;

@@ -28,7 +28,9 @@ internal static class MatchTemplates
             engine.AddTemplate(Effect(StepEff(c), "eff/step" + colour, 70, 0.45f, 0.5f, 1.25f));
         }
         engine.AddTemplate(Effect(EatEff, "eff/burst", 220, 0.6f, 0.4f, 1.3f));
-        engine.AddTemplate(Effect(DeadEff, "eff/dead", 160, 0.7f, 0.4f, 1.5f, spin: 90));
+        // The puff cloud is round, so it grows without a spin: a turned quad is drawn by the
+        // software renderer without its transparency, as a pale square.
+        engine.AddTemplate(Effect(DeadEff, "eff/dead", 160, 0.7f, 0.4f, 1.5f));
         engine.AddTemplate(Effect(WinEff, "eff/home", 200, 0.9f, 0.5f, 1.4f));
         engine.AddTemplate(Effect(PerfectEff, "eff/perfect", 360, 1.6f, 0.3f, 1.6f, spin: 120));
         engine.AddTemplate(Effect(FinishEff, "eff/finish", 120, 0.4f, 0.6f, 1.2f));
@@ -49,17 +51,19 @@ internal static class MatchTemplates
 
     private static GameObject PlayerPanel(RectTransform? parent)
     {
-        var plate = Ui.Image(Panel, parent, "img/ppt0", Vector2.Zero, new Vector2(300, 190));
+        // Avatar left and die well right over a name band that spans the plate, so the longest
+        // seat name fits on one line whichever way the plate is mirrored.
+        var plate = Ui.Image(Panel, parent, "img/ppt0", Vector2.Zero, new Vector2(300, 220));
         var t = plate.transform;
-        var icon = Ui.Node("Icon", t, new Vector2(-72, 14), new Vector2(190, 190));
-        icon.transform.localScale = new Vector3(0.62f, 0.62f, 1);
+        var icon = Ui.Node("Icon", t, new Vector2(-72, 30), new Vector2(190, 190));
+        icon.transform.localScale = new Vector3(0.6f, 0.6f, 1);
         var avatar = Ui.Image("Avatar", icon.transform, null, Vector2.Zero, new Vector2(160, 160));
         avatar.gameObject.AddComponent<GameIconPlayer>();
         var frame = Ui.Image("Frame", icon.transform, null, Vector2.Zero, new Vector2(190, 190));
-        var fill = Ui.Image("Fill", t, "ui/bar_fill", new Vector2(0, -84), new Vector2(240, 10));
+        var fill = Ui.Image("Fill", t, "ui/bar_fill", new Vector2(0, -84), new Vector2(240, 8));
         fill.fillAmount = 0;
-        var name = Ui.Label("Name", t, "", 26, new Vector2(-62, -58), new Vector2(172, 36), outline: true);
-        var spot = Ui.Node("DicePos", t, new Vector2(70, 4), new Vector2(130, 130));
+        var name = Ui.Label("Name", t, "", 32, new Vector2(0, -53), new Vector2(244, 42), outline: true);
+        var spot = Ui.Node("DicePos", t, new Vector2(72, 30), new Vector2(130, 130));
         var broad = plate.gameObject.AddComponent<GameBroadPlayer>();
         broad.mImgIconPlayer = avatar;
         broad.mImgIconFrame = frame;

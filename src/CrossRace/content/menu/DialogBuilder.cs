@@ -52,8 +52,9 @@ internal static class DialogBuilder
         var buy = holder.AddComponent<SceneSettingChessBuy>();
         buy.mPanel = root;
         close.AddListener(buy.runChessBuyClose);
-        Ui.Image("Coin", dialog, "ui/coin", new Vector2(-90, 40), new Vector2(100, 100));
-        buy.mTextCost = Ui.Label("Cost", dialog, "0", 64, new Vector2(60, 40), new Vector2(240, 100), MenuStyle.Ink, TextAnchor.MiddleLeft);
+        // Coin and price read as one centred group with a gap between them.
+        Ui.Image("Coin", dialog, "ui/coin", new Vector2(-80, 40), new Vector2(100, 100));
+        buy.mTextCost = Ui.Label("Cost", dialog, "0", 64, new Vector2(120, 40), new Vector2(240, 100), MenuStyle.Ink, TextAnchor.MiddleLeft);
         Ui.Button("Buy", dialog, "ui/button_green", new Vector2(0, -200), new Vector2(360, 130), buy.runChessBuy, "Buy", 56);
         return buy;
     }

@@ -20,7 +20,7 @@ internal static class SetupPanelBuilder
 
         mode.arrModeSprite = new[] { Resources.LoadSprite("ui/title_win"), Resources.LoadSprite("ui/title_lose") };
         mode.arrModeTitle = new[] { "Play vs Computer", "Pass and Play" };
-        mode.mImgMode = Ui.Image("ModeTitle", dialog, "ui/title_win", new Vector2(0, 760), new Vector2(800, 220));
+        mode.mImgMode = Ui.Image("ModeTitle", dialog, "ui/title_win", new Vector2(0, 652), new Vector2(760, 209));
         mode.mTextMode = Ui.Label("Text", mode.mImgMode.transform, "Play vs Computer", 54, new Vector2(0, 12), new Vector2(640, 100), Color.white, outline: true);
 
         BuildModes(dialog, mode);
@@ -46,16 +46,20 @@ internal static class SetupPanelBuilder
         for (var m = 0; m < 4; m++)
         {
             var value = m;
-            var sprite = ModeReady[m] ? "ui/button_yellow" : "ui/button_grey";
-            var button = Ui.Button("Mode" + m, dialog, sprite, new Vector2(-339 + 226 * m, 375), new Vector2(206, 120),
-                () => mode.runButtonMode(value), ModeNames[m], 40);
+            var button = Ui.Button("Mode" + m, dialog, ModeReady[m] ? "ui/button_blue" : "ui/button_grey", new Vector2(-339 + 226 * m, 375),
+                new Vector2(206, 120), () => mode.runButtonMode(value), ModeNames[m], 40);
+            // The selection fades a face over a solid pill, so an unselected mode still reads as a
+            // full button (blue, like the unselected seat counts) instead of a washed-out one.
+            var face = Ui.Image("Face", button.transform, ModeReady[m] ? "ui/button_green" : "ui/button_grey", Vector2.Zero, new Vector2(206, 120));
+            face.raycastTarget = false;
+            face.transform.SetSiblingIndex(0);
             if (!ModeReady[m])
             {
                 button.gameObject.transform.Find("Caption")!.anchoredPosition = new Vector2(0, 14);
                 Ui.Label("Soon", button.transform, "Soon", 30, new Vector2(0, -30), new Vector2(200, 40), Color.white);
             }
             buttons[m] = button.gameObject;
-            images[m] = button.GetComponent<Image>()!;
+            images[m] = face;
         }
         mode.arrImgMode = buttons;
         mode.arrImgModeColor = images;

@@ -13,13 +13,16 @@ internal static class ShopBuilder
 
     public static UIShop Build(RectTransform layer, Template flyingCoin)
     {
-        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Shop", layer, new Vector2(960, 1480), "Shop", new Vector2(0, -40));
+        var (holder, root, dialog, title, close) = MenuStyle.Dialog("Shop", layer, new Vector2(960, 1480), "Shop", new Vector2(0, -40));
+        // Title and coin counter share the header band, one above the other, both inside it.
+        title.transform.anchoredPosition = new Vector2(0, 682);
+        title.transform.sizeDelta = new Vector2(740, 80);
         var shop = holder.AddComponent<UIShop>();
         shop.mPanel = root;
         shop.mEffCoins = flyingCoin;
         close.AddListener(() => { ControlAudio.mAudio?.mSoundButton(); shop.runShopHidden(); });
 
-        CoinBuilder.Counter("CoinShop", dialog, new Vector2(0, 540), false, flyingCoin);
+        CoinBuilder.Counter("CoinShop", dialog, new Vector2(0, 590), false, flyingCoin);
         shop.mCoinsImgOn = shop.mChessImgOn = Resources.LoadSprite("ui/button_yellow");
         shop.mCoinImgOff = shop.mChessImgOff = Resources.LoadSprite("ui/button_grey");
         shop.mCoinsTabImg = Ui.Button("TabCoins", dialog, "ui/button_grey", new Vector2(-220, 410), new Vector2(400, 120),

@@ -44,7 +44,7 @@ public class ArtLibraryTests
     [InlineData("chess/cic10", 120, 120)]
     [InlineData("ava/ava14", 160, 160)]
     [InlineData("ava/icfra14", 190, 190)]
-    [InlineData("img/ppt3", 300, 190)]
+    [InlineData("img/ppt3", 300, 220)]
     [InlineData("img/bcb3", 1080, 1920)]
     [InlineData("img/menu_bg", 1080, 1920)]
     [InlineData("dice/face6", 140, 140)]
