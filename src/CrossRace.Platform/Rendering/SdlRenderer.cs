@@ -24,10 +24,6 @@ public sealed unsafe class SdlRenderer : IDisposable
     private readonly Dictionary<Sprite, (nint texture, int lastFrame)> _sprites = new();
     private readonly Dictionary<TextKey, TextEntry> _texts = new();
     private readonly List<Graphic> _drawables = new();
-    private readonly SDL_Vertex[] _quad = new SDL_Vertex[4];
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
     private int _frame;
 
     public Color LetterboxColor { get; set; } = new(0.08f, 0.09f, 0.14f);
@@ -104,35 +100,33 @@ public sealed unsafe class SdlRenderer : IDisposable
         Quad(entry.Texture, m, vp, -size.X / 2f, -size.Y / 2f, size.X / 2f, size.Y / 2f, 1f, text.color);
     }
 
+    // Widgets only ever scale, mirror and turn, so every picture is a turned rectangle: drawn with
+    // RenderTextureRotated, which every SDL renderer (the software one included) tints and blends
+    // alike. The tint is premultiplied, as the pixels are.
     private void Quad(SDL_Texture* tex, Affine m, Viewport vp, float x0, float y0, float x1, float y1, float u1, Color c)
     {
-        var color = new SDL_FColor { r = c.r * c.a, g = c.g * c.a, b = c.b * c.a, a = c.a };
-        // A mirrored quad is listed from its on-screen left corner so its winding stays the same:
-        // the software renderer draws reversed-winding quads without blending.
-        if (m.a * m.d - m.b * m.c < 0)
-        {
-            Corner(0, m.Apply(new Vector2(x1, y1)), vp, u1, 0, color);
-            Corner(1, m.Apply(new Vector2(x0, y1)), vp, 0, 0, color);
-            Corner(2, m.Apply(new Vector2(x0, y0)), vp, 0, 1, color);
-            Corner(3, m.Apply(new Vector2(x1, y0)), vp, u1, 1, color);
-        }
-        else
-        {
-            Corner(0, m.Apply(new Vector2(x0, y1)), vp, 0, 0, color);
-            Corner(1, m.Apply(new Vector2(x1, y1)), vp, u1, 0, color);
-            Corner(2, m.Apply(new Vector2(x1, y0)), vp, u1, 1, color);
-            Corner(3, m.Apply(new Vector2(x0, y0)), vp, 0, 1, color);
-        }
-        fixed (SDL_Vertex* v = _quad)
-        fixed (int* idx = QuadIndices)
-            SDL_RenderGeometry(_renderer, tex, v, 4, idx, 6);
+        SDL_SetTextureColorMod(tex, ToByte(c.r * c.a), ToByte(c.g * c.a), ToByte(c.b * c.a));
+        SDL_SetTextureAlphaMod(tex, ToByte(c.a));
+        var sx = MathF.Sqrt(m.a * m.a + m.b * m.b);
+        var sy = MathF.Sqrt(m.c * m.c + m.d * m.d);
+        var mirrored = m.a * m.d - m.b * m.c < 0;
+        // With a mirror the picture's x axis points the other way: its turn is that of -x.
+        var turn = mirrored ? MathF.Atan2(-m.b, -m.a) : MathF.Atan2(m.b, m.a);
+        var centre = vp.CanvasToWindow(m.Apply(new Vector2((x0 + x1) / 2f, (y0 + y1) / 2f)));
+        var w = sx * (x1 - x0) * vp.Scale;
+        var h = sy * (y1 - y0) * vp.Scale;
+        if (w < 0.01f || h < 0.01f) return;
+        float tw, th;
+        SDL_GetTextureSize(tex, &tw, &th);
+        var src = new SDL_FRect { x = 0, y = 0, w = tw * u1, h = th };
+        var dst = new SDL_FRect { x = centre.X - w / 2f, y = centre.Y - h / 2f, w = w, h = h };
+        // Canvas turns are counter-clockwise with y up; SDL's are clockwise with y down.
+        var degrees = -turn * 180.0 / Math.PI;
+        SDL_RenderTextureRotated(_renderer, tex, &src, &dst, degrees, null,
+            mirrored ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE);
     }
 
-    private void Corner(int i, Vector2 canvas, Viewport vp, float u, float v, SDL_FColor color)
-    {
-        var p = vp.CanvasToWindow(canvas);
-        _quad[i] = new SDL_Vertex { position = new SDL_FPoint { x = p.X, y = p.Y }, color = color, tex_coord = new SDL_FPoint { x = u, y = v } };
-    }
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private SDL_Texture* SpriteTexture(Sprite sprite)
     {

@@ -33,7 +33,11 @@ public static class GameRun
     }
 
     /// <summary>Runs plain platform code on its own engine (no game content).</summary>
-    public static void WithBareEngine(Action<HeadlessHost> body, int seed = 1)
+    public static void WithBareEngine(Action<HeadlessHost> body, int seed = 1) =>
+        WithEngine(folder => new EngineOptions { DataFolder = folder, Seed = seed }, body);
+
+    /// <summary>Runs platform code on an engine built from the given options (its data folder is passed in).</summary>
+    public static void WithEngine(Func<string, EngineOptions> options, Action<HeadlessHost> body)
     {
         var folder = Path.Combine(Path.GetTempPath(), "crossrace-test-" + Guid.NewGuid().ToString("N"));
         Exception? failure = null;
@@ -41,7 +45,7 @@ public static class GameRun
         {
             try
             {
-                using var engine = new Engine(new EngineOptions { DataFolder = folder, Seed = seed });
+                using var engine = new Engine(options(folder));
                 body(new HeadlessHost(engine));
             }
             catch (Exception e) { failure = e; }

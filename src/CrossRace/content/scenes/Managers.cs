@@ -27,8 +27,8 @@ internal static class Managers
         }
         else
         {
+            // Nobody hears a headless run: its effects are counted, its music is not made at all.
             audio.mClip = Enumerable.Range(0, SoundBank.EffectCount).Select(i => (CrossRace.Platform.Audio.AudioClip?)SoundBank.Effect(i)).ToArray();
-            audio.musicTask = Task.Run(SoundBank.Music);
         }
         new GameObject("ControlMatrix").AddComponent<ControlMatrix>();
         PlaceControlObject();
