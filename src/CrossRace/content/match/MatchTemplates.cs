@@ -28,9 +28,7 @@ internal static class MatchTemplates
             engine.AddTemplate(Effect(StepEff(c), "eff/step" + colour, 70, 0.45f, 0.5f, 1.25f));
         }
         engine.AddTemplate(Effect(EatEff, "eff/burst", 220, 0.6f, 0.4f, 1.3f));
-        // The puff cloud is round, so it grows without a spin: a turned quad is drawn by the
-        // software renderer without its transparency, as a pale square.
-        engine.AddTemplate(Effect(DeadEff, "eff/dead", 160, 0.7f, 0.4f, 1.5f));
+        engine.AddTemplate(Effect(DeadEff, "eff/dead", 160, 0.7f, 0.4f, 1.5f, spin: 90));
         engine.AddTemplate(Effect(WinEff, "eff/home", 200, 0.9f, 0.5f, 1.4f));
         engine.AddTemplate(Effect(PerfectEff, "eff/perfect", 360, 1.6f, 0.3f, 1.6f, spin: 120));
         engine.AddTemplate(Effect(FinishEff, "eff/finish", 120, 0.4f, 0.6f, 1.2f));
