@@ -1,5 +1,4 @@
 using CrossRace.Platform;
-using CrossRace.Platform.Tweening;
 
 namespace CrossRace.Effects;
 
@@ -14,13 +13,7 @@ public sealed class EffTwinkImg : Component
     protected override void Start()
     {
         mImg = GetComponent<Image>();
-        Color color = mImg?.color ?? Color.white;
-        ValueTo(new TweenArgs()
-            .Set("from", color.WithAlpha(aMin))
-            .Set("to", color.WithAlpha(aMax))
-            .Set("time", mTimeUpdate)
-            .Set("loopType", LoopType.pingPong)
-            .Set("onUpdate", "UpdateColor"));
+        OpacityPulse.Start(this, mImg?.color ?? Color.white, aMin, aMax, mTimeUpdate);
     }
 
     private void UpdateColor(Color color)

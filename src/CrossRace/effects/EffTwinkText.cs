@@ -1,5 +1,4 @@
 using CrossRace.Platform;
-using CrossRace.Platform.Tweening;
 
 namespace CrossRace.Effects;
 
@@ -14,13 +13,7 @@ public sealed class EffTwinkText : Component
     protected override void Start()
     {
         mText = GetComponent<Text>();
-        Color color = mText?.color ?? Color.white;
-        ValueTo(new TweenArgs()
-            .Set("from", color.WithAlpha(aMin))
-            .Set("to", color.WithAlpha(aMax))
-            .Set("time", mTimeUpdate)
-            .Set("loopType", LoopType.pingPong)
-            .Set("onUpdate", "UpdateColor"));
+        OpacityPulse.Start(this, mText?.color ?? Color.white, aMin, aMax, mTimeUpdate);
     }
 
     private void UpdateColor(Color color)
