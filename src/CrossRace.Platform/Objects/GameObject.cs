@@ -49,6 +49,9 @@ public sealed class GameObject : ITweenOwner
 
     public IReadOnlyList<Component> components => _components;
 
+    // The list itself, so that engine walks enumerate without boxing.
+    internal List<Component> componentList => _components;
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace CrossRace.Platform;
@@ -15,6 +16,7 @@ internal sealed class ObjectWorld
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _pendingAwake = new();
     private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _startBatch = new();
     private readonly List<GameObject> _toDestroy = new();
     private readonly List<Component> _updateList = new();
     private readonly List<Component> _lateList = new();
@@ -101,15 +103,24 @@ internal sealed class ObjectWorld
         c.CallOnDisable();
     }
 
+    // The walk lists hold inactive components too (each call checks activity), so a change of
+    // activity leaves them as they are.
     public void OnActiveChanged(GameObject obj, bool active)
     {
-        _listsDirty = true;
         if (_buildDepth > 0) return;
-        Walk(obj, o =>
+        ChangeActive(obj, active);
+    }
+
+    private void ChangeActive(GameObject o, bool active)
+    {
+        if (active && !o.activeInHierarchy) return;
+        // Hooks may add or remove components and children: walk copies, taken from a pool.
+        var components = Rent(o.componentList, out var componentCount);
+        try
         {
-            if (active && !o.activeInHierarchy) return false;
-            foreach (var c in o.components.ToArray())
+            for (var i = 0; i < componentCount; i++)
             {
+                var c = components[i]!;
                 if (c.destroyed) continue;
                 if (active)
                 {
@@ -118,14 +129,23 @@ internal sealed class ObjectWorld
                 }
                 else CallDisable(c);
             }
-            return true;
-        });
+        }
+        finally { ArrayPool<Component?>.Shared.Return(components, true); }
+        if (o.children.Count == 0) return;
+        var children = Rent(o.children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) ChangeActive(children[i]!, active);
+        }
+        finally { ArrayPool<GameObject?>.Shared.Return(children, true); }
     }
 
-    private static void Walk(GameObject obj, Func<GameObject, bool> visit)
+    private static T?[] Rent<T>(List<T> list, out int count) where T : class
     {
-        if (!visit(obj)) return;
-        foreach (var child in obj.children.ToArray()) Walk(child, visit);
+        count = list.Count;
+        var copy = ArrayPool<T?>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     // ---- frame ----
@@ -133,15 +153,25 @@ internal sealed class ObjectWorld
     public void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
+        // Components that are still inactive wait; they are most of the list on most frames.
+        var ready = false;
+        foreach (var c in _pendingStart)
+            if (c.destroyed || c.started || c.isActiveAndEnabled) { ready = true; break; }
+        if (!ready) return;
+        var batch = _startBatch;
+        batch.AddRange(_pendingStart);
         _pendingStart.Clear();
-        foreach (var c in batch)
+        try
         {
-            if (c.destroyed || c.started) continue;
-            if (!c.isActiveAndEnabled) { _pendingStart.Add(c); continue; }
-            c.started = true;
-            c.CallStart();
+            foreach (var c in batch)
+            {
+                if (c.destroyed || c.started) continue;
+                if (!c.isActiveAndEnabled) { _pendingStart.Add(c); continue; }
+                c.started = true;
+                c.CallStart();
+            }
         }
+        finally { batch.Clear(); }
     }
 
     public void RunUpdates()
@@ -179,7 +209,7 @@ internal sealed class ObjectWorld
     private void Collect(GameObject o)
     {
         if (o.destroyed) return;
-        foreach (var c in o.components)
+        foreach (var c in o.componentList)
         {
             var (update, late) = HooksOf(c.GetType());
             if (update) _updateList.Add(c);
@@ -224,7 +254,7 @@ internal sealed class ObjectWorld
     {
         active &= obj.activeSelf;
         foreach (var child in obj.children.ToArray()) TearDown(child, active);
-        foreach (var c in obj.components)
+        foreach (var c in obj.componentList)
         {
             if (c.destroyed) continue;
             if (active) { if (c.enableCalled) { c.enableCalled = false; c.CallOnDisable(); } }
@@ -274,7 +304,7 @@ internal sealed class ObjectWorld
     private static void CollectGraphics(GameObject o, List<Graphic> into)
     {
         if (!o.activeSelf || o.destroyed) return;
-        foreach (var c in o.components)
+        foreach (var c in o.componentList)
             if (c is Graphic g && g.enabled && !g.destroyed) into.Add(g);
         foreach (var child in o.children) CollectGraphics(child, into);
     }
