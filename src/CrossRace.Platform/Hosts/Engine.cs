@@ -148,7 +148,7 @@ public sealed class Engine : IDisposable
     internal GameObject? FindWithTag(string tag) => World.FindWithTag(tag);
     internal void Reparent(GameObject obj, GameObject? parent) => World.Reparent(obj, parent);
     internal List<GameObject> SiblingsOf(GameObject obj) => World.SiblingsOf(obj);
-    internal void MarkHierarchyChanged() => World.MarkDirty();
+    internal void MarkHierarchyChanged(GameObject obj) => World.MarkDirty(obj);
     internal void Destroy(GameObject obj) => World.Destroy(obj);
     internal void DestroyImmediate(GameObject obj) => World.DestroyNow(obj);
     internal void DestroyAfter(GameObject obj, float delay) => Delayed.Add(obj, () => World.Destroy(obj), delay);

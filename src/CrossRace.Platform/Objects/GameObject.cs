@@ -17,6 +17,7 @@ public sealed class GameObject : ITweenOwner
     internal bool destroyed;
     internal bool persistent;
     internal bool isRoot;
+    internal bool hasHooks;
 
     public string name { get; set; }
     public string tag { get; set; } = "Untagged";

@@ -21,6 +21,8 @@ internal sealed class ObjectWorld
     private readonly List<Component> _updateList = new();
     private readonly List<Component> _lateList = new();
     private bool _listsDirty = true;
+    // Set whenever a pending Start may have become due (a component woke, was enabled or activated).
+    private bool _startsMayRun;
     private int _buildDepth;
 
     [ThreadStatic] private static Dictionary<Type, (bool update, bool late)>? t_hooks;
@@ -31,10 +33,21 @@ internal sealed class ObjectWorld
     {
         obj.isRoot = true;
         _roots.Add(obj);
-        _listsDirty = true;
+        // A new object has no components yet; adding a hooked one marks the lists.
     }
 
-    public void MarkDirty() => _listsDirty = true;
+    /// <summary>The order of an object's subtree changed; the walk lists change only when it holds hooks.</summary>
+    public void MarkDirty(GameObject obj)
+    {
+        if (obj.hasHooks) _listsDirty = true;
+    }
+
+    // Flags an object and its ancestors as holding Update or LateUpdate hooks below them. The flag is
+    // never cleared, so it may only err on the side of walking a subtree.
+    private static void MarkHooks(GameObject? o)
+    {
+        for (; o != null && !o.hasHooks; o = o.parent) o.hasHooks = true;
+    }
 
     public List<GameObject> SiblingsOf(GameObject obj) => obj.parent?.children ?? _roots;
 
@@ -46,7 +59,11 @@ internal sealed class ObjectWorld
         obj.parent = newParent;
         obj.isRoot = newParent == null;
         (newParent?.children ?? _roots).Add(obj);
-        _listsDirty = true;
+        if (obj.hasHooks)
+        {
+            MarkHooks(newParent);
+            _listsDirty = true;
+        }
         var isActive = obj.activeInHierarchy;
         if (wasActive != isActive) OnActiveChanged(obj, isActive);
     }
@@ -65,7 +82,12 @@ internal sealed class ObjectWorld
 
     public void OnComponentAdded(Component c)
     {
-        _listsDirty = true;
+        var (update, late) = HooksOf(c.GetType());
+        if (update || late)
+        {
+            MarkHooks(c.gameObject);
+            _listsDirty = true;
+        }
         if (_buildDepth > 0) { _pendingAwake.Add(c); return; }
         if (c.gameObject.activeInHierarchy) Awaken(c);
     }
@@ -86,6 +108,7 @@ internal sealed class ObjectWorld
         c.awoken = true;
         c.CallAwake();
         _pendingStart.Add(c);
+        _startsMayRun = true;
         if (!c.destroyed && c.isActiveAndEnabled) CallEnable(c);
     }
 
@@ -93,6 +116,7 @@ internal sealed class ObjectWorld
     {
         if (c.enableCalled) return;
         c.enableCalled = true;
+        _startsMayRun = true;
         c.CallOnEnable();
     }
 
@@ -108,6 +132,7 @@ internal sealed class ObjectWorld
     public void OnActiveChanged(GameObject obj, bool active)
     {
         if (_buildDepth > 0) return;
+        if (active) _startsMayRun = true;
         ChangeActive(obj, active);
     }
 
@@ -152,12 +177,9 @@ internal sealed class ObjectWorld
 
     public void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
-        // Components that are still inactive wait; they are most of the list on most frames.
-        var ready = false;
-        foreach (var c in _pendingStart)
-            if (c.destroyed || c.started || c.isActiveAndEnabled) { ready = true; break; }
-        if (!ready) return;
+        // Components that are still inactive wait; nothing is due until one wakes or is activated.
+        if (_pendingStart.Count == 0 || !_startsMayRun) return;
+        _startsMayRun = false;
         var batch = _startBatch;
         batch.AddRange(_pendingStart);
         _pendingStart.Clear();
@@ -208,7 +230,7 @@ internal sealed class ObjectWorld
 
     private void Collect(GameObject o)
     {
-        if (o.destroyed) return;
+        if (o.destroyed || !o.hasHooks) return;
         foreach (var c in o.componentList)
         {
             var (update, late) = HooksOf(c.GetType());
@@ -247,7 +269,7 @@ internal sealed class ObjectWorld
         var wasActive = obj.activeInHierarchy;
         SiblingsOf(obj).Remove(obj);
         TearDown(obj, wasActive);
-        _listsDirty = true;
+        if (obj.hasHooks) _listsDirty = true;
     }
 
     private static void TearDown(GameObject obj, bool active)

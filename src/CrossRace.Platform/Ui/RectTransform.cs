@@ -105,7 +105,7 @@ public sealed class RectTransform
         }
         var to = Math.Clamp(index, 0, siblings.Count);
         siblings.Insert(to, gameObject);
-        gameObject.engine.MarkHierarchyChanged();
+        gameObject.engine.MarkHierarchyChanged(gameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

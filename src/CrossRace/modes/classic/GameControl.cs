@@ -408,10 +408,14 @@ public sealed class GameControl : Component
 
     public void runArrangePlayerRT()
     {
+        // Runs every frame of a hop: a plain count, no closure per token.
         foreach (var t in arrPlayer)
         {
             var y = t.transform.anchoredPosition.Y;
-            t.runArrangeRT(arrPlayer.Count(o => o != t && o.transform.anchoredPosition.Y >= y));
+            var above = 0;
+            foreach (var o in arrPlayer)
+                if (o != t && o.transform.anchoredPosition.Y >= y) above++;
+            t.runArrangeRT(above);
         }
     }
 
