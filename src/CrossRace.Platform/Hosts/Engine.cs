@@ -47,11 +47,11 @@ public sealed class Engine : IDisposable
         if (t_current != null) throw new InvalidOperationException("An engine already runs on this thread.");
         t_current = this;
         Options = options;
-        Directory.CreateDirectory(options.DataFolder);
-        Log = log ?? new EngineLog(Path.Combine(options.DataFolder, "player.log"), options.Verbose);
+        if (!options.InMemoryData) Directory.CreateDirectory(options.DataFolder);
+        Log = log ?? new EngineLog(options.InMemoryData ? null : Path.Combine(options.DataFolder, "player.log"), options.Verbose);
         Random = new System.Random(options.Seed);
         MainCamera = new Camera(Viewport);
-        Prefs = new PreferenceStore(Path.Combine(options.DataFolder, "prefs.json"), Log);
+        Prefs = options.InMemoryData ? PreferenceStore.InMemory(Log) : new PreferenceStore(Path.Combine(options.DataFolder, "prefs.json"), Log);
         Resources = new ResourceLibrary(options.DrawSprite, options.HasSprite, options.AssetFolder, Log.Info, options.SharePictures);
         options.ResetStatics?.Invoke();
         options.Configure?.Invoke(this);

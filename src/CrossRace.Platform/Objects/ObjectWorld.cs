@@ -82,8 +82,8 @@ internal sealed class ObjectWorld
 
     public void OnComponentAdded(Component c)
     {
-        var (update, late) = HooksOf(c.GetType());
-        if (update || late)
+        (c.hasUpdate, c.hasLateUpdate) = HooksOf(c.GetType());
+        if (c.hasUpdate || c.hasLateUpdate)
         {
             MarkHooks(c.gameObject);
             _listsDirty = true;
@@ -233,9 +233,8 @@ internal sealed class ObjectWorld
         if (o.destroyed || !o.hasHooks) return;
         foreach (var c in o.componentList)
         {
-            var (update, late) = HooksOf(c.GetType());
-            if (update) _updateList.Add(c);
-            if (late) _lateList.Add(c);
+            if (c.hasUpdate) _updateList.Add(c);
+            if (c.hasLateUpdate) _lateList.Add(c);
         }
         foreach (var child in o.children) Collect(child);
     }

@@ -91,8 +91,7 @@ internal static class SimulateCommand
         MatchResult? result = null;
         var thread = new Thread(() =>
         {
-            var folder = Path.Combine(Path.GetTempPath(), "crossrace-sim-" + Guid.NewGuid().ToString("N"));
-            result = MatchSimulator.Play(settings, seed, folder, line =>
+            result = MatchSimulator.Play(settings, seed, line =>
             {
                 var gc = GameControl.mGC;
                 if (line.StartsWith("turn", StringComparison.Ordinal) && gc != null)
