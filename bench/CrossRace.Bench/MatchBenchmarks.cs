@@ -62,6 +62,5 @@ public class MatchBenchmarks
 
     [Benchmark]
     public int WholeMatch() =>
-        MatchSimulator.Play(new SimulationSettings(GameStatus.MODE_CLASSIC, 4, StrengthList.Default(4), SimulateCommand.DefaultStep), 11,
-            Path.Combine(Path.GetTempPath(), "crossrace-bench-" + Guid.NewGuid().ToString("N"))).Turns;
+        MatchSimulator.Play(new SimulationSettings(GameStatus.MODE_CLASSIC, 4, StrengthList.Default(4), SimulateCommand.DefaultStep), 11).Turns;
 }

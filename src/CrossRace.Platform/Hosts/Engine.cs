@@ -47,11 +47,11 @@ public sealed class Engine : IDisposable
         if (t_current != null) throw new InvalidOperationException("An engine already runs on this thread.");
         t_current = this;
         Options = options;
-        Directory.CreateDirectory(options.DataFolder);
-        Log = log ?? new EngineLog(Path.Combine(options.DataFolder, "player.log"), options.Verbose);
+        if (!options.InMemoryData) Directory.CreateDirectory(options.DataFolder);
+        Log = log ?? new EngineLog(options.InMemoryData ? null : Path.Combine(options.DataFolder, "player.log"), options.Verbose);
         Random = new System.Random(options.Seed);
         MainCamera = new Camera(Viewport);
-        Prefs = new PreferenceStore(Path.Combine(options.DataFolder, "prefs.json"), Log);
+        Prefs = options.InMemoryData ? PreferenceStore.InMemory(Log) : new PreferenceStore(Path.Combine(options.DataFolder, "prefs.json"), Log);
         Resources = new ResourceLibrary(options.DrawSprite, options.HasSprite, options.AssetFolder, Log.Info, options.SharePictures);
         options.ResetStatics?.Invoke();
         options.Configure?.Invoke(this);
@@ -148,7 +148,7 @@ public sealed class Engine : IDisposable
     internal GameObject? FindWithTag(string tag) => World.FindWithTag(tag);
     internal void Reparent(GameObject obj, GameObject? parent) => World.Reparent(obj, parent);
     internal List<GameObject> SiblingsOf(GameObject obj) => World.SiblingsOf(obj);
-    internal void MarkHierarchyChanged() => World.MarkDirty();
+    internal void MarkHierarchyChanged(GameObject obj) => World.MarkDirty(obj);
     internal void Destroy(GameObject obj) => World.Destroy(obj);
     internal void DestroyImmediate(GameObject obj) => World.DestroyNow(obj);
     internal void DestroyAfter(GameObject obj, float delay) => Delayed.Add(obj, () => World.Destroy(obj), delay);

@@ -6,6 +6,9 @@ namespace CrossRace.Platform;
 public sealed class EngineOptions
 {
     public required string DataFolder { get; init; }
+
+    /// <summary>Keep the log and preferences in memory and touch no data folder (headless simulations).</summary>
+    public bool InMemoryData { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public Func<DateTime> Now { get; init; } = () => DateTime.Now;
     public bool Verbose { get; init; }

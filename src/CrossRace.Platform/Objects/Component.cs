@@ -21,6 +21,9 @@ public abstract class Component
     internal bool started;
     internal bool enableCalled;
     internal bool destroyed;
+    // Whether the type overrides Update / LateUpdate, found once when the component is added.
+    internal bool hasUpdate;
+    internal bool hasLateUpdate;
 
     /// <summary>Per-frame work of a disabled component does not run.</summary>
     public bool enabled

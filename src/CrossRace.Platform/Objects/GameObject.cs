@@ -17,6 +17,7 @@ public sealed class GameObject : ITweenOwner
     internal bool destroyed;
     internal bool persistent;
     internal bool isRoot;
+    internal bool hasHooks;
 
     public string name { get; set; }
     public string tag { get; set; } = "Untagged";
@@ -48,6 +49,9 @@ public sealed class GameObject : ITweenOwner
     public bool IsActiveInHierarchy => activeInHierarchy;
 
     public IReadOnlyList<Component> components => _components;
+
+    // The list itself, so that engine walks enumerate without boxing.
+    internal List<Component> componentList => _components;
 
     public void SetActive(bool value)
     {

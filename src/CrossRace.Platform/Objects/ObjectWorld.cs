@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace CrossRace.Platform;
@@ -15,10 +16,13 @@ internal sealed class ObjectWorld
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _pendingAwake = new();
     private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _startBatch = new();
     private readonly List<GameObject> _toDestroy = new();
     private readonly List<Component> _updateList = new();
     private readonly List<Component> _lateList = new();
     private bool _listsDirty = true;
+    // Set whenever a pending Start may have become due (a component woke, was enabled or activated).
+    private bool _startsMayRun;
     private int _buildDepth;
 
     [ThreadStatic] private static Dictionary<Type, (bool update, bool late)>? t_hooks;
@@ -29,10 +33,21 @@ internal sealed class ObjectWorld
     {
         obj.isRoot = true;
         _roots.Add(obj);
-        _listsDirty = true;
+        // A new object has no components yet; adding a hooked one marks the lists.
     }
 
-    public void MarkDirty() => _listsDirty = true;
+    /// <summary>The order of an object's subtree changed; the walk lists change only when it holds hooks.</summary>
+    public void MarkDirty(GameObject obj)
+    {
+        if (obj.hasHooks) _listsDirty = true;
+    }
+
+    // Flags an object and its ancestors as holding Update or LateUpdate hooks below them. The flag is
+    // never cleared, so it may only err on the side of walking a subtree.
+    private static void MarkHooks(GameObject? o)
+    {
+        for (; o != null && !o.hasHooks; o = o.parent) o.hasHooks = true;
+    }
 
     public List<GameObject> SiblingsOf(GameObject obj) => obj.parent?.children ?? _roots;
 
@@ -44,7 +59,11 @@ internal sealed class ObjectWorld
         obj.parent = newParent;
         obj.isRoot = newParent == null;
         (newParent?.children ?? _roots).Add(obj);
-        _listsDirty = true;
+        if (obj.hasHooks)
+        {
+            MarkHooks(newParent);
+            _listsDirty = true;
+        }
         var isActive = obj.activeInHierarchy;
         if (wasActive != isActive) OnActiveChanged(obj, isActive);
     }
@@ -63,7 +82,12 @@ internal sealed class ObjectWorld
 
     public void OnComponentAdded(Component c)
     {
-        _listsDirty = true;
+        (c.hasUpdate, c.hasLateUpdate) = HooksOf(c.GetType());
+        if (c.hasUpdate || c.hasLateUpdate)
+        {
+            MarkHooks(c.gameObject);
+            _listsDirty = true;
+        }
         if (_buildDepth > 0) { _pendingAwake.Add(c); return; }
         if (c.gameObject.activeInHierarchy) Awaken(c);
     }
@@ -84,6 +108,7 @@ internal sealed class ObjectWorld
         c.awoken = true;
         c.CallAwake();
         _pendingStart.Add(c);
+        _startsMayRun = true;
         if (!c.destroyed && c.isActiveAndEnabled) CallEnable(c);
     }
 
@@ -91,6 +116,7 @@ internal sealed class ObjectWorld
     {
         if (c.enableCalled) return;
         c.enableCalled = true;
+        _startsMayRun = true;
         c.CallOnEnable();
     }
 
@@ -101,15 +127,25 @@ internal sealed class ObjectWorld
         c.CallOnDisable();
     }
 
+    // The walk lists hold inactive components too (each call checks activity), so a change of
+    // activity leaves them as they are.
     public void OnActiveChanged(GameObject obj, bool active)
     {
-        _listsDirty = true;
         if (_buildDepth > 0) return;
-        Walk(obj, o =>
+        if (active) _startsMayRun = true;
+        ChangeActive(obj, active);
+    }
+
+    private void ChangeActive(GameObject o, bool active)
+    {
+        if (active && !o.activeInHierarchy) return;
+        // Hooks may add or remove components and children: walk copies, taken from a pool.
+        var components = Rent(o.componentList, out var componentCount);
+        try
         {
-            if (active && !o.activeInHierarchy) return false;
-            foreach (var c in o.components.ToArray())
+            for (var i = 0; i < componentCount; i++)
             {
+                var c = components[i]!;
                 if (c.destroyed) continue;
                 if (active)
                 {
@@ -118,30 +154,46 @@ internal sealed class ObjectWorld
                 }
                 else CallDisable(c);
             }
-            return true;
-        });
+        }
+        finally { ArrayPool<Component?>.Shared.Return(components, true); }
+        if (o.children.Count == 0) return;
+        var children = Rent(o.children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) ChangeActive(children[i]!, active);
+        }
+        finally { ArrayPool<GameObject?>.Shared.Return(children, true); }
     }
 
-    private static void Walk(GameObject obj, Func<GameObject, bool> visit)
+    private static T?[] Rent<T>(List<T> list, out int count) where T : class
     {
-        if (!visit(obj)) return;
-        foreach (var child in obj.children.ToArray()) Walk(child, visit);
+        count = list.Count;
+        var copy = ArrayPool<T?>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     // ---- frame ----
 
     public void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
+        // Components that are still inactive wait; nothing is due until one wakes or is activated.
+        if (_pendingStart.Count == 0 || !_startsMayRun) return;
+        _startsMayRun = false;
+        var batch = _startBatch;
+        batch.AddRange(_pendingStart);
         _pendingStart.Clear();
-        foreach (var c in batch)
+        try
         {
-            if (c.destroyed || c.started) continue;
-            if (!c.isActiveAndEnabled) { _pendingStart.Add(c); continue; }
-            c.started = true;
-            c.CallStart();
+            foreach (var c in batch)
+            {
+                if (c.destroyed || c.started) continue;
+                if (!c.isActiveAndEnabled) { _pendingStart.Add(c); continue; }
+                c.started = true;
+                c.CallStart();
+            }
         }
+        finally { batch.Clear(); }
     }
 
     public void RunUpdates()
@@ -178,12 +230,11 @@ internal sealed class ObjectWorld
 
     private void Collect(GameObject o)
     {
-        if (o.destroyed) return;
-        foreach (var c in o.components)
+        if (o.destroyed || !o.hasHooks) return;
+        foreach (var c in o.componentList)
         {
-            var (update, late) = HooksOf(c.GetType());
-            if (update) _updateList.Add(c);
-            if (late) _lateList.Add(c);
+            if (c.hasUpdate) _updateList.Add(c);
+            if (c.hasLateUpdate) _lateList.Add(c);
         }
         foreach (var child in o.children) Collect(child);
     }
@@ -217,14 +268,14 @@ internal sealed class ObjectWorld
         var wasActive = obj.activeInHierarchy;
         SiblingsOf(obj).Remove(obj);
         TearDown(obj, wasActive);
-        _listsDirty = true;
+        if (obj.hasHooks) _listsDirty = true;
     }
 
     private static void TearDown(GameObject obj, bool active)
     {
         active &= obj.activeSelf;
         foreach (var child in obj.children.ToArray()) TearDown(child, active);
-        foreach (var c in obj.components)
+        foreach (var c in obj.componentList)
         {
             if (c.destroyed) continue;
             if (active) { if (c.enableCalled) { c.enableCalled = false; c.CallOnDisable(); } }
@@ -274,7 +325,7 @@ internal sealed class ObjectWorld
     private static void CollectGraphics(GameObject o, List<Graphic> into)
     {
         if (!o.activeSelf || o.destroyed) return;
-        foreach (var c in o.components)
+        foreach (var c in o.componentList)
             if (c is Graphic g && g.enabled && !g.destroyed) into.Add(g);
         foreach (var child in o.children) CollectGraphics(child, into);
     }

@@ -18,6 +18,7 @@ public sealed class PreferenceStore
     private readonly object _gate = new();
     private readonly string _path;
     private readonly string _tempPath;
+    private readonly bool _inMemory;
     private readonly EngineLog _log;
     private readonly Func<DateTime> _clock;
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
@@ -37,6 +38,19 @@ public sealed class PreferenceStore
         Load();
     }
 
+    /// <summary>A store that never reads or writes a file (simulations: many engines, nothing to keep).</summary>
+    public static PreferenceStore InMemory(EngineLog log) => new(log);
+
+    private PreferenceStore(EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        _path = _tempPath = "";
+        _inMemory = true;
+        _log = log;
+        _clock = () => DateTime.Now;
+    }
+
+    /// <summary>The backing file; empty for an in-memory store.</summary>
     public string FilePath => _path;
 
     /// <summary>True while some write has not yet reached the file.</summary>
@@ -98,7 +112,7 @@ public sealed class PreferenceStore
     {
         lock (_gate)
         {
-            if (!_dirty) return;
+            if (!_dirty || _inMemory) return;
             try
             {
                 string? dir = Path.GetDirectoryName(_path);

@@ -16,6 +16,8 @@ internal sealed class DelayedCalls
     }
 
     private readonly List<Call> _calls = new();
+    private readonly List<Call> _due = new();
+    private readonly Dictionary<(Type, string), MethodInfo> _methods = new();
 
     public void Add(Component owner, string method, float delay) =>
         _calls.Add(new Call { Owner = owner, Object = owner.gameObject, Method = method, TimeLeft = delay });
@@ -35,7 +37,7 @@ internal sealed class DelayedCalls
     public void Update(float deltaTime)
     {
         if (_calls.Count == 0) return;
-        var due = new List<Call>();
+        var due = _due;
         for (var i = _calls.Count - 1; i >= 0; i--)
         {
             var c = _calls[i];
@@ -43,16 +45,26 @@ internal sealed class DelayedCalls
             if (c.Cancelled || c.Object is { destroyed: true }) { _calls.RemoveAt(i); continue; }
             if (c.TimeLeft <= 0) { due.Add(c); _calls.RemoveAt(i); }
         }
-        for (var i = due.Count - 1; i >= 0; i--) Run(due[i]);
+        if (due.Count == 0) return;
+        try
+        {
+            for (var i = due.Count - 1; i >= 0; i--) Run(due[i]);
+        }
+        finally { due.Clear(); }
     }
 
-    private static void Run(Call c)
+    private void Run(Call c)
     {
         if (c.Action != null) { c.Action(); return; }
         var owner = c.Owner!;
         if (owner.destroyed) return;
-        var method = owner.GetType().GetMethod(c.Method!, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException(owner.GetType().Name, c.Method);
+        var key = (owner.GetType(), c.Method!);
+        if (!_methods.TryGetValue(key, out var method))
+        {
+            method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                ?? throw new MissingMethodException(key.Item1.Name, key.Item2);
+            _methods[key] = method;
+        }
         method.Invoke(owner, null);
     }
 }

@@ -96,9 +96,16 @@ public sealed class RectTransform
     public void SetSiblingIndex(int index)
     {
         var siblings = gameObject.engine.SiblingsOf(gameObject);
-        siblings.Remove(gameObject);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), gameObject);
-        gameObject.engine.MarkHierarchyChanged();
+        var from = siblings.IndexOf(gameObject);
+        if (from >= 0)
+        {
+            // Already in place: the walk order stands, so the engine's lists need no rebuild.
+            if (from == Math.Clamp(index, 0, siblings.Count - 1)) return;
+            siblings.RemoveAt(from);
+        }
+        var to = Math.Clamp(index, 0, siblings.Count);
+        siblings.Insert(to, gameObject);
+        gameObject.engine.MarkHierarchyChanged(gameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -18,26 +18,19 @@ internal static class MatchSimulator
     /// <summary>A match with no turn start for this long is stuck.</summary>
     public const double StuckSeconds = 600;
 
-    public static MatchResult Play(SimulationSettings settings, int seed, string folder, Action<string>? trace = null)
+    public static MatchResult Play(SimulationSettings settings, int seed, Action<string>? trace = null)
     {
-        Directory.CreateDirectory(folder);
-        try
-        {
-            using var engine = GameEngineFactory.Create(folder, seed);
-            var host = new HeadlessHost(engine, settings.StepSeconds);
-            GameStatus.mMode = settings.Mode;
-            ControlData.mPlayer = settings.Seats;
-            SceneSetting.isBot = true;
-            MatchLaunch.isAutoplay = true;
-            SimulationHooks.seatStrengths = settings.Strengths;
-            SimulationHooks.trace = trace;
-            engine.LoadSceneNow(MatchScene.Name);
-            return Run(host, seed);
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        // Nothing of a simulated match needs keeping: log and preferences stay in memory, no folder.
+        using var engine = GameEngineFactory.Create(Path.Combine(Path.GetTempPath(), "crossrace-sim"), seed, inMemoryData: true);
+        var host = new HeadlessHost(engine, settings.StepSeconds);
+        GameStatus.mMode = settings.Mode;
+        ControlData.mPlayer = settings.Seats;
+        SceneSetting.isBot = true;
+        MatchLaunch.isAutoplay = true;
+        SimulationHooks.seatStrengths = settings.Strengths;
+        SimulationHooks.trace = trace;
+        engine.LoadSceneNow(MatchScene.Name);
+        return Run(host, seed);
     }
 
     private static MatchResult Run(HeadlessHost host, int seed)

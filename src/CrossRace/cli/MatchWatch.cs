@@ -12,6 +12,7 @@ internal sealed class MatchWatch
 {
     private readonly List<string> _violations = new();
     private int[]? _tokensPerSeat;
+    private int[]? _counts;
     private int _lastState = GameStatus.GAME_BEGIN;
     private bool _boardShown;
     private int _boardOpenings;
@@ -23,8 +24,9 @@ internal sealed class MatchWatch
     {
         CheckState(gameSeconds);
         if (GameStatus.inS == GameStatus.GAME_BEGIN || _violations.Count > 20) return;
-        _tokensPerSeat ??= CountTokens(gc);
-        var counts = CountTokens(gc);
+        // Runs after every frame: one count buffer for the whole match.
+        var counts = CountTokens(gc, _counts ??= new int[Profile.ControlData.mPlayer]);
+        _tokensPerSeat ??= (int[])counts.Clone();
         for (var s = 0; s < counts.Length; s++)
             if (counts[s] != _tokensPerSeat[s])
                 Add(gameSeconds, $"seat {s} has {counts[s]} tokens, started with {_tokensPerSeat[s]}");
@@ -58,9 +60,9 @@ internal sealed class MatchWatch
         _boardShown = shown;
     }
 
-    private static int[] CountTokens(GameControl gc)
+    private static int[] CountTokens(GameControl gc, int[] counts)
     {
-        var counts = new int[Profile.ControlData.mPlayer];
+        Array.Clear(counts);
         foreach (var t in gc.arrPlayer)
             if (t.mPlayer >= 0 && t.mPlayer < counts.Length && t.gameObject.activeInHierarchy) counts[t.mPlayer]++;
         return counts;

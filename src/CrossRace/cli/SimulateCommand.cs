@@ -12,7 +12,12 @@ namespace CrossRace.Cli;
 /// </summary>
 internal static class SimulateCommand
 {
-    /// <summary>1/30 s: every hop, wait and die timer spans several frames, so no rule sees a skipped step.</summary>
+    /// <summary>
+    /// 1/30 s: every hop, wait and die timer spans several frames, so no rule sees a skipped step. It is
+    /// also about the largest that keeps the window's outcomes: a captured token goes home one cell a
+    /// frame at most, and the next turn waits for it only 2.5 s, so a coarser step would let a turn
+    /// start while a far-travelled token is still on its way back.
+    /// </summary>
     public const float DefaultStep = 1f / 30f;
 
     public static Command Build()
@@ -91,8 +96,7 @@ internal static class SimulateCommand
         MatchResult? result = null;
         var thread = new Thread(() =>
         {
-            var folder = Path.Combine(Path.GetTempPath(), "crossrace-sim-" + Guid.NewGuid().ToString("N"));
-            result = MatchSimulator.Play(settings, seed, folder, line =>
+            result = MatchSimulator.Play(settings, seed, line =>
             {
                 var gc = GameControl.mGC;
                 if (line.StartsWith("turn", StringComparison.Ordinal) && gc != null)

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace CrossRace.Cli;
 
 /// <summary>
-/// Plays matches seed, seed+1, … on J threads, each with its own temporary data folder. Results are
+/// Plays matches seed, seed+1, … on J threads, each match on a fresh engine that keeps its data in memory. Results are
 /// kept by match index, so any number of jobs gives the same results.
 /// </summary>
 internal static class SimulationRunner
@@ -21,21 +21,16 @@ internal static class SimulationRunner
             var job = j;
             threads[j] = new Thread(() =>
             {
-                var folder = Path.Combine(Path.GetTempPath(), "crossrace-sim-" + Guid.NewGuid().ToString("N"));
                 try
                 {
                     int i;
                     while ((i = Interlocked.Increment(ref next)) < matches)
                     {
-                        results[i] = MatchSimulator.Play(settings, unchecked(seed + i), Path.Combine(folder, "match"));
+                        results[i] = MatchSimulator.Play(settings, unchecked(seed + i));
                         matchDone?.Invoke(Interlocked.Increment(ref done));
                     }
                 }
                 catch (Exception e) { failures[job] = e; }
-                finally
-                {
-                    try { if (Directory.Exists(folder)) Directory.Delete(folder, true); } catch (IOException) { }
-                }
             }, 64 * 1024 * 1024) { IsBackground = true, Name = "simulate-" + j };
             threads[j].Start();
         }

@@ -6,7 +6,7 @@ namespace CrossRace.Content;
 /// <summary>Builds an engine that runs this game: art, scenes, templates and fresh statics.</summary>
 internal static class GameEngineFactory
 {
-    public static Engine Create(string dataFolder, int seed, bool verbose = false, Func<DateTime>? now = null, bool sharePictures = true)
+    public static Engine Create(string dataFolder, int seed, bool verbose = false, Func<DateTime>? now = null, bool sharePictures = true, bool inMemoryData = false)
     {
         var options = new EngineOptions
         {
@@ -18,6 +18,7 @@ internal static class GameEngineFactory
             HasSprite = ArtSource.Has,
             ResetStatics = GameStatics.ResetAll,
             SharePictures = sharePictures,
+            InMemoryData = inMemoryData,
             Configure = GameContent.Register,
         };
         return new Engine(options);

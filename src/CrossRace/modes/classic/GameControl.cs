@@ -416,10 +416,16 @@ public sealed class GameControl : Component
 
     public void runArrangePlayerRT()
     {
-        foreach (var t in arrPlayer)
+        // Runs every frame of a hop: heights read once (reordering moves nothing), no closure per token.
+        var n = arrPlayer.Count;
+        Span<float> ys = n <= 64 ? stackalloc float[n] : new float[n];
+        for (var i = 0; i < n; i++) ys[i] = arrPlayer[i].transform.anchoredPosition.Y;
+        for (var i = 0; i < n; i++)
         {
-            var y = t.transform.anchoredPosition.Y;
-            t.runArrangeRT(arrPlayer.Count(o => o != t && o.transform.anchoredPosition.Y >= y));
+            var above = 0;
+            for (var j = 0; j < n; j++)
+                if (j != i && ys[j] >= ys[i]) above++;
+            arrPlayer[i].runArrangeRT(above);
         }
     }
 
