@@ -35,6 +35,17 @@ public static class FontLocator
     /// <summary>The bold or regular sans-serif face, or null when the machine has none.</summary>
     public static SKTypeface? Sans(bool bold) => bold ? s_bold.Value : s_regular.Value ?? s_bold.Value;
 
+    [SharedAcrossEngines]
+    private static Task? s_warming;
+
+    /// <summary>Whether the faces are loaded; otherwise starts loading them in the background.</summary>
+    public static bool Ready()
+    {
+        if (s_bold.IsValueCreated && s_regular.IsValueCreated) return true;
+        if (s_warming == null) Interlocked.CompareExchange(ref s_warming, Task.Run(() => { _ = Sans(true); _ = Sans(false); }), null);
+        return false;
+    }
+
     private static SKTypeface? Load(bool bold)
     {
         var chosen = Environment.GetEnvironmentVariable("CROSSRACE_FONT");

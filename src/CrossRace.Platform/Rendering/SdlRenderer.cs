@@ -89,6 +89,8 @@ public sealed unsafe class SdlRenderer : IDisposable
         var key = new TextKey(text.text, px, text.bold, text.outline, text.alignment, w, h);
         if (!_texts.TryGetValue(key, out var entry))
         {
+            // The first text waits for the font to load in the background rather than holding up a frame.
+            if (!WaitForPictures && !FontLocator.Ready()) return;
             using var bitmap = TextRasterizer.Render(text.text, px, text.bold, text.outline, text.alignment, w, h);
             entry = new TextEntry { Texture = bitmap == null ? null : Upload(bitmap), W = w, H = h };
             _texts[key] = entry;
