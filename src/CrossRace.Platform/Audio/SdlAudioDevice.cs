@@ -54,8 +54,8 @@ public sealed unsafe class SdlAudioDevice : IDisposable
 
     private string? Open()
     {
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = SampleRate };
-        _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &OnAudioNeeded, GCHandle.ToIntPtr(_self));
+        var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = SampleRate };
+        _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &OnAudioNeeded, GCHandle.ToIntPtr(_self));
         if (_stream == null) return SDL_GetError();
         Driver = SDL_GetCurrentAudioDriver() ?? "";
         if (!SDL_ResumeAudioStreamDevice(_stream)) return SDL_GetError();
