@@ -24,6 +24,7 @@ public sealed unsafe class SdlRenderer : IDisposable
     private readonly Dictionary<Sprite, (nint texture, int lastFrame)> _sprites = new();
     private readonly Dictionary<TextKey, TextEntry> _texts = new();
     private readonly List<Graphic> _drawables = new();
+    private readonly Dictionary<Sprite, Task<SKBitmap?>> _fitting = new();
     private int _frame;
 
     public Color LetterboxColor { get; set; } = new(0.08f, 0.09f, 0.14f);
@@ -40,6 +41,7 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         _frame++;
         var vp = engine.Viewport;
+        FitTextures(vp.Scale);
         SDL_SetRenderDrawColor(_renderer, (byte)(LetterboxColor.r * 255), (byte)(LetterboxColor.g * 255), (byte)(LetterboxColor.b * 255), 255);
         SDL_RenderClear(_renderer);
         var clip = new SDL_Rect { x = (int)vp.OffsetX, y = (int)vp.OffsetY, w = (int)MathF.Ceiling(Viewport.CanvasWidth * vp.Scale), h = (int)MathF.Ceiling(Viewport.CanvasHeight * vp.Scale) };
@@ -128,6 +130,20 @@ public sealed unsafe class SdlRenderer : IDisposable
             mirrored ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE);
     }
 
+    // Window pixels per canvas unit that the sprite textures were made for; after a resize that
+    // changes it by more than a little, the textures are made again at the new size.
+    private float _textureScale = 1f;
+
+    private void FitTextures(float viewportScale)
+    {
+        var wanted = Math.Min(1f, MathF.Ceiling(viewportScale * 8f) / 8f);
+        if (MathF.Abs(wanted - _textureScale) < 0.01f) return;
+        _textureScale = wanted;
+        _fitting.Clear();
+        foreach (var (tex, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
+        _sprites.Clear();
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private SDL_Texture* SpriteTexture(Sprite sprite)
@@ -138,13 +154,49 @@ public sealed unsafe class SdlRenderer : IDisposable
             return (SDL_Texture*)cached.texture;
         }
         SKBitmap? bitmap;
-        if (WaitForPictures) bitmap = sprite.Bitmap;
-        else if (!sprite.TryGetBitmap(out bitmap)) return null;
-        var tex = bitmap == null ? null : Upload(bitmap);
+        SKBitmap? fitted = null;
+        if (WaitForPictures)
+        {
+            bitmap = sprite.Bitmap;
+            if (bitmap != null && _textureScale < 0.99f) fitted = Shrink(bitmap, _textureScale);
+        }
+        else
+        {
+            if (!sprite.TryGetBitmap(out bitmap)) return null;
+            // A picture is kept at the size the window shows it: a quarter of the memory in a
+            // 540 × 960 window, and a better filter than the renderer's when it shrinks. The
+            // shrinking runs in the background like the drawing.
+            if (bitmap != null && _textureScale < 0.99f)
+            {
+                if (!_fitting.TryGetValue(sprite, out var task))
+                {
+                    var scale = _textureScale;
+                    _fitting[sprite] = Task.Run(() => Shrink(bitmap, scale));
+                    return null;
+                }
+                if (!task.IsCompleted) return null;
+                _fitting.Remove(sprite);
+                fitted = task.Result;
+            }
+        }
+        SDL_Texture* tex = null;
+        if (bitmap != null)
+        {
+            tex = Upload(fitted ?? bitmap);
+            fitted?.Dispose();
+        }
         _sprites[sprite] = ((nint)tex, _frame);
         // The texture holds the pixels now; a picture of this engine alone need not be kept twice.
         if (tex != null) sprite.ReleasePixels();
         return tex;
+    }
+
+    private static SKBitmap? Shrink(SKBitmap bitmap, float scale)
+    {
+        var w = Math.Max(1, (int)MathF.Ceiling(bitmap.Width * scale));
+        var h = Math.Max(1, (int)MathF.Ceiling(bitmap.Height * scale));
+        if (w >= bitmap.Width && h >= bitmap.Height) return null;
+        return bitmap.Resize(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul), new SKSamplingOptions(SKCubicResampler.Mitchell));
     }
 
     private SDL_Texture* Upload(SKBitmap bitmap)
