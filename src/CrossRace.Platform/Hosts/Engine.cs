@@ -35,6 +35,8 @@ public sealed class Engine : IDisposable
     public string ActiveScene { get; private set; } = "";
 
     internal ObjectWorld World { get; } = new();
+    // Bumped whenever an object's activity or parent changes; objects cache activeInHierarchy against it.
+    internal int activityVersion;
     internal FrameClock Clock { get; } = new();
     internal InputQueue InputQueue { get; } = new();
     internal DelayedCalls Delayed { get; } = new();
