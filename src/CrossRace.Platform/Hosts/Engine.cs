@@ -22,7 +22,10 @@ public sealed class Engine : IDisposable
     private readonly Stopwatch _started = Stopwatch.StartNew();
     private readonly List<Graphic> _hitTest = new();
 
-    public static Engine Current => t_current ?? throw new InvalidOperationException("No engine runs on this thread.");
+    // Read by Time, Input and RandomSource in every Update: the throw sits apart so the getter inlines.
+    public static Engine Current => t_current ?? NoEngine();
+
+    private static Engine NoEngine() => throw new InvalidOperationException("No engine runs on this thread.");
     public static bool HasCurrent => t_current != null;
 
     public EngineOptions Options { get; }
@@ -35,6 +38,8 @@ public sealed class Engine : IDisposable
     public string ActiveScene { get; private set; } = "";
 
     internal ObjectWorld World { get; } = new();
+    // Bumped whenever an object's activity or parent changes; objects cache activeInHierarchy against it.
+    internal int activityVersion;
     internal FrameClock Clock { get; } = new();
     internal InputQueue InputQueue { get; } = new();
     internal DelayedCalls Delayed { get; } = new();

@@ -10,6 +10,10 @@ public sealed class GameObject : ITweenOwner
 {
     private readonly List<Component> _components = new(2);
     private bool _activeSelf = true;
+    // Whether every object up the parent chain is active, valid while _chainVersion matches the
+    // engine's activity version (bumped by every SetActive and reparent).
+    private bool _chainActive;
+    private int _chainVersion = -1;
 
     internal readonly Engine engine;
     internal readonly List<GameObject> children = new();
@@ -18,6 +22,11 @@ public sealed class GameObject : ITweenOwner
     internal bool persistent;
     internal bool isRoot;
     internal bool hasHooks;
+    // Where this object's subtree sits in the engine's Update / LateUpdate lists (own components
+    // first, then children), so a reorder of its children can be fixed up in place.
+    internal int updateStart, updateCount, ownUpdates;
+    internal int lateStart, lateCount, ownLates;
+    internal bool childrenReordered;
 
     public string name { get; set; }
     public string tag { get; set; } = "Untagged";
@@ -37,12 +46,17 @@ public sealed class GameObject : ITweenOwner
 
     public bool activeInHierarchy
     {
-        get
-        {
-            for (var o = this; o != null; o = o.parent)
-                if (!o._activeSelf) return false;
-            return !destroyed;
-        }
+        get => ChainActive() && !destroyed;
+    }
+
+    // Read per component per frame by the update walks: cached instead of walking the chain each time.
+    private bool ChainActive()
+    {
+        var version = engine.activityVersion;
+        if (_chainVersion == version) return _chainActive;
+        _chainActive = _activeSelf && (parent == null || parent.ChainActive());
+        _chainVersion = version;
+        return _chainActive;
     }
 
     public bool IsAlive => !destroyed;
@@ -58,6 +72,7 @@ public sealed class GameObject : ITweenOwner
         if (_activeSelf == value) return;
         var wasActive = activeInHierarchy;
         _activeSelf = value;
+        engine.activityVersion++;
         var isActive = activeInHierarchy;
         if (wasActive != isActive) engine.OnActiveChanged(this, isActive);
     }

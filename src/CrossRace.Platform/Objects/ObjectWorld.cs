@@ -20,6 +20,8 @@ internal sealed class ObjectWorld
     private readonly List<GameObject> _toDestroy = new();
     private readonly List<Component> _updateList = new();
     private readonly List<Component> _lateList = new();
+    // Parents whose children changed order since the lists were built; their block is re-placed.
+    private readonly List<GameObject> _reordered = new();
     private bool _listsDirty = true;
     // Set whenever a pending Start may have become due (a component woke, was enabled or activated).
     private bool _startsMayRun;
@@ -36,10 +38,16 @@ internal sealed class ObjectWorld
         // A new object has no components yet; adding a hooked one marks the lists.
     }
 
-    /// <summary>The order of an object's subtree changed; the walk lists change only when it holds hooks.</summary>
+    /// <summary>The object moved among its siblings; the walk lists change only when it holds hooks.</summary>
     public void MarkDirty(GameObject obj)
     {
-        if (obj.hasHooks) _listsDirty = true;
+        if (!obj.hasHooks || _listsDirty) return;
+        var parent = obj.parent;
+        // A reorder keeps the set of hooked components, so only the parent's block of the lists moves.
+        if (parent == null) { _listsDirty = true; return; }
+        if (parent.childrenReordered) return;
+        parent.childrenReordered = true;
+        _reordered.Add(parent);
     }
 
     // Flags an object and its ancestors as holding Update or LateUpdate hooks below them. The flag is
@@ -58,6 +66,7 @@ internal sealed class ObjectWorld
         SiblingsOf(obj).Remove(obj);
         obj.parent = newParent;
         obj.isRoot = newParent == null;
+        obj.engine.activityVersion++;
         (newParent?.children ?? _roots).Add(obj);
         if (obj.hasHooks)
         {
@@ -221,22 +230,61 @@ internal sealed class ObjectWorld
     // Snapshot lists: objects created during Update join in the next frame, as Start runs first.
     private void RebuildLists()
     {
+        if (!_listsDirty && _reordered.Count > 0) FixReordered();
         if (!_listsDirty) return;
         _listsDirty = false;
+        ClearReordered();
         _updateList.Clear();
         _lateList.Clear();
-        foreach (var root in _roots) Collect(root);
+        int u = 0, l = 0;
+        foreach (var root in _roots) Place(root, ref u, ref l);
     }
 
-    private void Collect(GameObject o)
+    // Same result as a full rebuild: the parent's children are placed again in their new order
+    // over the span their subtrees held.
+    private void FixReordered()
+    {
+        foreach (var p in _reordered)
+        {
+            var u = p.updateStart + p.ownUpdates;
+            var l = p.lateStart + p.ownLates;
+            foreach (var child in p.children) Place(child, ref u, ref l);
+            if (u != p.updateStart + p.updateCount || l != p.lateStart + p.lateCount)
+            {
+                _listsDirty = true;
+                break;
+            }
+        }
+        ClearReordered();
+    }
+
+    private void ClearReordered()
+    {
+        foreach (var p in _reordered) p.childrenReordered = false;
+        _reordered.Clear();
+    }
+
+    private void Place(GameObject o, ref int u, ref int l)
     {
         if (o.destroyed || !o.hasHooks) return;
+        o.updateStart = u;
+        o.lateStart = l;
         foreach (var c in o.componentList)
         {
-            if (c.hasUpdate) _updateList.Add(c);
-            if (c.hasLateUpdate) _lateList.Add(c);
+            if (c.hasUpdate) Put(_updateList, u++, c);
+            if (c.hasLateUpdate) Put(_lateList, l++, c);
         }
-        foreach (var child in o.children) Collect(child);
+        o.ownUpdates = u - o.updateStart;
+        o.ownLates = l - o.lateStart;
+        foreach (var child in o.children) Place(child, ref u, ref l);
+        o.updateCount = u - o.updateStart;
+        o.lateCount = l - o.lateStart;
+    }
+
+    private static void Put(List<Component> list, int at, Component c)
+    {
+        if (at < list.Count) list[at] = c;
+        else list.Add(c);
     }
 
     private static (bool update, bool late) HooksOf(Type type)

@@ -96,13 +96,16 @@ public sealed class RectTransform
     public void SetSiblingIndex(int index)
     {
         var siblings = gameObject.engine.SiblingsOf(gameObject);
-        var from = siblings.IndexOf(gameObject);
-        if (from >= 0)
+        var from = -1;
+        if (siblings.Count > 0)
         {
-            // Already in place: the walk order stands, so the engine's lists need no rebuild.
-            if (from == Math.Clamp(index, 0, siblings.Count - 1)) return;
-            siblings.RemoveAt(from);
+            // Already in place: the walk order stands, so the engine's lists need no rebuild. Tokens
+            // re-sort every frame of a hop and are mostly in place, so look there before searching.
+            var target = Math.Clamp(index, 0, siblings.Count - 1);
+            if (ReferenceEquals(siblings[target], gameObject)) return;
+            from = siblings.IndexOf(gameObject);
         }
+        if (from >= 0) siblings.RemoveAt(from);
         var to = Math.Clamp(index, 0, siblings.Count);
         siblings.Insert(to, gameObject);
         gameObject.engine.MarkHierarchyChanged(gameObject);

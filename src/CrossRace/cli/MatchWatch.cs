@@ -5,8 +5,9 @@ using CrossRace.Modes.Classic;
 namespace CrossRace.Cli;
 
 /// <summary>
-/// Looks at a running match after every frame: token counts, tokens on their paths, the match
-/// state moving only forward as the game allows, and the game-over board opening once.
+/// Looks at a running match after every frame: the match state moving only forward as the game
+/// allows and the game-over board opening once. Token counts and tokens on their paths change only
+/// when a token moves, so those are checked at each turn start, each arrival and when the match ends.
 /// </summary>
 internal sealed class MatchWatch
 {
@@ -16,6 +17,8 @@ internal sealed class MatchWatch
     private int _lastState = GameStatus.GAME_BEGIN;
     private bool _boardShown;
     private int _boardOpenings;
+    private int _checkedTurns = -1;
+    private int _checkedArrivals = -1;
 
     public IReadOnlyList<string> Violations => _violations;
     public bool BoardShown => _boardShown;
@@ -24,7 +27,11 @@ internal sealed class MatchWatch
     {
         CheckState(gameSeconds);
         if (GameStatus.inS == GameStatus.GAME_BEGIN || _violations.Count > 20) return;
-        // Runs after every frame: one count buffer for the whole match.
+        if (SimulationHooks.turnStarts == _checkedTurns && SimulationHooks.arrivals == _checkedArrivals
+            && GameStatus.inS != GameStatus.GAME_LOSE) return;
+        _checkedTurns = SimulationHooks.turnStarts;
+        _checkedArrivals = SimulationHooks.arrivals;
+        // One count buffer for the whole match.
         var counts = CountTokens(gc, _counts ??= new int[Profile.ControlData.mPlayer]);
         _tokensPerSeat ??= (int[])counts.Clone();
         for (var s = 0; s < counts.Length; s++)

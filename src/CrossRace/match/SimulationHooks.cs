@@ -20,6 +20,8 @@ public static class SimulationHooks
 
     [ThreadStatic] public static int turnStarts;
     [ThreadStatic] public static int captures;
+    /// <summary>Tokens that finished a move (forward or sent back); token checks run when it changes.</summary>
+    [ThreadStatic] public static int arrivals;
 
     /// <summary>Told of each turn start (seat) and each roll (seat, face); for a replay's printout.</summary>
     [ThreadStatic] public static Action<string>? trace;
@@ -29,6 +31,7 @@ public static class SimulationHooks
         seatStrengths = null;
         turnStarts = 0;
         captures = 0;
+        arrivals = 0;
         trace = null;
     }
 
@@ -60,6 +63,8 @@ public static class SimulationHooks
         turnStarts++;
         trace?.Invoke($"turn {turnStarts}: seat {seat}");
     }
+
+    public static void Arrived() => arrivals++;
 
     public static void Rolled(int seat, int face) => trace?.Invoke($"  seat {seat} rolls {face}");
 

@@ -450,7 +450,12 @@ public sealed class GameControl : Component
     // ---- effects ----
 
     public void runStepEff(int mColor, Vector3 position) => Spawn(ControlObject.mCO?.arrStepEff.ElementAtOrDefault(mColor), position, mRT_BottomEff);
-    public void runObjMoveFinish(Vector3 position) => Spawn(ControlObject.mCO?.mObjMoveFinish, position, mRT_BottomEff);
+    public void runObjMoveFinish(Vector3 position)
+    {
+        SimulationHooks.Arrived();
+        Spawn(ControlObject.mCO?.mObjMoveFinish, position, mRT_BottomEff);
+    }
+
     public void runDeadEff(Vector3 position) => Spawn(ControlObject.mCO?.mDeadEff, position, mRT_TopEff);
     public void runWinEff(Vector3 position) => Spawn(ControlObject.mCO?.mWinEff, position, null);
     public void runWinPerfects(Vector3 position) => Spawn(ControlObject.mCO?.mWinPerfectEff, position, null);
