@@ -118,4 +118,49 @@ public class LifecycleTests
             Assert.Equal(3, pressed);
         });
     }
+
+    [Fact]
+    public void Update_order_follows_sibling_order_and_activity_after_changes()
+    {
+        GameRun.WithBareEngine(host =>
+        {
+            Probe.Calls = new List<string>();
+            var parent = new GameObject("parent");
+            var kids = new[] { "x", "y", "z" }.Select(id =>
+            {
+                var o = new GameObject(id);
+                o.transform.SetParent(parent.transform, false);
+                o.AddComponent<Probe>().Id = id;
+                return o;
+            }).ToArray();
+            var other = new GameObject("other");
+            host.Step();
+            string Updates() => string.Join(",", Probe.Calls.Where(c => c.EndsWith(".Update")).Select(c => c[..1]));
+
+            Probe.Calls.Clear();
+            kids[2].transform.SetSiblingIndex(0);
+            host.Step();
+            Assert.Equal("z,x,y", Updates());
+
+            Probe.Calls.Clear();
+            kids[0].transform.SetAsLastSibling();
+            parent.SetActive(false);
+            parent.SetActive(true);
+            kids[1].SetActive(false);
+            host.Step();
+            Assert.Equal("z,x", Updates());
+
+            Probe.Calls.Clear();
+            other.SetActive(false);
+            kids[2].transform.SetParent(other.transform, false);
+            kids[1].SetActive(true);
+            host.Step();
+            Assert.Equal("y,x", Updates());
+
+            Probe.Calls.Clear();
+            other.SetActive(true);
+            host.Step();
+            Assert.Equal("y,x,z", Updates());
+        });
+    }
 }
