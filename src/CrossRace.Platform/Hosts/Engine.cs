@@ -156,7 +156,7 @@ public sealed class Engine : IDisposable
     internal void MarkHierarchyChanged(GameObject obj) => World.MarkDirty(obj);
     internal void Destroy(GameObject obj) => World.Destroy(obj);
     internal void DestroyImmediate(GameObject obj) => World.DestroyNow(obj);
-    internal void DestroyAfter(GameObject obj, float delay) => Delayed.Add(obj, () => World.Destroy(obj), delay);
+    internal void DestroyAfter(GameObject obj, float delay) => Delayed.AddDestroy(obj, World, delay);
 
     internal void DontDestroyOnLoad(GameObject obj)
     {

@@ -42,9 +42,11 @@ public sealed class ResourceLibrary
         return null;
     }
 
-    public Sprite? Sprite(string path)
+    public Sprite? Sprite(string path) => _sprites.TryGetValue(path, out var cached) ? cached : Load(path);
+
+    // Apart from Sprite so that a cached look-up allocates no closure (lambdas capture the path).
+    private Sprite? Load(string path)
     {
-        if (_sprites.TryGetValue(path, out var cached)) return cached;
         Sprite? sprite = null;
         if (KnownToExist(path))
         {

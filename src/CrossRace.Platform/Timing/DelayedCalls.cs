@@ -11,6 +11,7 @@ internal sealed class DelayedCalls
         public GameObject? Object;
         public string? Method;
         public Action? Action;
+        public ObjectWorld? DestroyIn;
         public float TimeLeft;
         public bool Cancelled;
     }
@@ -24,6 +25,10 @@ internal sealed class DelayedCalls
 
     public void Add(GameObject owner, Action action, float delay) =>
         _calls.Add(new Call { Object = owner, Action = action, TimeLeft = delay });
+
+    /// <summary>Destroys the object after the delay; no closure, as effects ask this every hop.</summary>
+    public void AddDestroy(GameObject obj, ObjectWorld world, float delay) =>
+        _calls.Add(new Call { Object = obj, DestroyIn = world, TimeLeft = delay });
 
     public void Cancel(Component owner)
     {
@@ -55,6 +60,7 @@ internal sealed class DelayedCalls
 
     private void Run(Call c)
     {
+        if (c.DestroyIn != null) { c.DestroyIn.Destroy(c.Object!); return; }
         if (c.Action != null) { c.Action(); return; }
         var owner = c.Owner!;
         if (owner.destroyed) return;

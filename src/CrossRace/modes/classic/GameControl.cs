@@ -319,7 +319,7 @@ public sealed class GameControl : Component
         moved.runCheckWin();
         if (moved.isWin)
         {
-            if (arrPlayer.Any(t => t.mPlayer == mPlayerCurrents && !t.isWin))
+            if (HasTokenLeft(mPlayerCurrents))
             {
                 mContinueID++;
                 runWinEff(moved.transform.position);
@@ -367,7 +367,7 @@ public sealed class GameControl : Component
     {
         mTimeUpgradeGP3 -= Time.deltaTime;
         if (mTimeUpgradeGP3 > 0) return;
-        if (mTimeUpgradeGP3 >= -2 && arrPlayer.Any(t => t.gameObject.activeInHierarchy && (t.isMove || t.isMoveBack || t.isScale))) return;
+        if (mTimeUpgradeGP3 >= -2 && AnyTokenMoving()) return;
         runSendGP0();
     }
 
@@ -391,7 +391,7 @@ public sealed class GameControl : Component
 
     public void runArrangePlayerInPart(Vector2 c)
     {
-        var n = arrPlayer.Count(t => t.mMa == c);
+        var n = CountOn(c);
         if (n <= 0) return;
         var slot = 0;
         foreach (var t in arrPlayer)
@@ -400,7 +400,7 @@ public sealed class GameControl : Component
 
     public void runArrangePlayerInPartNext(Vector2 c)
     {
-        var n = arrPlayer.Count(t => t.mMa == c);
+        var n = CountOn(c);
         var slot = 0;
         for (var i = 0; i < arrPlayer.Count; i++)
         {
@@ -438,18 +438,51 @@ public sealed class GameControl : Component
 
     public bool runIsBomb(Vector2 c) => arrBomb.Contains(c);
 
-    public bool isExitsPlayerAnother(int mPlayer, Vector2 c) => arrPlayer.Any(t => t.mPlayer != mPlayer && t.mMa == c);
+    // The cell and turn tests below run many times a turn: plain loops, no closure or iterator each call.
+    public bool isExitsPlayerAnother(int mPlayer, Vector2 c)
+    {
+        foreach (var t in arrPlayer)
+            if (t.mPlayer != mPlayer && t.mMa == c) return true;
+        return false;
+    }
 
     public int returnStepWin(int mPlayerX)
     {
-        var left = arrPlayer.Where(t => t.mPlayer == mPlayerX && !t.isWin && t.gameObject.activeInHierarchy).ToList();
-        var sum = left.Sum(t => t.getReturnStepWin());
-        return left.Count > 1 ? sum + 10 : sum;
+        int left = 0, sum = 0;
+        foreach (var t in arrPlayer)
+        {
+            if (t.mPlayer != mPlayerX || t.isWin || !t.gameObject.activeInHierarchy) continue;
+            left++;
+            sum += t.getReturnStepWin();
+        }
+        return left > 1 ? sum + 10 : sum;
+    }
+
+    private int CountOn(Vector2 c)
+    {
+        var n = 0;
+        foreach (var t in arrPlayer)
+            if (t.mMa == c) n++;
+        return n;
+    }
+
+    private bool HasTokenLeft(int seat)
+    {
+        foreach (var t in arrPlayer)
+            if (t.mPlayer == seat && !t.isWin) return true;
+        return false;
+    }
+
+    private bool AnyTokenMoving()
+    {
+        foreach (var t in arrPlayer)
+            if (t.gameObject.activeInHierarchy && (t.isMove || t.isMoveBack || t.isScale)) return true;
+        return false;
     }
 
     // ---- effects ----
 
-    public void runStepEff(int mColor, Vector3 position) => Spawn(ControlObject.mCO?.arrStepEff.ElementAtOrDefault(mColor), position, mRT_BottomEff);
+    public void runStepEff(int mColor, Vector3 position) => Spawn(ControlObject.mCO is { } co && mColor >= 0 && mColor < co.arrStepEff.Count ? co.arrStepEff[mColor] : null, position, mRT_BottomEff);
     public void runObjMoveFinish(Vector3 position)
     {
         SimulationHooks.Arrived();
