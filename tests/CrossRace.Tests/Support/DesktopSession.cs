@@ -60,6 +60,13 @@ public sealed class DesktopSession : IDisposable
 
     public bool WaitForExit(TimeSpan timeout) => _game!.WaitForExit(timeout);
 
+    /// <summary>Ends the game the hard way, as a power cut or kill -9 would.</summary>
+    public void KillGame()
+    {
+        _game!.Kill();
+        _game.WaitForExit(10_000);
+    }
+
     public int ExitCode => _game!.ExitCode;
 
     /// <summary>Clicks a canvas point (origin centre, y up) in a 540 × 960 window.</summary>
