@@ -104,9 +104,9 @@ internal static class BoardArt
 
         using var spot = Sketch.Fill(Palette.Light(colour));
         using var ring = Sketch.Stroke(Palette.Base(colour), 5);
-        foreach (var (dc, dr) in new[] { (1.5f, 1.5f), (3.5f, 1.5f), (1.5f, 3.5f), (3.5f, 3.5f) })
+        foreach (var (sc, sr) in BoardGeometry.YardSpots(seat))
         {
-            var p = BoardGeometry.CellCentre(oc + dc, or + dr);
+            var p = BoardGeometry.CellCentre(sc, sr);
             canvas.DrawCircle(p, 27, spot);
             canvas.DrawCircle(p, 27, ring);
         }

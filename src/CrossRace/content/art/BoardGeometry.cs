@@ -8,8 +8,11 @@ public static class BoardGeometry
     public const int Cell = 68;
     public const int Size = 15;
 
+    /// <summary>Canvas position of the centre of column 0 (and of row 0): the board is centred on the canvas.</summary>
+    public const int Start = -Cell * (Size / 2);
+
     /// <summary>Centre of grid cell (column, row) in background pixels; row 0 is the bottom row.</summary>
-    public static SKPoint CellCentre(float column, float row) => new(540 - 476 + Cell * column, 960 + 476 - Cell * row);
+    public static SKPoint CellCentre(float column, float row) => new(540 + Start + Cell * column, 960 - Start - Cell * row);
 
     public static SKRect CellRect(int column, int row)
     {
@@ -51,6 +54,13 @@ public static class BoardGeometry
         1 => (9, 9),
         _ => (9, 0),
     };
+
+    /// <summary>The four token spots of a seat's yard, in yard order.</summary>
+    public static (float Column, float Row)[] YardSpots(int seat)
+    {
+        var (c, r) = YardOrigin(seat);
+        return [(c + 1.5f, r + 1.5f), (c + 3.5f, r + 1.5f), (c + 1.5f, r + 3.5f), (c + 3.5f, r + 3.5f)];
+    }
 
     // Constant data, the same for every engine.
     [CrossRace.Platform.SharedAcrossEngines]

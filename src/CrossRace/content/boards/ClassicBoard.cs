@@ -9,7 +9,7 @@ namespace CrossRace.Content.Boards;
 /// </summary>
 public sealed class ClassicBoard
 {
-    public int StartX = -476, StartY = -476, SizeX = BoardGeometry.Cell, SizeY = BoardGeometry.Cell;
+    public int StartX = BoardGeometry.Start, StartY = BoardGeometry.Start, SizeX = BoardGeometry.Cell, SizeY = BoardGeometry.Cell;
     public List<List<Vector2>> Ways = new();
     public List<List<Vector2>> Yards = new();
     public List<Vector2> Stars = new();
@@ -29,21 +29,14 @@ public sealed class ClassicBoard
             way = way.Select(Rotate).ToList();
         }
         board.Ways.AddRange(ways);
-        board.Yards.AddRange(new[]
-        {
-            Cells((1.5f, 1.5f), (3.5f, 1.5f), (1.5f, 3.5f), (3.5f, 3.5f)),
-            Cells((10.5f, 10.5f), (12.5f, 10.5f), (10.5f, 12.5f), (12.5f, 12.5f)),
-            Cells((10.5f, 1.5f), (12.5f, 1.5f), (10.5f, 3.5f), (12.5f, 3.5f)),
-            Cells((1.5f, 10.5f), (3.5f, 10.5f), (1.5f, 12.5f), (3.5f, 12.5f)),
-        });
+        for (var seat = 0; seat < 4; seat++)
+            board.Yards.Add(BoardGeometry.YardSpots(seat).Select(c => new Vector2(c.Column, c.Row)).ToList());
         board.Stars.AddRange(BoardGeometry.StarCells.Select(c => new Vector2(c.Column, c.Row)));
         if (bombs) board.Bombs.AddRange(BoardGeometry.BombCells.Select(c => new Vector2(c.Column, c.Row)));
         return board;
     }
 
     private static Vector2 Rotate(Vector2 c) => new(c.Y, 14 - c.X);
-
-    private static List<Vector2> Cells(params (float C, float R)[] cells) => cells.Select(c => new Vector2(c.C, c.R)).ToList();
 
     private static List<Vector2> SeatZeroPath()
     {
