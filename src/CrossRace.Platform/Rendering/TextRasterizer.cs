@@ -25,8 +25,11 @@ public static class TextRasterizer
         using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true };
         using var stroke = new SKPaint
         {
-            Color = new SKColor(0, 0, 0, 150), IsAntialias = true, Style = SKPaintStyle.Stroke,
-            StrokeWidth = Math.Max(2f, fontSize / 9f), StrokeJoin = SKStrokeJoin.Round,
+            Color = new SKColor(0, 0, 0, 150),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = Math.Max(2f, fontSize / 9f),
+            StrokeJoin = SKStrokeJoin.Round,
         };
         for (var i = 0; i < lines.Count; i++)
         {

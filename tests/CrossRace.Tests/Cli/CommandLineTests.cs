@@ -21,7 +21,9 @@ public class CommandLineTests
         var data = Path.Combine(Path.GetTempPath(), "crossrace-nodisplay-" + Guid.NewGuid().ToString("N"));
         var info = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "CrossRace.dll")}\" --data-dir \"{data}\" --quit-after 5")
         {
-            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
         };
         foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER" }) info.Environment.Remove(name);
         info.Environment["SDL_VIDEO_DRIVER"] = "x11";

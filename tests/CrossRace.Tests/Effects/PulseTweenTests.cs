@@ -17,25 +17,25 @@ public class PulseTweenTests
         switch (pulse)
         {
             case Pulse.ImageColour:
-            {
-                var from = new Color(1, 0, 0, 1);
-                var to = new Color(0, 0, 1, 0.5f);
-                var e = Element<EffImgColor>(host, c => { c.mColorB = from; c.mColorE = to; c.mTimeUpdate = 1f; },
-                    o => o.AddComponent<Image>());
-                return (() => e.GetComponent<Image>()!.color, from, to);
-            }
+                {
+                    var from = new Color(1, 0, 0, 1);
+                    var to = new Color(0, 0, 1, 0.5f);
+                    var e = Element<EffImgColor>(host, c => { c.mColorB = from; c.mColorE = to; c.mTimeUpdate = 1f; },
+                        o => o.AddComponent<Image>());
+                    return (() => e.GetComponent<Image>()!.color, from, to);
+                }
             case Pulse.ImageOpacity:
-            {
-                var e = Element<EffTwinkImg>(host, c => { c.aMin = 0.1f; c.aMax = 0.9f; c.mTimeUpdate = 1f; },
-                    o => o.AddComponent<Image>().color = Tint);
-                return (() => e.GetComponent<Image>()!.color, Tint.WithAlpha(0.1f), Tint.WithAlpha(0.9f));
-            }
+                {
+                    var e = Element<EffTwinkImg>(host, c => { c.aMin = 0.1f; c.aMax = 0.9f; c.mTimeUpdate = 1f; },
+                        o => o.AddComponent<Image>().color = Tint);
+                    return (() => e.GetComponent<Image>()!.color, Tint.WithAlpha(0.1f), Tint.WithAlpha(0.9f));
+                }
             default:
-            {
-                var e = Element<EffTwinkText>(host, c => { c.aMin = 0.1f; c.aMax = 0.9f; c.mTimeUpdate = 1f; },
-                    o => o.AddComponent<Text>().color = Tint);
-                return (() => e.GetComponent<Text>()!.color, Tint.WithAlpha(0.1f), Tint.WithAlpha(0.9f));
-            }
+                {
+                    var e = Element<EffTwinkText>(host, c => { c.aMin = 0.1f; c.aMax = 0.9f; c.mTimeUpdate = 1f; },
+                        o => o.AddComponent<Text>().color = Tint);
+                    return (() => e.GetComponent<Text>()!.color, Tint.WithAlpha(0.1f), Tint.WithAlpha(0.9f));
+                }
         }
     }
 

@@ -33,7 +33,9 @@ public sealed class DesktopSession : IDisposable
         Display = ":" + number;
         _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 1024x1200x24 -nolisten tcp")
         {
-            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
         })!;
         var socket = $"/tmp/.X11-unix/X{number}";
         if (!WaitFor(() => File.Exists(socket), TimeSpan.FromSeconds(10)))
@@ -46,7 +48,9 @@ public sealed class DesktopSession : IDisposable
         var dll = Path.Combine(AppContext.BaseDirectory, "CrossRace.dll");
         var info = new ProcessStartInfo("dotnet", $"\"{dll}\" --data-dir \"{DataFolder}\" {arguments}")
         {
-            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
         };
         info.Environment["DISPLAY"] = Display;
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";

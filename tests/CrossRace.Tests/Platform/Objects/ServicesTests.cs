@@ -41,24 +41,24 @@ public class ServicesTests
             Exception? failure = null;
             var thread = new Thread(() =>
             {
-              try
-              {
-                using var log = new EngineLog(null, false);
-                using var engine = new Engine(new EngineOptions
+                try
                 {
-                    DataFolder = folder,
-                    AssetFolder = assets,
-                    HasSprite = p => p == "ui/bad",
-                    DrawSprite = p => p == "ui/bad" ? new SKBitmap(3, 3) : null,
-                }, log);
-                Assert.Equal(new Vector2(8, 4), Resources.LoadSprite("ui/good")!.size);
-                Assert.Equal(new Vector2(3, 3), Resources.LoadSprite("ui/bad")!.size);
-                Assert.Single(log.RecentLines, l => l.Contains("does not decode"));
-                Assert.Null(Resources.LoadSprite("ui/none"));
-                Assert.Null(Resources.LoadSprite("ui/none"));
-                Assert.Single(log.RecentLines, l => l.Contains("no picture for ui/none"));
-              }
-              catch (Exception e) { failure = e; }
+                    using var log = new EngineLog(null, false);
+                    using var engine = new Engine(new EngineOptions
+                    {
+                        DataFolder = folder,
+                        AssetFolder = assets,
+                        HasSprite = p => p == "ui/bad",
+                        DrawSprite = p => p == "ui/bad" ? new SKBitmap(3, 3) : null,
+                    }, log);
+                    Assert.Equal(new Vector2(8, 4), Resources.LoadSprite("ui/good")!.size);
+                    Assert.Equal(new Vector2(3, 3), Resources.LoadSprite("ui/bad")!.size);
+                    Assert.Single(log.RecentLines, l => l.Contains("does not decode"));
+                    Assert.Null(Resources.LoadSprite("ui/none"));
+                    Assert.Null(Resources.LoadSprite("ui/none"));
+                    Assert.Single(log.RecentLines, l => l.Contains("no picture for ui/none"));
+                }
+                catch (Exception e) { failure = e; }
             });
             thread.Start();
             thread.Join();

@@ -36,7 +36,7 @@ internal static class CommandLine
         root.Subcommands.Add(ScreenshotsCommand.Build());
         root.SetAction(r =>
         {
-            var (w, h) = r.GetValue(window) is (> 0, > 0) size ? size : (540, 960);
+            var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (540, 960);
             return PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), r.GetValue(seed), w, h, r.GetValue(fullscreen), r.GetValue(verbose),
                 r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed)));
         });

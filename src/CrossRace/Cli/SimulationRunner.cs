@@ -31,7 +31,8 @@ internal static class SimulationRunner
                     }
                 }
                 catch (Exception e) { failures[job] = e; }
-            }, 64 * 1024 * 1024) { IsBackground = true, Name = "simulate-" + j };
+            }, 64 * 1024 * 1024)
+            { IsBackground = true, Name = "simulate-" + j };
             threads[j].Start();
         }
         foreach (var t in threads) t.Join();
