@@ -8,7 +8,8 @@ namespace CrossRace.Tests.Support;
 /// </summary>
 public sealed class DesktopSession : IDisposable
 {
-    private static int s_nextDisplay = 140 + Environment.ProcessId % 200;
+    private static readonly Lock s_pick = new();
+    private static int s_nextDisplay = -1;
 
     private readonly Process _xvfb;
     private Process? _game;
@@ -29,7 +30,7 @@ public sealed class DesktopSession : IDisposable
     public DesktopSession()
     {
         Directory.CreateDirectory(DataFolder);
-        var number = Interlocked.Increment(ref s_nextDisplay);
+        var number = PickFreeDisplay();
         Display = ":" + number;
         _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 1024x1200x24 -nolisten tcp")
         {
@@ -40,6 +41,29 @@ public sealed class DesktopSession : IDisposable
         var socket = $"/tmp/.X11-unix/X{number}";
         if (!WaitFor(() => File.Exists(socket), TimeSpan.FromSeconds(10)))
             throw new InvalidOperationException($"Xvfb did not start on {Display}");
+    }
+
+    /// <summary>
+    /// A display number with neither a lock file nor a socket, from CROSSRACE_TEST_DISPLAYS ("FIRST-LAST",
+    /// default 140-399), so other X servers and other test runs on the machine are left alone.
+    /// </summary>
+    private static int PickFreeDisplay()
+    {
+        var (first, last) = (140, 399);
+        var range = Environment.GetEnvironmentVariable("CROSSRACE_TEST_DISPLAYS")?.Split('-');
+        if (range is { Length: 2 } && int.TryParse(range[0], out var a) && int.TryParse(range[1], out var b) && a <= b)
+            (first, last) = (a, b);
+        lock (s_pick)
+        {
+            var span = last - first + 1;
+            if (s_nextDisplay < 0) s_nextDisplay = Environment.ProcessId % span;
+            for (var tried = 0; tried < span; tried++)
+            {
+                var number = first + (s_nextDisplay++ % span);
+                if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}")) return number;
+            }
+        }
+        throw new InvalidOperationException($"no free X display in {first}-{last}");
     }
 
     /// <summary>Starts the game's built program with these arguments (the data folder is added).</summary>
