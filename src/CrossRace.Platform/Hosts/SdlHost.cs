@@ -23,8 +23,6 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private bool _handShown;
     private bool _screenshotWanted;
 
-    /// <summary>The longest single step of game time a frame may take.</summary>
-    public const float MaxStepSeconds = 1f / 30f;
     private Engine? _engine;
 
     public bool KeepAwake
@@ -120,10 +118,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Clamp(now - last, 0, 0.1);
             last = now;
-            // Fast-forward in steps no longer than a frame at 30 fps, so every rule sees the times it would at normal speed.
-            var game = dt * speed;
-            var steps = Math.Max(1, (int)MathF.Ceiling(game / MaxStepSeconds));
-            for (var i = 0; i < steps; i++) engine.Step(game / steps);
+            engine.Advance(dt, speed);
             _draw.Draw(engine);
             if (_screenshotWanted) SaveScreenshot(engine);
             SDL_RenderPresent(_renderer);
