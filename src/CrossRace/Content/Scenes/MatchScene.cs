@@ -29,6 +29,7 @@ internal static class MatchScene
         MatchOverlays.BuildDice(root.transform);
         MatchOverlays.BuildPauseButton(root.transform);
         MatchOverlays.BuildTextNotify(root.transform);
+        HintBuilder.Build(root.transform);
         MatchPanels.BuildPause(root.transform);
         MatchPanels.BuildGameover(root.transform);
     }

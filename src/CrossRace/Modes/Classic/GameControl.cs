@@ -197,7 +197,11 @@ public sealed class GameControl : Component
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(mPlayerCurrents)) die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else
+        {
+            if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+            MatchHints.runHint(MatchHints.HINT_ROLL);
+        }
     }
 
     public void runDiceShow()
@@ -347,6 +351,7 @@ public sealed class GameControl : Component
                     if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
                     t.runPlayerDead();
                     SimulationHooks.Captured(mPlayerCurrents, t.mPlayer);
+                    MatchHints.runHint(MatchHints.HINT_CAPTURE);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);
