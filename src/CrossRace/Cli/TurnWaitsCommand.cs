@@ -4,6 +4,7 @@ using CrossRace.Content;
 using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.Menu;
+using CrossRace.Modes;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -21,14 +22,14 @@ internal static class TurnWaitsCommand
 
     public static Command Build()
     {
-        var mode = new Option<string>("--mode") { Description = "classic or bomb", DefaultValueFactory = _ => "classic" };
-        mode.AcceptOnlyFromAmong("classic", "bomb");
+        var mode = new Option<string>("--mode") { Description = "One of: " + string.Join(", ", ModeTable.ReadyNames()), DefaultValueFactory = _ => "classic" };
+        ModeOption.AcceptReady(mode);
         var matches = new Option<int>("--matches") { Description = "Matches per setting", DefaultValueFactory = _ => 4 };
         matches.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v < 1) r.AddError($"--matches must be at least 1, not {v}"); });
         var cmd = new Command("waits", "Measure the wait between seat 0's own turns at each game speed") { mode, matches };
         cmd.SetAction(r =>
         {
-            var m = r.GetValue(mode) == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC;
+            var m = ModeTable.Find(r.GetValue(mode)!)!.Mode;
             var n = r.GetValue(matches);
             var settings = new (string Name, int Speed, bool Quick)[]
             {
@@ -69,25 +70,35 @@ internal static class TurnWaitsCommand
         ControlData.mPlayer = 4;
         SceneSetting.isBot = true;
         MatchLaunch.isAutoplay = true;
-        var waits = new List<double>();
-        long frames = 0;
-        var lastSeat = -1;
-        double leftAt = -1;
-        SimulationHooks.trace = line =>
-        {
-            if (!line.StartsWith("turn", StringComparison.Ordinal)) return;
-            var seat = line[^1] - '0';
-            var now = frames * (double)Step;
-            if (seat == 0 && leftAt >= 0) { waits.Add(now - leftAt); leftAt = -1; }
-            else if (seat != 0 && lastSeat == 0) leftAt = now;
-            lastSeat = seat;
-        };
+        var watch = new Watch();
+        MatchEvents.Listen(watch);
         engine.LoadSceneNow(MatchScene.Name);
-        while (GameStatus.inS != GameStatus.GAME_LOSE && frames * Step < MaxRealSeconds)
+        while (GameStatus.inS != GameStatus.GAME_LOSE && watch.Frames * Step < MaxRealSeconds)
         {
             host.Step();
-            frames++;
+            watch.Frames++;
         }
-        return waits;
+        return watch.Waits;
+    }
+
+    /// <summary>Notes when the turn leaves seat 0 and when seat 0's next turn starts.</summary>
+    private sealed class Watch : IMatchListener
+    {
+        public readonly List<double> Waits = new();
+        public long Frames;
+        private int _lastSeat = -1;
+        private double _leftAt = -1;
+
+        public void TurnStarted(int seat)
+        {
+            var now = Frames * (double)Step;
+            if (seat == 0 && _leftAt >= 0)
+            {
+                Waits.Add(now - _leftAt);
+                _leftAt = -1;
+            }
+            else if (seat != 0 && _lastSeat == 0) _leftAt = now;
+            _lastSeat = seat;
+        }
     }
 }

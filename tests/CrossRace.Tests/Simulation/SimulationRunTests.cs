@@ -8,7 +8,7 @@ public class SimulationRunTests
     [Fact]
     public void Same_seed_gives_the_same_matches_for_one_and_four_jobs()
     {
-        var settings = new SimulationSettings(GameStatus.MODE_CLASSIC, 2, new[] { 3, SimulationHooks.RandomMover }, SimulateCommand.DefaultStep);
+        var settings = new SimulationSettings(GameStatus.MODE_CLASSIC, 2, new[] { 3, SeatOverrides.RandomMover }, SimulateCommand.DefaultStep);
         var one = SimulationRunner.Run(settings, 6, 40, 1);
         var four = SimulationRunner.Run(settings, 6, 40, 4);
         Assert.True(one.Clean, "a match broke an invariant or got stuck");
