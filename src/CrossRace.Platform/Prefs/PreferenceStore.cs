@@ -32,7 +32,7 @@ public sealed class PreferenceStore
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         _path = Path.GetFullPath(filePath);
-        _tempPath = _path + ".tmp";
+        _tempPath = DurableFile.TempPath(_path);
         _log = log;
         _clock = clock;
         Load();
@@ -115,20 +115,12 @@ public sealed class PreferenceStore
             if (!_dirty || _inMemory) return;
             try
             {
-                string? dir = Path.GetDirectoryName(_path);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    PreferenceFile.Write(stream, _ints, _strings);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(_tempPath, _path, overwrite: true);
+                DurableFile.Write(_path, stream => PreferenceFile.Write(stream, _ints, _strings));
                 _dirty = false;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 _log.Info($"prefs: could not save {_path}: {ex.Message}; changes kept in memory");
-                TryDelete(_tempPath);
             }
         }
     }
@@ -136,7 +128,7 @@ public sealed class PreferenceStore
     private void Load()
     {
         // A temp file only exists when a flush was interrupted; the real file is still intact.
-        TryDelete(_tempPath);
+        DurableFile.TryDelete(_tempPath);
         if (!File.Exists(_path)) return;
 
         string? problem;
@@ -162,19 +154,10 @@ public sealed class PreferenceStore
 
     private void SetAside(string problem)
     {
-        string stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = _path + ".damaged-" + stamp;
-        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
-            target = _path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(_path, target);
+        if (DurableFile.SetAside(_path, _clock(), out var error) is { } target)
             _log.Info($"prefs: damaged preference file ({problem}) set aside as {target}; starting from defaults");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Info($"prefs: damaged preference file {_path} ({problem}) could not be set aside ({ex.Message}); starting from defaults");
-        }
+        else
+            _log.Info($"prefs: damaged preference file {_path} ({problem}) could not be set aside ({error}); starting from defaults");
     }
 
     private static void CheckKey(string key)
@@ -182,9 +165,4 @@ public sealed class PreferenceStore
         ArgumentException.ThrowIfNullOrEmpty(key);
     }
 
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
 }

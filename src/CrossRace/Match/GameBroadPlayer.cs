@@ -15,6 +15,9 @@ public sealed class GameBroadPlayer : Component
     public GameObject mDicePos = null!;
     public Text? mTextName;
 
+    /// <summary>The avatar and frame the panel shows, kept so a saved match shows them again.</summary>
+    public int mAvatar, mFrame;
+
     /// <summary>Seat 0 bottom left, 1 top right, 2 bottom right, 3 top left.</summary>
     public static Vector2 SeatPosition(int seat) => seat switch
     {
@@ -43,18 +46,22 @@ public sealed class GameBroadPlayer : Component
             rectTransform.anchoredPosition = SeatPosition(inP);
             if (IsMirrored(inP)) rectTransform.localScale = new Vector3(-1, 1, 1);
         }
-        if (inP == 0)
-        {
-            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + ControlData.inAvatar);
-            mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + ControlData.inFrame);
-        }
+        if (inP == 0) runIcons(ControlData.inAvatar, ControlData.inFrame);
         else
         {
-            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + RandomSource.Range(0, 11));
-            mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + RandomSource.Range(0, 15));
+            var avatar = RandomSource.Range(0, 11);
+            runIcons(avatar, RandomSource.Range(0, 15));
         }
-        mImgIconFrame.SetNativeSize();
         if (mTextName != null && co != null && inP is >= 0 and <= 3) mTextName.text = co.arrObjName[inP];
+    }
+
+    public void runIcons(int avatar, int frame)
+    {
+        mAvatar = avatar;
+        mFrame = frame;
+        mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + avatar);
+        mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + frame);
+        mImgIconFrame.SetNativeSize();
     }
 
     public void runDicePos(bool isAuto)

@@ -180,7 +180,7 @@ public sealed class GameControl : Component, IMatchControl
                 break;
             case 8:
                 LogSetUp();
-                runSendGP0();
+                if (!MatchResume.runTryRestore()) runSendGP0();
                 GameStatus.runStatusPlay();
                 break;
         }
@@ -213,6 +213,15 @@ public sealed class GameControl : Component, IMatchControl
             mFaceSixCount = 0;
             die?.runPlayerNewRatio();
         }
+        runBeginTurn();
+    }
+
+    /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
+    public void runBeginTurn()
+    {
+        mGP = GameStatus.GP0;
+        var die = GameDiceButton.mGDB;
+        if (die != null) die.isCanRoll = false;
         mContinueID = 0;
         mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
         MatchEvents.TurnStarted(mPlayerCurrents);

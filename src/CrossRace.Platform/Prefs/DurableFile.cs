@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace CrossRace.Platform.Prefs;
+
+/// <summary>
+/// Files that are either wholly the old or wholly the new content: written to a temporary file,
+/// synced, then renamed over the old one. A damaged file is moved aside under a dated name.
+/// </summary>
+public static class DurableFile
+{
+    public static string TempPath(string path) => path + ".tmp";
+
+    /// <summary>Writes the file whole; throws IOException or UnauthorizedAccessException, leaving the old file.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        var temp = TempPath(path);
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Moves the file to path + ".damaged-" + date (and a number if taken); the new name, or null and why not.</summary>
+    public static string? SetAside(string path, DateTime now, out string? error)
+    {
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = path + ".damaged-" + stamp;
+        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
+            target = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, target);
+            error = null;
+            return target;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = ex.Message;
+            return null;
+        }
+    }
+
+    public static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+}
