@@ -26,13 +26,18 @@ internal static class CommandLine
         var seats = new Option<int>("--seats") { Description = "Seats of that match, 2 to 4", DefaultValueFactory = _ => 4 };
         seats.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v is < 2 or > 4) r.AddError($"--seats must be 2, 3 or 4, not {v}"); });
         var people = new Option<bool>("--people") { Description = "Seats 1-3 are people passing the mouse instead of bots" };
+        var resume = new Option<bool>("--resume") { Description = "Start straight into the saved match, where it was left" };
         var speed = new Option<float>("--speed") { Description = "Multiply game time for the whole run (default 1)", DefaultValueFactory = _ => 1f };
         speed.Validators.Add(r => { var v = r.GetValueOrDefault<float>(); if (!(v > 0 && v <= 64)) r.AddError($"--speed must be above 0 and at most 64, not {v}"); });
 
         var root = new RootCommand("CrossRace: a four-colour dice race board game.")
         {
-            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed,
+            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, resume,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(resume) && r.GetValue(mode) != null) r.AddError("--resume goes on with the saved match; it cannot be given with --mode");
+        });
         root.Subcommands.Add(SimulateCommand.Build());
         root.Subcommands.Add(ScreenshotsCommand.Build());
         root.Subcommands.Add(TurnWaitsCommand.Build());
@@ -40,7 +45,7 @@ internal static class CommandLine
         {
             var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (540, 960);
             return PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), r.GetValue(seed), w, h, r.GetValue(fullscreen), r.GetValue(verbose),
-                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed)));
+                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), r.GetValue(resume)));
         });
         return root;
     }

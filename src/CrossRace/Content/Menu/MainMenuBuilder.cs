@@ -14,7 +14,8 @@ internal static class MainMenuBuilder
     {
         Ui.Image("Background", root, "img/menu_bg", Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         Ui.Image("Logo", root, "ui/logo", new Vector2(0, 540), new Vector2(900, 300));
-        Ui.Label("Tagline", root, "Roll, race and reach home first!", MenuStyle.Small, new Vector2(0, 370), new Vector2(900, 60), Color.white, outline: true);
+        var tagline = Ui.Label("Tagline", root, "Roll, race and reach home first!", MenuStyle.Small, new Vector2(0, 370), new Vector2(900, 60), Color.white, outline: true);
+        BuildResume(root, tagline.gameObject);
 
         BuildProfileIcon(root);
         CoinBuilder.Counter("CoinMain", root, new Vector2(330, 840), true, flyingCoin);
@@ -41,6 +42,18 @@ internal static class MainMenuBuilder
         RoundButton(root, "Daily", "ui/icon_gift", "Daily Gift", new Vector2(-128, -700), setting.runDailyRewards);
         RoundButton(root, "Video", "ui/icon_video", "Free Coins", new Vector2(128, -700), setting.runWatchAds);
         RoundButton(root, "HowTo", "ui/icon_help", "How to play", new Vector2(384, -700), () => HowToPlay.mHTP?.runShow());
+    }
+
+    private static void BuildResume(RectTransform root, GameObject tagline)
+    {
+        var button = Ui.Button("Resume", root, "ui/button_yellow", new Vector2(0, 330), new Vector2(700, 150));
+        var resume = button.gameObject.AddComponent<SceneSettingResume>();
+        button.AddListener(resume.btnResume);
+        resume.mButton = button.gameObject;
+        resume.mTagline = tagline;
+        Ui.Label("Caption", button.transform, "Resume", 54, new Vector2(40, 24), new Vector2(560, 70), Color.white, outline: true);
+        resume.mTextDetail = Ui.Label("Detail", button.transform, "", 32, new Vector2(40, -30), new Vector2(560, 50), Color.white, outline: true);
+        Ui.Icon(button.transform, "ui/icon_play", 70).transform.anchoredPosition = new Vector2(-270, 4);
     }
 
     private static void BuildProfileIcon(RectTransform root)
