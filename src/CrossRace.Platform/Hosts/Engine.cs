@@ -99,7 +99,7 @@ public sealed class Engine : IDisposable
     public void Step(float realDelta)
     {
         Clock.Advance(realDelta);
-        InputQueue.BeginFrame();
+        InputQueue.BeginFrame(Clock.UnscaledTime);
         if (InputQueue.PressThisFrame) PressAt(Viewport.ScreenToCanvas(InputQueue.PressPosition));
         World.RunStarts();
         World.RunUpdates();
@@ -115,7 +115,7 @@ public sealed class Engine : IDisposable
         }
     }
 
-    public void Enqueue(InputEvent e) => InputQueue.Enqueue(e);
+    public void Enqueue(InputEvent e) => InputQueue.Enqueue(e, Clock.UnscaledTime);
 
     /// <summary>Presses the top-most graphic under a canvas point; a button on it or an ancestor gets the press.</summary>
     internal void PressAt(System.Numerics.Vector2 canvasPoint) => ButtonAt(canvasPoint)?.Press();
