@@ -72,7 +72,9 @@ internal static class MatchOverlays
 
     public static void BuildTextNotify(RectTransform canvas)
     {
-        var label = Ui.Label("TextNotify", canvas, "", 64, new Vector2(0, 0), new Vector2(900, 140), outline: true);
+        // Below the lower panels, where it hides no token and no button.
+        var label = Ui.Label("TextNotify", canvas, "", 56, new Vector2(0, -865), new Vector2(1040, 110), outline: true);
+        label.raycastTarget = false;
         label.gameObject.AddComponent<GameTextNotify>().mTextNull = label;
     }
 }

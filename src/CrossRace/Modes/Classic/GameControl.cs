@@ -219,6 +219,7 @@ public sealed class GameControl : Component
             mFaceSixCount++;
             if (mFaceSixCount >= 3)
             {
+                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
                 runSendGP0();
                 return;
             }
@@ -245,6 +246,7 @@ public sealed class GameControl : Component
         }
         if (best == null)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             mContinueID = 0;
             mGP = GameStatus.GP4;
             mTimeUpgradeGP3 = 0.5f;
@@ -319,6 +321,7 @@ public sealed class GameControl : Component
         moved.runCheckWin();
         if (moved.isWin)
         {
+            MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
             if (HasTokenLeft(mPlayerCurrents))
             {
                 mContinueID++;
@@ -337,6 +340,7 @@ public sealed class GameControl : Component
         {
             if (runIsBomb(mMaSelArrange))
             {
+                MatchNotices.BombHit(mPlayerCurrents, arrIsBot);
                 moved.runPlayerDead();
                 runArrangePlayerInPart(mMaSelArrange);
             }
@@ -347,12 +351,14 @@ public sealed class GameControl : Component
                     if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
                     t.runPlayerDead();
                     SimulationHooks.Captured(mPlayerCurrents, t.mPlayer);
+                    MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);
                 }
             }
         }
+        else MatchNotices.Safe();
         runWait(GameStatus.GP4, 0.5f);
         runArrangePlayerInPart(mMaSelArrange);
     }
