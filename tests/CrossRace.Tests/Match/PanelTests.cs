@@ -81,4 +81,23 @@ public class PanelTests
             Assert.True(seen.Max() - seen.Min() > 0.5f, $"the glow stayed between {seen.Min()} and {seen.Max()}");
         });
     }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 0)]
+    [InlineData(3, 10)]
+    [InlineData(4, 5)]
+    [InlineData(5, 12)]
+    public void NoTwoSeatsWearTheSameAvatar(int seed, int mine)
+    {
+        GameRun.With(host =>
+        {
+            CrossRace.Platform.PlayerPrefs.SetInt(CrossRace.Profile.ControlData.TEXT_AVATAR, mine);
+            MatchSetup.Load(host, seats: 4, bots: true);
+            var gc = MatchSetup.Play(host);
+            var worn = gc.arrBroadPlayer.Select(p => p.mImgIconPlayer.sprite!.path).ToList();
+            Assert.Equal("ava/ava" + mine, worn[0]);
+            Assert.Equal(4, worn.Distinct().Count());
+        }, seed);
+    }
 }
