@@ -23,6 +23,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private bool _handShown;
     private bool _screenshotWanted;
     private readonly Stopwatch _runClock = new();
+    private bool _redraw;
 
     /// <summary>The longest single step of game time a frame may take.</summary>
     public const float MaxStepSeconds = 1f / 30f;
@@ -105,19 +106,40 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         SDL_DestroySurface(surface);
     }
 
+    /// <summary>Seconds a looping decoration keeps moving after the last input.</summary>
+    public const float LoopRestSeconds = 10f;
+
+    /// <summary>
+    /// While the picture stands still the game is stepped this often, waiting on the event queue
+    /// in between, so timers and bots go on and any input wakes it at once.
+    /// </summary>
+    private const int RestTickMilliseconds = 50;
+
     /// <summary>
     /// Runs frames until the window closes, <see cref="Quit"/> is called or <paramref name="quitAfterSeconds"/>
     /// of real time have passed. <paramref name="speed"/> multiplies game time for the whole run.
+    /// A frame is drawn only when what it shows differs from the last one drawn (see <see cref="FrameDigest"/>),
+    /// a picture is still on its way, the window was uncovered or resized, or a component asked
+    /// with <see cref="Engine.KeepAnimating"/>; otherwise the loop waits on the event queue.
     /// </summary>
     public void Run(Engine engine, float speed, double quitAfterSeconds, Action? onFirstFrame)
     {
         Attach(engine);
+        engine.LoopRestSeconds = LoopRestSeconds;
         var clock = _runClock;
         clock.Restart();
         var last = clock.Elapsed.TotalSeconds;
         var first = true;
+        var resting = false;
+        ulong shown = 0;
         while (!_quit)
         {
+            if (resting)
+            {
+                var wait = RestTickMilliseconds;
+                if (quitAfterSeconds > 0) wait = (int)Math.Clamp((quitAfterSeconds - clock.Elapsed.TotalSeconds) * 1000, 0, wait);
+                SDL_WaitEventTimeout(null, wait);
+            }
             Pump(engine);
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Clamp(now - last, 0, 0.1);
@@ -126,16 +148,28 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var game = dt * speed;
             var steps = Math.Max(1, (int)MathF.Ceiling(game / MaxStepSeconds));
             for (var i = 0; i < steps; i++) engine.Step(game / steps);
-            _draw.Draw(engine);
-            if (_screenshotWanted) SaveScreenshot(engine);
-            DrawSign();
-            SDL_RenderPresent(_renderer);
+            var digest = _draw.Collect(engine);
+            var animating = engine.TakeAnimationRequest();
+            // The screenshot sign fades by itself, so it keeps the frames coming while it shows.
+            var signShown = _sign != null;
+            if (first || _redraw || _screenshotWanted || animating || signShown || digest != shown || _draw.PicturesPending)
+            {
+                _redraw = false;
+                shown = digest;
+                _draw.Draw(engine);
+                if (_screenshotWanted) SaveScreenshot(engine);
+                DrawSign();
+                SDL_RenderPresent(_renderer);
+                resting = false;
+            }
+            else resting = true;
             if (first)
             {
                 first = false;
                 onFirstFrame?.Invoke();
             }
             if (quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= quitAfterSeconds) break;
+            if (resting) continue;
             // Without vsync (some virtual displays) keep to about 60 frames a second.
             var spent = clock.Elapsed.TotalSeconds - now;
             if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
@@ -209,11 +243,17 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                     UpdateViewport();
+                    _redraw = true;
+                    break;
+                case >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST:
+                    // Uncovered, shown, restored, moved to another display: what was drawn may be gone.
+                    _redraw = true;
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == 1:
                     engine.Enqueue(InputEvent.Press(ToScreen(e.button.x, e.button.y)));
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    engine.NoteInput();
                     UpdateCursor(engine, ToScreen(e.motion.x, e.motion.y));
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:

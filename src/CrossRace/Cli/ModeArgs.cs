@@ -1,22 +1,19 @@
 using System.CommandLine.Parsing;
-using CrossRace.Content.Boards;
 using CrossRace.Match;
-using CrossRace.Menu;
+using CrossRace.Modes;
 
 namespace CrossRace.Cli;
 
 /// <summary>The --mode option of play and simulate: one list of names, one line for a mode not built.</summary>
 internal static class ModeArgs
 {
-    /// <summary>Mode names in the order of the mode numbers.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<string> Names = ["classic", "fly", "rush", "bomb"];
+    public static bool IsBuilt(int mode) => ModeTable.Find(mode) is { Ready: true };
 
-    /// <summary>A mode is built once its board exists.</summary>
-    public static bool IsBuilt(int mode) => GameScene.TemplateFor(mode) is { } template && BoardTemplates.Has(template);
+    public static string Name(int mode) => ModeTable.Find(mode)?.Name ?? "classic";
 
-    public static string Name(int mode) => mode >= 0 && mode < Names.Length ? Names[mode] : "classic";
+    public static int Mode(string name) => ModeTable.Find(name)?.Mode ?? GameStatus.MODE_CLASSIC;
 
-    public static IEnumerable<string> Built => Enumerable.Range(0, Names.Length).Where(IsBuilt).Select(m => Names[m]);
+    public static IEnumerable<string> Built => ModeTable.ReadyNames();
 
     public static string NotBuiltLine(string name) => $"--mode {name} is not built yet; choose {string.Join(" or ", Built)}";
 
@@ -24,9 +21,9 @@ internal static class ModeArgs
     public static string Parse(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        var mode = Names.IndexOf(text);
-        if (mode < 0) r.AddError($"--mode takes {string.Join(", ", Names)}, not '{text}'");
-        else if (!IsBuilt(mode)) r.AddError(NotBuiltLine(text));
-        return mode < 0 || !IsBuilt(mode) ? Names[GameStatus.MODE_CLASSIC] : text;
+        var row = ModeTable.Find(text);
+        if (row == null) r.AddError($"--mode takes {string.Join(", ", ModeTable.Rows.Select(m => m.Name))}, not '{text}'");
+        else if (!row.Ready) r.AddError(NotBuiltLine(text));
+        return row is { Ready: true } ? row.Name : Name(GameStatus.MODE_CLASSIC);
     }
 }

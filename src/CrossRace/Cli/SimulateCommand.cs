@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using CrossRace.Match;
-using CrossRace.Modes.Classic;
+using CrossRace.Modes;
 using Spectre.Console;
 
 namespace CrossRace.Cli;
@@ -56,7 +56,7 @@ internal static class SimulateCommand
                 Console.Error.WriteLine($"crossrace: {error} (see --help)");
                 return 2;
             }
-            var settings = new SimulationSettings(ModeArgs.Names.IndexOf(r.GetValue(mode)!), n, entries, r.GetValue(step));
+            var settings = new SimulationSettings(ModeArgs.Mode(r.GetValue(mode)!), n, entries, r.GetValue(step));
             var threads = r.GetValue(jobs);
             if (threads > Environment.ProcessorCount)
             {
@@ -122,10 +122,10 @@ internal static class SimulateCommand
     private static MatchResult PlayTraced(SimulationSettings settings, int seed) =>
             MatchSimulator.Play(settings, seed, line =>
             {
-                var gc = GameControl.mGC;
-                if (line.StartsWith("turn", StringComparison.Ordinal) && gc != null)
+                var control = RunningMode.Control;
+                if (line.StartsWith("turn", StringComparison.Ordinal) && control != null)
                     line += "   steps " + string.Join(" | ", Enumerable.Range(0, settings.Seats)
-                        .Select(s => string.Join(",", gc.arrPlayer.Where(t => t.mPlayer == s).Select(t => t.mStep))));
+                        .Select(s => string.Join(",", control.TokenSteps(s))));
                 Console.WriteLine(line);
             });
 
@@ -133,8 +133,8 @@ internal static class SimulateCommand
 
     public static string StrengthText(SimulationSettings s) => string.Join(",", s.Strengths.Select(v => v switch
     {
-        SimulationHooks.RandomMover => "r",
-        SimulationHooks.DrawnStrength => "x",
+        SeatOverrides.RandomMover => "r",
+        SeatOverrides.DrawnStrength => "x",
         _ => v.ToString(CultureInfo.InvariantCulture),
     }));
 }

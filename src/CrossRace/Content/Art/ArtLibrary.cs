@@ -101,6 +101,7 @@ public static class ArtLibrary
         Add("eff/finish", EffectArt.Finish);
         Add("eff/coin", EffectArt.Coin);
         Add("eff/bomb", EffectArt.Bomb);
+        Add("eff/star", EffectArt.Star);
 
         return (list.ToFrozenDictionary(StringComparer.Ordinal), list.Select(p => p.Key).ToArray().AsReadOnly());
     }
