@@ -158,6 +158,21 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Longest step of game time one frame may take, so no rule sees a skipped hop or timer.</summary>
+    public const float MaxGameStep = 1f / 30f;
+
+    /// <summary>
+    /// Runs <paramref name="realSeconds"/> of real time, times <paramref name="speed"/>, in as many frames
+    /// as keep each frame's game time (after the time scale) at most <see cref="MaxGameStep"/>.
+    /// </summary>
+    public void Advance(float realSeconds, float speed = 1f)
+    {
+        var real = realSeconds * speed;
+        var game = real * Clock.TimeScale;
+        var steps = Math.Max(1, (int)MathF.Ceiling(game / MaxGameStep - 1e-4f));
+        for (var i = 0; i < steps; i++) Step(real / steps);
+    }
+
     public void Enqueue(InputEvent e)
     {
         NoteInput();

@@ -25,8 +25,6 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private readonly Stopwatch _runClock = new();
     private bool _redraw;
 
-    /// <summary>The longest single step of game time a frame may take.</summary>
-    public const float MaxStepSeconds = 1f / 30f;
     private Engine? _engine;
 
     public bool KeepAwake
@@ -144,10 +142,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Clamp(now - last, 0, 0.1);
             last = now;
-            // Fast-forward in steps no longer than a frame at 30 fps, so every rule sees the times it would at normal speed.
-            var game = dt * speed;
-            var steps = Math.Max(1, (int)MathF.Ceiling(game / MaxStepSeconds));
-            for (var i = 0; i < steps; i++) engine.Step(game / steps);
+            engine.Advance(dt, speed);
             var digest = _draw.Collect(engine);
             var animating = engine.TakeAnimationRequest();
             // The screenshot sign fades by itself, so it keeps the frames coming while it shows.

@@ -222,7 +222,11 @@ public sealed class GameControl : Component, IMatchControl
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(mPlayerCurrents)) die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else
+        {
+            if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+            MatchHints.runHint(MatchHints.HINT_ROLL);
+        }
     }
 
     public void runDiceShow()
@@ -394,6 +398,7 @@ public sealed class GameControl : Component, IMatchControl
                     t.runPlayerDead();
                     MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
                     MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
+                    MatchHints.runHint(MatchHints.HINT_CAPTURE);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);
