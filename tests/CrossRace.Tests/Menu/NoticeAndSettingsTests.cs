@@ -72,8 +72,10 @@ public class NoticeAndSettingsTests
     {
         MenuRun.With(host =>
         {
+            Key(host, KeyCode.Escape); // the bare home screen asks whether to quit; Esc again stays
+            Assert.True(QuitPanel.mQP!.isShowing);
             Key(host, KeyCode.Escape);
-            Key(host, KeyCode.Return);
+            Assert.False(QuitPanel.mQP.isShowing);
             Assert.Equal("SceneSetting", SceneManager.activeSceneName);
             Press(host, "Main0");
             Press(host, "Mode1");

@@ -32,6 +32,7 @@ internal static class MenuScene
         var shop = ShopBuilder.Build(layer, flyingCoin);
         var price = DialogBuilder.Price(layer);
         var notice = DialogBuilder.Notice(layer);
+        var quit = DialogBuilder.Quit(layer);
 
         keys.Add(mode.mPanel!, mode.runButtonBack, mode.runPlay);
         keys.Add(chess.mPanel!, chess.btnClose);
@@ -40,5 +41,13 @@ internal static class MenuScene
         keys.Add(shop.mPanel!, shop.runShopHidden);
         keys.Add(price.mPanel!, price.runChessBuyClose, price.runChessBuy);
         keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
+        keys.Add(quit.mPanel!, quit.runClose, quit.runQuit);
+        keys.mHome = root;
+        keys.mPanelLayer = layer;
+        keys.mOnEscapeHome = quit.runShow;
+        var ring = Ui.Image("FocusRing", root.transform, "ui/focus", Vector2.Zero, new Vector2(200, 200));
+        ring.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        keys.mFocusRing = ring;
     }
 }
