@@ -90,4 +90,18 @@ public class NoticeAndSettingsTests
             Assert.Equal("SceneGames", SceneManager.activeSceneName);
         });
     }
+
+    [Fact]
+    public void RateUsThanksThePlayerWhileTheBuildHasNoStorePage()
+    {
+        MenuRun.With(host =>
+        {
+            Press(host, "Settings");
+            Press(host, "Rate");
+            Assert.True(ControlNotify.mCN!.isShowing);
+            Assert.Equal((CrossRace.MatchEnd.StorePage.ThanksTitle, CrossRace.MatchEnd.StorePage.ThanksText),
+                (ControlNotify.mCN.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text));
+            Assert.Empty(host.Services.OpenedUrls);
+        });
+    }
 }
