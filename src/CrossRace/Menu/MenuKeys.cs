@@ -10,7 +10,8 @@ namespace CrossRace.Menu;
 /// </summary>
 public sealed class MenuKeys : Component
 {
-    public sealed record Entry(GameObject Panel, Action Close, Action? Accept);
+    /// <param name="SideArrows">False for a panel that turns its own pages with Left and Right.</param>
+    public sealed record Entry(GameObject Panel, Action Close, Action? Accept, bool SideArrows = true);
 
     public List<Entry> arrPanels = new();
     private readonly List<Entry> _open = new();
@@ -29,12 +30,14 @@ public sealed class MenuKeys : Component
 
     public Button? focused => _focus;
 
-    public void Add(GameObject panel, Action close, Action? accept = null) => arrPanels.Add(new Entry(panel, close, accept));
+    public void Add(GameObject panel, Action close, Action? accept = null, bool sideArrows = true) =>
+        arrPanels.Add(new Entry(panel, close, accept, sideArrows));
 
     protected override void Update()
     {
         Refresh();
         var key = Input.keyDown;
+        if (key is KeyCode.LeftArrow or KeyCode.RightArrow && _open.Count > 0 && !_open[^1].SideArrows) key = KeyCode.None;
         switch (key)
         {
             case KeyCode.None: break;

@@ -37,17 +37,17 @@ public class KeyboardTests
             Assert.False(ring.gameObject.activeSelf);
 
             var home = keys.Focusable().Select(b => b.gameObject.name).ToList();
-            Assert.Equal("Avatar", home[0]); // reading order: the top row first
+            Assert.Equal(new[] { "Avatar", "CoinMain", "Quit" }, home.Take(3)); // reading order: the top row first
             Assert.Equal(new[] { "Main0", "Main1", "Main2", "Main3" }, home.Where(n => n.StartsWith("Main")));
-            Assert.Equal(new[] { "Settings", "Daily", "Video", "Quit" }, home.TakeLast(4));
+            Assert.Equal(new[] { "Settings", "Daily", "Video", "HowTo" }, home.TakeLast(4));
 
             Key(host, KeyCode.Tab);
             Assert.Equal("Avatar", keys.focused!.gameObject.name);
             Assert.True(ring.gameObject.activeSelf);
             Assert.Equal(keys.focused.transform.position, ring.transform.position);
             Key(host, KeyCode.UpArrow);
-            Assert.Equal("Quit", keys.focused!.gameObject.name);
-            var toMain0 = home.IndexOf("Main0") - home.IndexOf("Quit") + home.Count;
+            Assert.Equal("HowTo", keys.focused!.gameObject.name);
+            var toMain0 = home.IndexOf("Main0") - home.IndexOf("HowTo") + home.Count;
             for (var i = 0; i < toMain0; i++) Key(host, KeyCode.DownArrow);
             Assert.Equal("Main0", keys.focused!.gameObject.name);
 
@@ -60,6 +60,22 @@ public class KeyboardTests
             Settle(host);
             host.Step(1); // the ring follows at the end of each frame's updates
             Assert.Equal(first.transform.position, ring.transform.position);
+        });
+    }
+
+    [Fact]
+    public void APanelThatTurnsPagesKeepsLeftAndRightForItself()
+    {
+        MenuRun.With(host =>
+        {
+            var keys = host.Engine.Roots.Select(r => r.GetComponent<MenuKeys>()).Single(k => k != null)!;
+            HowToPlay.mHTP!.runShow();
+            Settle(host);
+            Key(host, KeyCode.RightArrow);
+            Assert.Equal(1, HowToPlay.mHTP.mPage);
+            Assert.Null(keys.focused);
+            Key(host, KeyCode.DownArrow);
+            Assert.NotNull(keys.focused);
         });
     }
 

@@ -16,18 +16,19 @@ internal static class MatchPanels
         var root = Ui.Node("PausePanel", canvas, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         var pause = root.AddComponent<GamePauseUI>();
         Ui.Shade(root.transform, 0.55f);
-        var panel = Ui.Image("Panel", root.transform, "ui/panel", Vector2.Zero, new Vector2(820, 1000)).transform;
+        var panel = Ui.Image("Panel", root.transform, "ui/panel", Vector2.Zero, new Vector2(820, 1300)).transform;
         Ui.DropIn(panel.gameObject);
-        Ui.Label("Title", panel, "PAUSED", 72, new Vector2(0, 432), new Vector2(700, 110), outline: true);
+        Ui.Label("Title", panel, "PAUSED", 72, new Vector2(0, 561), new Vector2(700, 110), outline: true);
 
         pause.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         pause.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 230, pause.runBtnMusic);
-        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 100, pause.runBtnSound);
+        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 370, pause.runBtnMusic);
+        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 250, pause.runBtnSound);
+        PlayOptionsBuilder.Build(panel, 175, hints: false, Ink);
 
-        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -60), new Vector2(460, 130), pause.runBtnClose, "RESUME", 52);
-        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -210), new Vector2(460, 130), pause.runButtonReplay, "REPLAY", 52);
-        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -360), new Vector2(460, 130), pause.runBtnHomes, "MENU", 52);
+        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -200), new Vector2(460, 130), pause.runBtnClose, "RESUME", 52);
+        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -345), new Vector2(460, 130), pause.runButtonReplay, "REPLAY", 52);
+        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -490), new Vector2(460, 130), pause.runBtnHomes, "MENU", 52);
     }
 
     private static Image SwitchRow(RectTransform panel, string caption, string icon, float y, Action onClick)

@@ -31,6 +31,7 @@ internal static class MenuScene
         var settings = DialogBuilder.Settings(layer);
         var shop = ShopBuilder.Build(layer, flyingCoin);
         var price = DialogBuilder.Price(layer);
+        var howTo = HowToBuilder.Build(layer);
         var notice = DialogBuilder.Notice(layer);
         var quit = DialogBuilder.Quit(layer);
 
@@ -40,6 +41,7 @@ internal static class MenuScene
         keys.Add(settings.mPanel!, settings.btnClose);
         keys.Add(shop.mPanel!, shop.runShopHidden);
         keys.Add(price.mPanel!, price.runChessBuyClose, price.runChessBuy);
+        keys.Add(howTo.mPanel!, howTo.btnClose, sideArrows: false);
         keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
         keys.Add(quit.mPanel!, quit.runClose, quit.runQuit);
         keys.mHome = root;
