@@ -1,4 +1,5 @@
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Rush;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -57,7 +58,11 @@ public sealed class GameDiceButton : Component
         runRoll(mFaceDiceGuessX);
     }
 
-    public void runBtn() => GameControl.mGC?.runDiceShow();
+    public void runBtn()
+    {
+        if (GameStatus.mMode == GameStatus.MODE_RUSH) GameControlRush.mGCR?.runDiceShow();
+        else GameControl.mGC?.runDiceShow();
+    }
 
     private void RollFor(int mStepWin)
     {
@@ -111,9 +116,7 @@ public sealed class GameDiceButton : Component
             mID = mDiceFaceGuess;
             mAni?.SetInteger("id", mID);
         }
-        else
-        {
-            GameControl.mGC?.runSendGP1(mDiceFaceGuess);
-        }
+        else if (GameStatus.mMode == GameStatus.MODE_RUSH) GameControlRush.mGCR?.runSendGP1(mDiceFaceGuess);
+        else GameControl.mGC?.runSendGP1(mDiceFaceGuess);
     }
 }

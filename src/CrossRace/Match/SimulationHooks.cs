@@ -46,15 +46,18 @@ public static class SimulationHooks
         seatStrengths != null && seat < seatStrengths.Length && seatStrengths[seat] == RandomMover;
 
     /// <summary>The index of a uniformly drawn movable token of a random-mover seat, or -1.</summary>
-    public static int PickRandom(int seat, List<GameItem> tokens)
+    public static int PickRandom(int seat, List<GameItem> tokens) => PickRandom(seat, tokens.Count, i => tokens[i].isCanSelMove);
+
+    /// <summary>The same draw over any mode's tokens: <paramref name="offered"/> tells which of the <paramref name="count"/> may move.</summary>
+    public static int PickRandom(int seat, int count, Func<int, bool> offered)
     {
         if (!IsRandomMover(seat)) return -1;
-        var offered = 0;
-        foreach (var t in tokens) if (t.isCanSelMove) offered++;
-        if (offered == 0) return -1;
-        var k = RandomSource.Range(0, offered);
-        for (var i = 0; i < tokens.Count; i++)
-            if (tokens[i].isCanSelMove && k-- == 0) return i;
+        var n = 0;
+        for (var i = 0; i < count; i++) if (offered(i)) n++;
+        if (n == 0) return -1;
+        var k = RandomSource.Range(0, n);
+        for (var i = 0; i < count; i++)
+            if (offered(i) && k-- == 0) return i;
         return -1;
     }
 
