@@ -35,6 +35,11 @@ internal sealed class ScreenshotSet(string folder, int seed)
         Match(GameStatus.MODE_BOMB, "bomb");
         With(seed, (engine, host) =>
         {
+            StartMatch(engine, GameStatus.MODE_RUSH, bots: true, autoplay: true);
+            RushScreenshots.Take(host, name => Save(engine, name), Errors.Add);
+        });
+        With(seed, (engine, host) =>
+        {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: false, autoplay: false);
             var picked = host.RunUntil(() =>
             {
