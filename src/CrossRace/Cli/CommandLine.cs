@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using CrossRace.Modes;
 
 namespace CrossRace.Cli;
 
@@ -20,8 +21,8 @@ internal static class CommandLine
         var quitAfter = new Option<double>("--quit-after") { Description = "Quit cleanly after this many seconds" };
         quitAfter.Validators.Add(r => { if (r.GetValueOrDefault<double>() < 0) r.AddError("--quit-after must not be negative"); });
         var autoplay = new Option<bool>("--autoplay") { Description = "Seat 0 plays by itself" };
-        var mode = new Option<string?>("--mode") { Description = "Start straight into a match of this mode" };
-        mode.AcceptOnlyFromAmong("classic", "bomb");
+        var mode = new Option<string?>("--mode") { Description = "Start straight into a match of this mode: " + string.Join(", ", ModeTable.ReadyNames()) };
+        ModeOption.AcceptReady(mode);
         var seats = new Option<int>("--seats") { Description = "Seats of that match, 2 to 4", DefaultValueFactory = _ => 4 };
         seats.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v is < 2 or > 4) r.AddError($"--seats must be 2, 3 or 4, not {v}"); });
         var people = new Option<bool>("--people") { Description = "Seats 1-3 are people passing the mouse instead of bots" };

@@ -5,31 +5,29 @@ using CrossRace.Platform;
 
 namespace CrossRace.Cli;
 
-/// <summary>The Rush pictures: the start, a capture with its particle, the last seconds, the final turn and the game-over board.</summary>
+/// <summary>The Rush pictures after the start: a capture with its particle, the last seconds, the final turn and the game-over board.</summary>
 internal static class RushScreenshots
 {
-    public static void Take(HeadlessHost host, Action<string> save, Action<string> error)
+    public static void Take(HeadlessHost host, MatchTally tally, Action<string> save, Action<string> error)
     {
-        host.RunSeconds(1.5f);
-        save("20-rush-start");
-        if (host.RunUntil(() => SimulationHooks.captures > 0, 60 * 60 * 30))
+        if (host.RunUntil(() => tally.Captures > 0, 60 * 60 * 30))
         {
             host.RunSeconds(0.5f);
-            save("21-rush-capture");
+            save("20-rush-capture");
         }
         else error("no Rush capture came up within an hour of play");
-        if (host.RunUntil(() => GameRush.mGR is { mTimeDisplay: <= 15 }, 60 * 60 * 30)) save("22-rush-last-seconds");
+        if (host.RunUntil(() => GameRush.mGR is { mTimeDisplay: <= 15 }, 60 * 60 * 30)) save("21-rush-last-seconds");
         else error("the Rush clock never reached its last seconds");
         if (host.RunUntil(() => GameRush.mGR?.mTextTime.text == "Final Turn", 60 * 60 * 30))
         {
             host.Step(3);
-            save("23-rush-final-turn");
+            save("22-rush-final-turn");
         }
         else error("the Rush clock never showed the final turn");
         if (host.RunUntil(() => Gameover.mGO is { isShown: true }, 60 * 60 * 30))
         {
             host.RunSeconds(2);
-            save("24-rush-gameover");
+            save("23-rush-gameover");
         }
         else error("the Rush match did not end");
     }

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using CrossRace.Match;
-using CrossRace.Modes.Classic;
+using CrossRace.Modes;
 using Spectre.Console;
 
 namespace CrossRace.Cli;
@@ -22,13 +22,8 @@ internal static class SimulateCommand
 
     public static Command Build()
     {
-        var mode = new Option<string>("--mode") { Description = "classic, bomb (fly and rush are not built yet)", DefaultValueFactory = _ => "classic" };
-        mode.AcceptOnlyFromAmong("classic", "bomb", "fly", "rush");
-        mode.Validators.Add(r =>
-        {
-            var v = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (v is "fly" or "rush") r.AddError($"--mode {v} is not built yet; simulate classic or bomb");
-        });
+        var mode = new Option<string>("--mode") { Description = string.Join(", ", ModeTable.ReadyNames()), DefaultValueFactory = _ => "classic" };
+        ModeOption.AcceptReady(mode);
         var seats = new Option<int>("--seats") { Description = "Seats, 2 to 4", DefaultValueFactory = _ => 4 };
         seats.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v is < 2 or > 4) r.AddError($"--seats must be 2, 3 or 4, not {v}"); });
         var matches = new Option<int>("--matches") { Description = "How many matches", DefaultValueFactory = _ => 100 };
@@ -57,7 +52,7 @@ internal static class SimulateCommand
                 Console.Error.WriteLine($"crossrace: {error} (see --help)");
                 return 2;
             }
-            var settings = new SimulationSettings(r.GetValue(mode) == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC, n, entries, r.GetValue(step));
+            var settings = new SimulationSettings(ModeTable.Find(r.GetValue(mode)!)!.Mode, n, entries, r.GetValue(step));
             return r.GetValue(replay) is { } one ? Replay(settings, one) : Simulate(settings, r.GetValue(matches), r.GetValue(seed), r.GetValue(jobs), r.GetValue(json));
         });
         return cmd;
@@ -98,10 +93,10 @@ internal static class SimulateCommand
         {
             result = MatchSimulator.Play(settings, seed, line =>
             {
-                var gc = GameControl.mGC;
-                if (line.StartsWith("turn", StringComparison.Ordinal) && gc != null)
+                var control = RunningMode.Control;
+                if (line.StartsWith("turn", StringComparison.Ordinal) && control != null)
                     line += "   steps " + string.Join(" | ", Enumerable.Range(0, settings.Seats)
-                        .Select(s => string.Join(",", gc.arrPlayer.Where(t => t.mPlayer == s).Select(t => t.mStep))));
+                        .Select(s => string.Join(",", control.TokenSteps(s))));
                 Console.WriteLine(line);
             });
         }, 64 * 1024 * 1024);
@@ -115,12 +110,12 @@ internal static class SimulateCommand
         return r.Finished && r.Violations.Count == 0 ? 0 : 1;
     }
 
-    public static string ModeName(int mode) => mode == GameStatus.MODE_BOMB ? "bomb" : "classic";
+    public static string ModeName(int mode) => ModeTable.Find(mode)?.Name ?? "classic";
 
     public static string StrengthText(SimulationSettings s) => string.Join(",", s.Strengths.Select(v => v switch
     {
-        SimulationHooks.RandomMover => "r",
-        SimulationHooks.DrawnStrength => "x",
+        SeatOverrides.RandomMover => "r",
+        SeatOverrides.DrawnStrength => "x",
         _ => v.ToString(CultureInfo.InvariantCulture),
     }));
 }

@@ -1,5 +1,3 @@
-using CrossRace.Modes.Classic;
-using CrossRace.Modes.Rush;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -58,11 +56,7 @@ public sealed class GameDiceButton : Component
         runRoll(mFaceDiceGuessX);
     }
 
-    public void runBtn()
-    {
-        if (GameStatus.mMode == GameStatus.MODE_RUSH) GameControlRush.mGCR?.runDiceShow();
-        else GameControl.mGC?.runDiceShow();
-    }
+    public void runBtn() => RunningMode.Control?.runDiceShow();
 
     private void RollFor(int mStepWin)
     {
@@ -116,7 +110,9 @@ public sealed class GameDiceButton : Component
             mID = mDiceFaceGuess;
             mAni?.SetInteger("id", mID);
         }
-        else if (GameStatus.mMode == GameStatus.MODE_RUSH) GameControlRush.mGCR?.runSendGP1(mDiceFaceGuess);
-        else GameControl.mGC?.runSendGP1(mDiceFaceGuess);
+        else
+        {
+            RunningMode.Control?.runSendGP1(mDiceFaceGuess);
+        }
     }
 }

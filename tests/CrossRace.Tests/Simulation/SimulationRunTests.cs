@@ -8,7 +8,7 @@ public class SimulationRunTests
     [Fact]
     public void Same_seed_gives_the_same_matches_for_one_and_four_jobs()
     {
-        var settings = new SimulationSettings(GameStatus.MODE_CLASSIC, 2, new[] { 3, SimulationHooks.RandomMover }, SimulateCommand.DefaultStep);
+        var settings = new SimulationSettings(GameStatus.MODE_CLASSIC, 2, new[] { 3, SeatOverrides.RandomMover }, SimulateCommand.DefaultStep);
         var one = SimulationRunner.Run(settings, 6, 40, 1);
         var four = SimulationRunner.Run(settings, 6, 40, 4);
         Assert.True(one.Clean, "a match broke an invariant or got stuck");
@@ -18,11 +18,22 @@ public class SimulationRunTests
         Assert.True(one.Results.Select(r => r.Turns).Distinct().Count() > 1);
     }
 
+    [Fact]
+    public void Rush_matches_end_on_the_clock_with_captures_counted_per_seat()
+    {
+        var settings = new SimulationSettings(GameStatus.MODE_RUSH, 4, new[] { -1, -1, -1, -1 }, SimulateCommand.DefaultStep);
+        var run = SimulationRunner.Run(settings, 3, 50, 3);
+        Assert.True(run.Clean, string.Join("; ", run.Broken.SelectMany(r => r.Violations)));
+        Assert.Equal(3, run.Finished);
+        Assert.All(run.Results, r => Assert.Equal(r.Captures, r.Kills.Sum()));
+        Assert.All(run.KillsMean, k => Assert.True(k > 0.5, "a seat hardly ever captured"));
+        Assert.All(run.Results, r => Assert.InRange(r.GameSeconds, CrossRace.Content.Boards.RushBoard.Clock, CrossRace.Content.Boards.RushBoard.Clock + 60));
+    }
+
     private static string Key(MatchResult r) => $"{r.Seed}:{string.Join(",", r.Ranks)}:{r.Turns}:{r.Captures}:{r.GameSeconds}";
 
     [Theory]
     [InlineData("simulate", "--mode", "fly")]
-    [InlineData("simulate", "--mode", "rush")]
     [InlineData("simulate", "--mode", "chess")]
     [InlineData("simulate", "--seats", "5")]
     [InlineData("simulate", "--matches", "0")]

@@ -2,7 +2,6 @@ using System.Numerics;
 using CrossRace.Match;
 using CrossRace.Modes.Rush;
 using CrossRace.Platform;
-using CrossRace.Profile;
 
 namespace CrossRace.Content.Boards;
 
@@ -29,7 +28,6 @@ internal static class RushBoardTemplate
     {
         var canvas = new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight);
         var root = Ui.Node(Name, parent, Vector2.Zero, canvas);
-        Ui.Image("BoardPicture", root.transform, "img/br" + ControlData.mColorPlayer, Vector2.Zero, canvas).raycastTarget = false;
 
         var gc = root.AddComponent<GameControlRush>();
         gc.mStartX = board.StartX;

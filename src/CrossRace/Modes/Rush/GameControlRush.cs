@@ -11,7 +11,7 @@ namespace CrossRace.Modes.Rush;
 /// Runs one Rush match: tokens loop round their paths, captures are counted, and the clock ends the
 /// match at the first turn start after it ran out.
 /// </summary>
-public sealed class GameControlRush : Component
+public sealed class GameControlRush : Component, IMatchControl
 {
     public const float PressRadius = 0.5f, SettleWait = 1f, SettleGiveUp = -2f;
     public const int IdleTurnsForSix = 3;
@@ -42,11 +42,12 @@ public sealed class GameControlRush : Component
     public float mTimeUpgradeGP3;
     public int mMaSelArrange;
 
-    private readonly ClassicChoiceKeys _keys = new();
+    private readonly ChoiceKeys _keys = new();
 
     internal static void ResetStatics() => mGCR = null;
 
-    private static ReadOnlySpan<int> ColourTable => [0, 3, 2, 1, 1, 2, 0, 3, 2, 1, 3, 0, 3, 0, 1, 2];
+    /// <summary>Four seat colours for each colour seat 0 may choose.</summary>
+    public static readonly IReadOnlyList<int> ColourTable = new[] { 0, 3, 2, 1, 1, 2, 0, 3, 2, 1, 3, 0, 3, 0, 1, 2 };
 
     /// <summary>The colour of a seat when seat 0 chose <paramref name="chosen"/> (any other value counts as 0).</summary>
     public static int SeatColour(int chosen, int seat) => ColourTable[(chosen is >= 0 and <= 3 ? chosen : 0) * 4 + seat];
@@ -65,6 +66,7 @@ public sealed class GameControlRush : Component
     protected override void Start()
     {
         mGCR = this;
+        RunningMode.Attach(this);
         mGP = -1;
         if (ControlMatrix.mCM is { } cm)
         {
@@ -90,7 +92,7 @@ public sealed class GameControlRush : Component
         }
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var (kill, safe, canEat) = Weights(SimulationHooks.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
+            var (kill, safe, canEat) = Weights(SeatOverrides.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
             co.arrPointKill[i] = kill;
             co.arrPointSafePos[i] = safe;
             co.arrPointCanEat[i] = canEat;
@@ -102,6 +104,7 @@ public sealed class GameControlRush : Component
     protected override void OnDestroy()
     {
         if (mGCR == this) mGCR = null;
+        RunningMode.Detach(this);
         arrUndead.Clear();
         arrPosRT.Clear();
         arrIsBot.Clear();
@@ -130,6 +133,22 @@ public sealed class GameControlRush : Component
             case GameStatus.GP4: runUpdateGP4(); break;
         }
     }
+
+    // ---- what the match layer asks ----
+
+    public int CurrentSeat => mPlayerCurrents;
+    public bool IsWaitingForRoll => mGP == GameStatus.GP0;
+    public bool IsWaitingForChoice => mGP == GameStatus.GP2;
+    public bool IsOver => GameStatus.inS >= GameStatus.GAME_LOSE;
+    public void SetBot(int seat, bool bot) => arrIsBot[seat] = bot;
+
+    /// <summary>No roll wins a Rush match at once.</summary>
+    public int returnStepWin(int seat) => 12;
+
+    /// <summary>A seat's captures: the ranking compares these.</summary>
+    public int SeatProgress(int seat) => GameRush.mGR is { } r && seat >= 0 && seat < r.arrKillAmount.Count ? r.arrKillAmount[seat] : 0;
+
+    public IEnumerable<int> TokenSteps(int seat) => arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep);
 
     private void runLoadStep(int step)
     {
@@ -208,7 +227,7 @@ public sealed class GameControlRush : Component
         GameRush.mGR?.runGameRush();
         // A match ended by the clock stops here: no die move or arrow over the game-over board.
         if (GameStatus.inS == GameStatus.GAME_LOSE) return;
-        SimulationHooks.TurnStarted(mPlayerCurrents);
+        MatchEvents.TurnStarted(mPlayerCurrents);
         arrBroadPlayer[mPlayerCurrents].runDicePos(false);
         runArrangePlayerRT();
         if (die != null) die.isCanRoll = true;
@@ -219,7 +238,7 @@ public sealed class GameControlRush : Component
                 arrMoveCount[mPlayerCurrents] = 0;
                 die?.runShowGuess(6);
             }
-            else die?.runDiceRollBot(12);
+            else die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
         }
         else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
@@ -228,7 +247,7 @@ public sealed class GameControlRush : Component
     {
         if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        GameDiceButton.mGDB?.runShowDice(12);
+        GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
         mGP = GameStatus.GP5;
     }
 
@@ -236,7 +255,7 @@ public sealed class GameControlRush : Component
     {
         mPosMove = 0;
         mGP = GameStatus.GP1;
-        SimulationHooks.Rolled(mPlayerCurrents, numDice);
+        MatchEvents.Rolled(mPlayerCurrents, numDice);
         if (numDice == 6)
         {
             mContinueID++;
@@ -277,7 +296,7 @@ public sealed class GameControlRush : Component
             return;
         }
         arrMoveCount[mPlayerCurrents] = 0;
-        if (isAutoSeat(mPlayerCurrents) && SimulationHooks.PickRandom(mPlayerCurrents, arrPlayer.Count, i => arrPlayer[i].isCanSelMove) is >= 0 and var pick)
+        if (isAutoSeat(mPlayerCurrents) && SeatOverrides.PickRandom(mPlayerCurrents, arrPlayer, static t => t.isCanSelMove) is >= 0 and var pick)
         {
             best = arrPlayer[pick];
             mPosMove = pick;
@@ -349,7 +368,7 @@ public sealed class GameControlRush : Component
                 t.runPlayerDead();
                 mContinueID++;
                 mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
-                SimulationHooks.Captured(mPlayerCurrents, t.mPlayer);
+                MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
                 GameRush.mGR?.runKillAmount(mPlayerCurrents, t.transform.position);
                 runDeadEff(t.transform.position);
             }
@@ -445,7 +464,7 @@ public sealed class GameControlRush : Component
 
     public void runObjMoveFinish(Vector3 position)
     {
-        SimulationHooks.Arrived();
+        MatchEvents.Arrived();
         Spawn(ControlObject.mCO?.mObjMoveFinish, position, mRT_BottomEff);
     }
 

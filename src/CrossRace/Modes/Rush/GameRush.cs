@@ -92,7 +92,9 @@ public sealed class GameRush : Component
     public void runGameRush()
     {
         if (mTimeDisplay > 0) return;
+        if (Gameover.mGO is { isShown: true }) return;
         runGameoverRank();
+        MatchEvents.MatchEnded();
         Gameover.mGO?.runGameoverShow();
     }
 

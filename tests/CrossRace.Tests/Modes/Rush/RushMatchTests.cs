@@ -32,9 +32,17 @@ public class RushMatchTests
             Assert.True(host.RunUntil(() => GameRush.mGR != null && GameStatus.inS == GameStatus.GAME_PLAY, 60));
             GameRush.mGR!.mTimeDisplay = 90;
             var coins = ControlData.inCoin;
-            Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, 30 * 200), "no game-over board");
+            var invariants = new RushInvariants();
+            var faults = new List<string>();
+            Assert.True(host.RunUntil(() =>
+            {
+                invariants.Check(faults.Add);
+                return MatchSetup.GameoverShown;
+            }, 30 * 200), "no game-over board");
+            invariants.Check(faults.Add);
+            Assert.Empty(faults);
             var kills = GameRush.mGR.arrKillAmount;
-            Assert.Equal(SimulationHooks.captures, kills.Sum());
+            Assert.True(kills.Sum() > 0, "nobody captured anything in 90 s");
             Assert.Equal(GameRush.Ranks(kills, 4), Gameover.mGO!.arrRank);
             Assert.Equal(coins + Gameover.Reward(Gameover.mGO.arrRank[0]), ControlData.inCoin);
             host.RunSeconds(3);
