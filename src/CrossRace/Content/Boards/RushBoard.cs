@@ -25,6 +25,8 @@ public sealed class RushBoard
     public static int StartCell(int seat) => seat switch { 0 => 0, 3 => 10, 1 => 20, _ => 30 };
 
     /// <summary>The safe cells besides the start cells: the middle of each side.</summary>
+    // Constant data, the same for every engine.
+    [CrossRace.Platform.SharedAcrossEngines]
     public static readonly int[] StarCells = [5, 15, 25, 35];
 
     /// <summary>Grid column and row (0–10, row 0 at the bottom) of a loop cell.</summary>
