@@ -12,7 +12,8 @@ internal static class RushScreenshots
     {
         if (host.RunUntil(() => tally.Captures > 0, 60 * 60 * 30))
         {
-            host.RunSeconds(0.5f);
+            // Mid-flight: the particle is on its way from the captured token to the counter.
+            host.RunSeconds(0.2f);
             save("20-rush-capture");
         }
         else error("no Rush capture came up within an hour of play");

@@ -56,7 +56,7 @@ internal static class RushBoardTemplate
         var pool = Ui.Node("Particles", root.transform, Vector2.Zero, canvas);
         for (var i = 0; i < Particles; i++)
         {
-            var image = Ui.Image("Particle", pool.transform, "eff/kill", Vector2.Zero, new Vector2(64, 64));
+            var image = Ui.Image("Particle", pool.transform, "eff/kill", Vector2.Zero, new Vector2(96, 96));
             image.raycastTarget = false;
             image.gameObject.AddComponent<RushParGames>();
             rush.arrPar.Add(image.gameObject);
