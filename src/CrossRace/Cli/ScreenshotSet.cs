@@ -80,6 +80,16 @@ internal sealed class ScreenshotSet(string folder, int seed)
         With(seed, (engine, host) => MenuPanelShots.Take(engine, host, name => Save(engine, name)));
         With(seed, (engine, host) =>
         {
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: false);
+            if (host.RunUntil(() => MatchHints.mMH is { isShowing: true }, 600))
+            {
+                host.Step(10);
+                Save(engine, "21-hint");
+            }
+            else Errors.Add("the first match showed no hint at its first roll");
+        });
+        With(seed, (engine, host) =>
+        {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
             host.RunSeconds(20);
             GamePauseUI.mGPU?.runShowPause();

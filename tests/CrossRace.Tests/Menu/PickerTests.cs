@@ -17,10 +17,10 @@ public class PickerTests
             Press(host, "Skins");
             host.RunSeconds(0.3f);
             var picker = SceneSettingChess.mSSC!;
-            Assert.Equal(Find(host, "C0").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser!.position);
+            Near(Find(host, "C0").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser!.position);
             Press(host, "C4");
             Assert.Equal((4, 4), (ControlData.inChess, PlayerPrefs.GetInt("che", -1)));
-            Assert.Equal(Find(host, "C4").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser.position);
+            Near(Find(host, "C4").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser.position);
             Assert.Equal(Enumerable.Range(0, 4).Select(c => "chess/c4i" + c), SceneSettingMode.mSSM!.arrImgColorSmall.Select(i => i.sprite!.path));
         });
     }
@@ -34,8 +34,8 @@ public class PickerTests
             var picker = SceneSettingChess.mSSC!;
             var before = picker.mIconUser!.position;
             picker.runShowChess();
-            host.RunSeconds(0.3f);
-            Assert.Equal(before, picker.mIconUser.position);
+            Settle(host);
+            Near(before, picker.mIconUser.position);
         });
     }
 

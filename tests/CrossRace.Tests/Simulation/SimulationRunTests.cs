@@ -30,6 +30,20 @@ public class SimulationRunTests
         Assert.All(run.Results, r => Assert.InRange(r.GameSeconds, CrossRace.Content.Boards.RushBoard.Clock, CrossRace.Content.Boards.RushBoard.Clock + 60));
     }
 
+    [Fact]
+    public void A_match_that_throws_is_reported_with_its_seed_and_the_run_goes_on()
+    {
+        var settings = new SimulationSettings(GameStatus.MODE_BOMB, 2, new[] { 3, SeatOverrides.RandomMover }, SimulateCommand.DefaultStep);
+        var summary = SimulationRunner.Run(settings, 4, 70, 2, play: (s, seed) =>
+            seed == 72 ? throw new ArgumentOutOfRangeException("face") : MatchSimulator.Play(s, seed));
+        Assert.Equal(3, summary.Finished);
+        var threw = Assert.Single(summary.Threw);
+        Assert.Equal(72, threw.Seed);
+        Assert.StartsWith("ArgumentOutOfRangeException", threw.Error);
+        Assert.False(summary.Clean);
+        Assert.Contains("\"seed\": 72", SimulationReport.Json(summary));
+    }
+
     private static string Key(MatchResult r) => $"{r.Seed}:{string.Join(",", r.Ranks)}:{r.Turns}:{r.Captures}:{r.GameSeconds}";
 
     [Theory]

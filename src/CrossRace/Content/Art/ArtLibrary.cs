@@ -94,6 +94,13 @@ public static class ArtLibrary
         Add("ui/bar_bg", () => UiArt.Bar(filled: false));
         Add("ui/bar_fill", () => UiArt.Bar(filled: true));
         Add("ui/logo", UiArt.Logo);
+        Add("ui/bubble", HintArt.Bubble);
+        for (int page = 0; page < HowToArt.Counts.Count; page++)
+            for (int row = 0; row < HowToArt.Counts[page]; row++)
+            {
+                int p = page, r = row;
+                Add($"howto/h{p * 10 + r}", () => HowToArt.Picture(p, r));
+            }
 
         Add("eff/burst", EffectArt.Burst);
         Add("eff/dead", EffectArt.Dead);
@@ -103,6 +110,7 @@ public static class ArtLibrary
         Add("eff/coin", EffectArt.Coin);
         Add("eff/bomb", EffectArt.Bomb);
         Add("eff/kill", RushBoardArt.Kill);
+        Add("eff/star", EffectArt.Star);
 
         return (list.ToFrozenDictionary(StringComparer.Ordinal), list.Select(p => p.Key).ToArray().AsReadOnly());
     }

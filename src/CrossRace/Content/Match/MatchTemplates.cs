@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.Modes.Classic;
 using CrossRace.Modes.Rush;
@@ -86,6 +87,7 @@ internal static class MatchTemplates
             effect.mScaleTo = to;
             effect.mSpin = spin;
             effect.mRise = rise;
+            image.gameObject.AddComponent<GameParDestroy>().mTimeUpdate = life;
             return image.gameObject;
         });
 }

@@ -37,9 +37,10 @@ internal static class MainMenuBuilder
             }
         }
 
-        RoundButton(root, "Settings", "ui/icon_settings", "Settings", new Vector2(-300, -700), setting.runButtonSetting);
-        RoundButton(root, "Daily", "ui/icon_gift", "Daily Gift", new Vector2(0, -700), setting.runDailyRewards);
-        RoundButton(root, "Video", "ui/icon_video", "Free Coins", new Vector2(300, -700), setting.runWatchAds);
+        RoundButton(root, "Settings", "ui/icon_settings", "Settings", new Vector2(-384, -700), setting.runButtonSetting);
+        RoundButton(root, "Daily", "ui/icon_gift", "Daily Gift", new Vector2(-128, -700), setting.runDailyRewards);
+        RoundButton(root, "Video", "ui/icon_video", "Free Coins", new Vector2(128, -700), setting.runWatchAds);
+        RoundButton(root, "HowTo", "ui/icon_help", "How to play", new Vector2(384, -700), () => HowToPlay.mHTP?.runShow());
     }
 
     private static void BuildProfileIcon(RectTransform root)
@@ -56,6 +57,6 @@ internal static class MainMenuBuilder
     {
         var button = Ui.Button(name, root, "ui/button_round", position, new Vector2(150, 150), onClick);
         Ui.Icon(button.transform, icon, 86);
-        Ui.Label("Label", root, caption, MenuStyle.Small, position + new Vector2(0, -110), new Vector2(260, 56), Color.white, outline: true);
+        Ui.Label("Label", root, caption, 34, position + new Vector2(0, -110), new Vector2(250, 56), Color.white, outline: true);
     }
 }

@@ -31,6 +31,7 @@ internal static class MenuScene
         var settings = DialogBuilder.Settings(layer);
         var shop = ShopBuilder.Build(layer, flyingCoin);
         var price = DialogBuilder.Price(layer);
+        var howTo = HowToBuilder.Build(layer);
         var notice = DialogBuilder.Notice(layer);
 
         keys.Add(mode.mPanel!, mode.runButtonBack, mode.runPlay);
@@ -39,6 +40,7 @@ internal static class MenuScene
         keys.Add(settings.mPanel!, settings.btnClose);
         keys.Add(shop.mPanel!, shop.runShopHidden);
         keys.Add(price.mPanel!, price.runChessBuyClose, price.runChessBuy);
+        keys.Add(howTo.mPanel!, howTo.btnClose);
         keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
     }
 }
