@@ -68,7 +68,7 @@ public class PickerTests
     }
 
     [Fact]
-    public void StoredIndicesWithoutAPictureDrawNothingAndBreakNothing()
+    public void StoredIndicesWithoutAPictureFallBackToTheDefaultsAndBreakNothing()
     {
         MenuRun.Twice(_ =>
         {
@@ -78,9 +78,9 @@ public class PickerTests
             PlayerPrefs.Save();
         }, host =>
         {
-            Assert.Null(Find(host, "Avatar").GetComponent<Image>()!.sprite);
-            Assert.Null(Find(host, "Frame").GetComponent<Image>()!.sprite);
-            Assert.All(SceneSettingMode.mSSM!.arrImgColorSmall, i => Assert.Null(i.sprite));
+            Assert.Equal("ava/ava0", Find(host, "Avatar").GetComponent<Image>()!.sprite?.path);
+            Assert.Equal((0, 0, 0), (ControlData.inAvatar, ControlData.inFrame, ControlData.inChess));
+            Assert.All(SceneSettingMode.mSSM!.arrImgColorSmall, i => Assert.StartsWith("chess/c0i", i.sprite?.path));
             SceneSettingAvatar.mSSA!.runAvatarShow();
             SceneSettingChess.mSSC!.runShowChess();
             host.RunSeconds(1f);
