@@ -35,10 +35,7 @@ public static class DurableFile
     /// <summary>Moves the file to path + ".damaged-" + date (and a number if taken); the new name, or null and why not.</summary>
     public static string? SetAside(string path, DateTime now, out string? error)
     {
-        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = path + ".damaged-" + stamp;
-        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
-            target = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        var target = FreeAsideName(path, now);
         try
         {
             File.Move(path, target);
@@ -50,6 +47,16 @@ public static class DurableFile
             error = ex.Message;
             return null;
         }
+    }
+
+    /// <summary>path + ".damaged-" + date, with a number when that name (file, folder or link) is taken.</summary>
+    public static string FreeAsideName(string path, DateTime now)
+    {
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = path + ".damaged-" + stamp;
+        for (var n = 1; File.Exists(target) || Directory.Exists(target) || new FileInfo(target).LinkTarget != null; n++)
+            target = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return target;
     }
 
     public static void TryDelete(string path)

@@ -4,7 +4,6 @@ using CrossRace.Content;
 using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.Menu;
-using CrossRace.Modes;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -22,14 +21,14 @@ internal static class TurnWaitsCommand
 
     public static Command Build()
     {
-        var mode = new Option<string>("--mode") { Description = "One of: " + string.Join(", ", ModeTable.ReadyNames()), DefaultValueFactory = _ => "classic" };
-        ModeOption.AcceptReady(mode);
+        var mode = new Option<string>("--mode") { Description = "classic or bomb", DefaultValueFactory = _ => "classic" };
+        mode.AcceptOnlyFromAmong("classic", "bomb");
         var matches = new Option<int>("--matches") { Description = "Matches per setting", DefaultValueFactory = _ => 4 };
         matches.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v < 1) r.AddError($"--matches must be at least 1, not {v}"); });
         var cmd = new Command("waits", "Measure the wait between seat 0's own turns at each game speed") { mode, matches };
         cmd.SetAction(r =>
         {
-            var m = ModeTable.Find(r.GetValue(mode)!)!.Mode;
+            var m = r.GetValue(mode) == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC;
             var n = r.GetValue(matches);
             var settings = new (string Name, int Speed, bool Quick)[]
             {
@@ -70,35 +69,28 @@ internal static class TurnWaitsCommand
         ControlData.mPlayer = 4;
         SceneSetting.isBot = true;
         MatchLaunch.isAutoplay = true;
-        var watch = new Watch();
-        MatchEvents.Listen(watch);
+        var waits = new List<double>();
+        long frames = 0;
+        var lastSeat = -1;
+        double leftAt = -1;
+        MatchEvents.Listen(new TurnStarts(seat =>
+        {
+            var now = frames * (double)Step;
+            if (seat == 0 && leftAt >= 0) { waits.Add(now - leftAt); leftAt = -1; }
+            else if (seat != 0 && lastSeat == 0) leftAt = now;
+            lastSeat = seat;
+        }));
         engine.LoadSceneNow(MatchScene.Name);
-        while (GameStatus.inS != GameStatus.GAME_LOSE && watch.Frames * Step < MaxRealSeconds)
+        while (GameStatus.inS != GameStatus.GAME_LOSE && frames * Step < MaxRealSeconds)
         {
             host.Step();
-            watch.Frames++;
+            frames++;
         }
-        return watch.Waits;
+        return waits;
     }
 
-    /// <summary>Notes when the turn leaves seat 0 and when seat 0's next turn starts.</summary>
-    private sealed class Watch : IMatchListener
+    private sealed class TurnStarts(Action<int> onTurn) : IMatchListener
     {
-        public readonly List<double> Waits = new();
-        public long Frames;
-        private int _lastSeat = -1;
-        private double _leftAt = -1;
-
-        public void TurnStarted(int seat)
-        {
-            var now = Frames * (double)Step;
-            if (seat == 0 && _leftAt >= 0)
-            {
-                Waits.Add(now - _leftAt);
-                _leftAt = -1;
-            }
-            else if (seat != 0 && _lastSeat == 0) _leftAt = now;
-            _lastSeat = seat;
-        }
+        public void TurnStarted(int seat) => onTurn(seat);
     }
 }

@@ -15,8 +15,8 @@ public sealed class GameBroadPlayer : Component
     public GameObject mDicePos = null!;
     public Text? mTextName;
 
-    /// <summary>The avatar and frame the panel shows, kept so a saved match shows them again.</summary>
-    public int mAvatar, mFrame;
+    /// <summary>The frame the panel shows (its avatar is <see cref="inAvatar"/>), kept so a saved match shows it again.</summary>
+    public int mFrame;
 
     /// <summary>Seat 0 bottom left, 1 top right, 2 bottom right, 3 top left.</summary>
     public static Vector2 SeatPosition(int seat) => seat switch
@@ -28,6 +28,22 @@ public sealed class GameBroadPlayer : Component
     };
 
     public static bool IsMirrored(int seat) => seat is 1 or 2;
+
+    public const int BotAvatars = 11;
+
+    /// <summary>The avatar this panel shows, once it has started; -1 before.</summary>
+    public int inAvatar = -1;
+
+    /// <summary>A random bot avatar that neither the player nor another panel already wears.</summary>
+    private int DrawFreeAvatar()
+    {
+        var taken = new HashSet<int> { ControlData.inAvatar };
+        var parent = transform.parent;
+        for (var i = 0; parent != null && i < parent.childCount; i++)
+            if (parent.GetChild(i).gameObject.GetComponent<GameBroadPlayer>() is { inAvatar: >= 0 } other && other != this) taken.Add(other.inAvatar);
+        var free = Enumerable.Range(0, BotAvatars).Where(a => !taken.Contains(a)).ToList();
+        return free.Count > 0 ? free[RandomSource.Range(0, free.Count)] : RandomSource.Range(0, BotAvatars);
+    }
 
     public void runBroadBegin(bool isBotsX, int inPX)
     {
@@ -49,7 +65,7 @@ public sealed class GameBroadPlayer : Component
         if (inP == 0) runIcons(ControlData.inAvatar, ControlData.inFrame);
         else
         {
-            var avatar = RandomSource.Range(0, 11);
+            var avatar = DrawFreeAvatar();
             runIcons(avatar, RandomSource.Range(0, 15));
         }
         if (mTextName != null && co != null && inP is >= 0 and <= 3) mTextName.text = co.arrObjName[inP];
@@ -57,7 +73,7 @@ public sealed class GameBroadPlayer : Component
 
     public void runIcons(int avatar, int frame)
     {
-        mAvatar = avatar;
+        inAvatar = avatar;
         mFrame = frame;
         mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + avatar);
         mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + frame);

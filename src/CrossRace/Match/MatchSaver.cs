@@ -63,7 +63,7 @@ public sealed class MatchSaver : Component, IMatchListener
             var panel = panels.FirstOrDefault(p => p.inP == s);
             match.SeatList.Add(new SavedMatch.Seat(co?.arObjColor[s] ?? s, co?.arrObjName[s] ?? "", s > 0 && s < match.Seats && control.isAutoSeat(s),
                 co == null ? new int[5] : new[] { co.arrPointWin[s], co.arrPointKill[s], co.arrPointCanEat[s], co.arrPointSafePos[s], co.arrPointPosbegin[s] },
-                panel?.mAvatar ?? 0, panel?.mFrame ?? 0));
+                panel?.inAvatar ?? 0, panel?.mFrame ?? 0));
         }
         MatchSave.runWrite(match);
     }

@@ -122,6 +122,16 @@ public sealed class SavedMatch
 
     public static JsonArray Arr(JsonObject o, string key) => o[key] as JsonArray ?? throw new FormatException($"\"{key}\" missing or not a list");
 
+    /// <summary>A token as the modes write it: [seat, step, skin].</summary>
+    public static (int Seat, int Step, int Skin) Token(JsonNode? node) =>
+        node is JsonArray { Count: 3 } a && a[0] is JsonValue s && s.TryGetValue<int>(out var seat)
+            && a[1] is JsonValue p && p.TryGetValue<int>(out var step) && a[2] is JsonValue k && k.TryGetValue<int>(out var skin)
+            ? (seat, step, skin)
+            : throw new FormatException("a token is not [seat, step, skin]");
+
+    public static float Float(JsonObject o, string key) =>
+        o[key] is JsonValue v && v.TryGetValue<float>(out var f) ? f : throw new FormatException($"\"{key}\" missing or not a number");
+
     private static SavedMatch? Fail(string why, out string error)
     {
         error = why;

@@ -77,6 +77,8 @@ public class SaveResumeTests
         { GameStatus.MODE_CLASSIC, 2, 25 },
         { GameStatus.MODE_BOMB, 4, 40 },
         { GameStatus.MODE_BOMB, 3, 60 },
+        { GameStatus.MODE_RUSH, 4, 30 },
+        { GameStatus.MODE_RUSH, 2, 15 },
     };
 
     [Theory]
@@ -106,6 +108,7 @@ public class SaveResumeTests
         var whole = PlayWhole(GameStatus.MODE_CLASSIC, 2, seed: 99, saveTurn: 10);
         WithSaved(whole.SavedAtTurn, host =>
         {
+            PlayerPrefs.SetInt(ControlData.TEXT_CHESS_COST + 7, 0);
             PlayerPrefs.SetInt(ControlData.TEXT_CHESS, 7);
             PlayerPrefs.SetInt(ControlData.TEXT_AVATAR, 9);
             var match = MatchSave.runLoad()!;
@@ -116,8 +119,8 @@ public class SaveResumeTests
             var gc = GameControl.mGC!;
             Assert.Equal(7, ControlData.inChess);
             Assert.All(gc.arrPlayer.Where(t => t.mPlayer == 0), t => Assert.Equal("chess/c0i" + t.mColor, t.mImg.sprite!.path));
-            Assert.Equal(match.SeatList[0].Avatar, gc.arrBroadPlayer[0].mAvatar);
-            Assert.Equal(match.SeatList[1].Avatar, gc.arrBroadPlayer[1].mAvatar);
+            Assert.Equal(match.SeatList[0].Avatar, gc.arrBroadPlayer[0].inAvatar);
+            Assert.Equal(match.SeatList[1].Avatar, gc.arrBroadPlayer[1].inAvatar);
 
             var before = ControlData.inCoin;
             Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames));

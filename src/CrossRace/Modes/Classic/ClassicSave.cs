@@ -43,7 +43,7 @@ public sealed class ClassicSave(bool bombs) : IModeSave
             if (tokens.Count != expected.Count) return $"{tokens.Count} tokens where the board has {expected.Count}";
             for (var i = 0; i < tokens.Count; i++)
             {
-                var (seat, step, skin) = Token(tokens[i]);
+                var (seat, step, skin) = SavedMatch.Token(tokens[i]);
                 if (seat != expected[i]) return $"token {i} of seat {seat} where seat {expected[i]} was expected";
                 if (step < -1 || step >= board.Ways[seat].Count) return $"token {i} on step {step}, beyond its path";
                 if (skin is < 0 or >= ControlData.AMOUNT_CHESS) return $"token {i} of skin {skin}";
@@ -65,7 +65,7 @@ public sealed class ClassicSave(bool bombs) : IModeSave
         var tokens = SavedMatch.Arr(state, "tokens");
         for (var i = 0; i < gc.arrPlayer.Count; i++)
         {
-            var (_, step, skin) = Token(tokens[i]);
+            var (_, step, skin) = SavedMatch.Token(tokens[i]);
             var t = gc.arrPlayer[i];
             var path = gc.arrWay[t.mPlayer].arrPoint;
             t.mTypeChess = skin;
@@ -82,10 +82,4 @@ public sealed class ClassicSave(bool bombs) : IModeSave
         gc.mFaceSixCount = SavedMatch.Int(state, "sixes");
         gc.runBeginTurn();
     }
-
-    private static (int Seat, int Step, int Skin) Token(JsonNode? node) =>
-        node is JsonArray { Count: 3 } a && a[0] is JsonValue s && s.TryGetValue<int>(out var seat)
-            && a[1] is JsonValue p && p.TryGetValue<int>(out var step) && a[2] is JsonValue k && k.TryGetValue<int>(out var skin)
-            ? (seat, step, skin)
-            : throw new FormatException("a token is not [seat, step, skin]");
 }

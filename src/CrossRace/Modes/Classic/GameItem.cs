@@ -227,7 +227,7 @@ public sealed class GameItem : Component
         if (isMoveBack) runUpdateMoveBack(dt);
         else if (isMove) runUpdateMove(dt);
         else if (isScale) runUpdateScale(dt);
-        else if (isCanSelMove)
+        else if (isCanSelMove && Engine.Current.KeepLooping())
         {
             mTimeSel += dt;
             if (mTimeSel >= SelPeriod) mTimeSel -= SelPeriod;
