@@ -45,7 +45,7 @@ internal static class PlayCommand
                     host.Run(engine, o.Speed, o.QuitAfter, () =>
                     {
                         engine.Log.Info($"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms");
-                        host.SetIcon(ArtLibrary.Draw("chess/c0i0"));
+                        host.SetIcon(TokenArt.AppIcon(128));
                     });
                 }
                 catch (Exception e)
