@@ -158,11 +158,13 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 resting = false;
             }
             else resting = true;
-            if (first)
+            // The first picture counts once it shows what was asked for, not a frame still waiting for its art.
+            if (onFirstFrame != null && !resting && !_draw.PicturesPending)
             {
-                first = false;
-                onFirstFrame?.Invoke();
+                onFirstFrame();
+                onFirstFrame = null;
             }
+            first = false;
             if (quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= quitAfterSeconds) break;
             if (resting) continue;
             // Without vsync (some virtual displays) keep to about 60 frames a second.
