@@ -53,6 +53,9 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     private bool _collected;
 
+    // Whether a frame with every picture in it has been drawn yet.
+    private bool _shownWhole;
+
     public void Draw(Engine engine)
     {
         _frame++;
@@ -75,6 +78,7 @@ public sealed unsafe class SdlRenderer : IDisposable
             }
         }
         SDL_SetRenderClipRect(_renderer, null);
+        _shownWhole |= !PicturesPending;
         EvictTexts();
     }
 
@@ -191,8 +195,9 @@ public sealed unsafe class SdlRenderer : IDisposable
             if (!sprite.TryGetBitmap(out bitmap)) return null;
             // A picture is kept at the size the window shows it: a quarter of the memory in a
             // 540 × 960 window, and a better filter than the renderer's when it shrinks. The
-            // shrinking runs in the background like the drawing.
-            if (bitmap != null && _textureScale < 0.99f)
+            // shrinking runs in the background like the drawing, except for the first picture,
+            // which shows at once (its pictures are those of the loading screen, soon dropped).
+            if (bitmap != null && _textureScale < 0.99f && _shownWhole)
             {
                 if (!_fitting.TryGetValue(sprite, out var task))
                 {
