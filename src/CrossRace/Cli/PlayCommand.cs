@@ -72,6 +72,7 @@ internal static class PlayCommand
     private static void Launch(PlayOptions o)
     {
         var engine = Engine.Current;
+        MatchLaunch.isAutoplay = o.Autoplay;
         if (o.Mode == null)
         {
             engine.LoadSceneNow(LoadingScene.Name);
@@ -80,7 +81,6 @@ internal static class PlayCommand
         GameStatus.mMode = o.Mode == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC;
         ControlData.mPlayer = o.Seats;
         SceneSetting.isBot = !o.People;
-        MatchLaunch.isAutoplay = o.Autoplay;
         engine.LoadSceneNow(MatchScene.Name);
     }
 }
