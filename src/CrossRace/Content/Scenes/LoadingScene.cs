@@ -15,7 +15,7 @@ internal static class LoadingScene
     public static readonly IReadOnlyList<string> MenuPictures = new[] { "img/menu_bg", "ui/logo", "ui/button_green", "ui/button_blue", "ui/button_yellow", "ui/button_round", "ui/coin_tab", "ui/coin", "ava/ava0", "ava/icfra0" };
 
     /// <summary>The loading screen's own pictures.</summary>
-    private static readonly string[] OwnPictures = { "img/load_bg", "ui/logo", "ui/bar_bg", "ui/bar_fill" };
+    private static readonly IReadOnlyList<string> OwnPictures = new[] { "img/load_bg", "ui/logo", "ui/bar_bg", "ui/bar_fill" };
 
     /// <summary>
     /// Starts drawing the loading screen's pictures and loading the font in the background, so
