@@ -2,6 +2,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Rush;
 using CrossRace.Profile;
 
 namespace CrossRace;
@@ -17,15 +18,17 @@ internal static class GameStatics
 {
     internal static readonly IReadOnlyList<Action> Resets = new Action[]
     {
-        ControlAudio.ResetStatics, ControlData.ResetStatics,
-        ControlScene.ResetStatics, SceneSettingSetup.ResetStatics, SceneSettingMode.ResetStatics,
-        UIShop.ResetStatics, SceneSettingAvatar.ResetStatics, SceneSettingChess.ResetStatics,
-        StartupProbe.ResetStatics, ControlNotify.ResetStatics, SceneSetting.ResetStatics,
-        GameDice.ResetStatics, GameStatus.ResetStatics, ControlObject.ResetStatics, MatchLaunch.ResetStatics,
-        ControlMatrix.ResetStatics, GameBroadBottomEff.ResetStatics, GameArrow.ResetStatics,
-        SimulationHooks.ResetStatics, GameDiceButton.ResetStatics,
-        GamePauseUI.ResetStatics, GameCanvasShake.ResetStatics, GamePlayerUI.ResetStatics, Gameover.ResetStatics,
-        GameTextNotify.ResetStatics, GameControl.ResetStatics,
+        ControlMatrix.ResetStatics, ControlObject.ResetStatics, GameArrow.ResetStatics,
+        GameBroadBottomEff.ResetStatics, GameDice.ResetStatics, GameDiceButton.ResetStatics,
+        GameStatus.ResetStatics, MatchEvents.ResetStatics, MatchHints.ResetStatics, MatchLaunch.ResetStatics,
+        RunningMode.ResetStatics, SeatOverrides.ResetStatics, GameCanvasShake.ResetStatics,
+        GamePauseUI.ResetStatics, GamePlayerUI.ResetStatics, GameTextNotify.ResetStatics,
+        Gameover.ResetStatics, ControlNotify.ResetStatics, ControlScene.ResetStatics, HowToPlay.ResetStatics,
+        QuitPanel.ResetStatics, SceneSetting.ResetStatics, SceneSettingAvatar.ResetStatics,
+        SceneSettingChess.ResetStatics, SceneSettingMode.ResetStatics, SceneSettingSetup.ResetStatics,
+        StartupProbe.ResetStatics, UIShop.ResetStatics, GameControl.ResetStatics,
+        GameControlRush.ResetStatics, GameRush.ResetStatics, ControlAudio.ResetStatics,
+        ControlData.ResetStatics,
     };
 
     public static void ResetAll()

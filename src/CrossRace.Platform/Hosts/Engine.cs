@@ -142,7 +142,7 @@ public sealed class Engine : IDisposable
         Clock.Advance(realDelta);
         SecondsSinceInput += realDelta;
         Tweens.LoopsResting = LoopsResting;
-        InputQueue.BeginFrame();
+        InputQueue.BeginFrame(Clock.UnscaledTime);
         if (InputQueue.PressThisFrame) PressAt(Viewport.ScreenToCanvas(InputQueue.PressPosition));
         World.RunStarts();
         World.RunUpdates();
@@ -158,10 +158,25 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Longest step of game time one frame may take, so no rule sees a skipped hop or timer.</summary>
+    public const float MaxGameStep = 1f / 30f;
+
+    /// <summary>
+    /// Runs <paramref name="realSeconds"/> of real time, times <paramref name="speed"/>, in as many frames
+    /// as keep each frame's game time (after the time scale) at most <see cref="MaxGameStep"/>.
+    /// </summary>
+    public void Advance(float realSeconds, float speed = 1f)
+    {
+        var real = realSeconds * speed;
+        var game = real * Clock.TimeScale;
+        var steps = Math.Max(1, (int)MathF.Ceiling(game / MaxGameStep - 1e-4f));
+        for (var i = 0; i < steps; i++) Step(real / steps);
+    }
+
     public void Enqueue(InputEvent e)
     {
         NoteInput();
-        InputQueue.Enqueue(e);
+        InputQueue.Enqueue(e, Clock.UnscaledTime);
     }
 
     /// <summary>Presses the top-most graphic under a canvas point; a button on it or an ancestor gets the press.</summary>

@@ -118,6 +118,7 @@ public sealed class GameItem : Component
         mRTBegin = Position;
         if (mStep < 0)
         {
+            if (!GC.isAutoSeat(mPlayer)) MatchHints.runHint(MatchHints.HINT_OUT);
             mStep = mStepNext = 0;
             mMa = Path[0];
             mPosTo = ToBoard(mMa);
