@@ -36,7 +36,7 @@ public sealed class SavedMatch
     {
         var seats = new JsonArray();
         foreach (var s in SeatList)
-            seats.Add(new JsonObject
+            seats.Add((JsonNode)new JsonObject
             {
                 ["colour"] = s.Colour,
                 ["name"] = s.Name,

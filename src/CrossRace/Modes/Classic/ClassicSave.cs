@@ -18,7 +18,7 @@ public sealed class ClassicSave(bool bombs) : IModeSave
         var gc = GameControl.mGC!;
         var tokens = new JsonArray();
         foreach (var t in gc.arrPlayer)
-            tokens.Add(new JsonArray(t.mPlayer, t.mStep, t.mTypeChess));
+            tokens.Add((JsonNode)new JsonArray(t.mPlayer, t.mStep, t.mTypeChess));
         return new JsonObject
         {
             ["turnSlot"] = gc.mTurnPlayer,

@@ -18,7 +18,7 @@ public sealed class RushSave : IModeSave
         var gc = GameControlRush.mGCR!;
         var rush = GameRush.mGR;
         var tokens = new JsonArray();
-        foreach (var t in gc.arrPlayer) tokens.Add(new JsonArray(t.mPlayer, t.mStep, t.mTypeChess));
+        foreach (var t in gc.arrPlayer) tokens.Add((JsonNode)new JsonArray(t.mPlayer, t.mStep, t.mTypeChess));
         return new JsonObject
         {
             ["turnSlot"] = gc.mTurnPlayer,
