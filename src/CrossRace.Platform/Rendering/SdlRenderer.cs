@@ -75,7 +75,7 @@ public sealed unsafe class SdlRenderer : IDisposable
             }
         }
         SDL_SetRenderClipRect(_renderer, null);
-        EvictTexts();
+        EvictStaleTextures();
     }
 
     private void DrawImage(Image image, Viewport vp)
@@ -246,7 +246,8 @@ public sealed unsafe class SdlRenderer : IDisposable
         return tex;
     }
 
-    private void EvictTexts()
+    /// <summary>Frees the textures of pictures and texts that have not been drawn for a while.</summary>
+    private void EvictStaleTextures()
     {
         if (_frame % 60 != 0) return;
         // Pictures of a scene left behind (the loading screen, a closed panel) free their textures.
