@@ -142,7 +142,7 @@ public sealed class Engine : IDisposable
         Clock.Advance(realDelta);
         SecondsSinceInput += realDelta;
         Tweens.LoopsResting = LoopsResting;
-        InputQueue.BeginFrame();
+        InputQueue.BeginFrame(Clock.UnscaledTime);
         if (InputQueue.PressThisFrame) PressAt(Viewport.ScreenToCanvas(InputQueue.PressPosition));
         World.RunStarts();
         World.RunUpdates();
@@ -176,7 +176,7 @@ public sealed class Engine : IDisposable
     public void Enqueue(InputEvent e)
     {
         NoteInput();
-        InputQueue.Enqueue(e);
+        InputQueue.Enqueue(e, Clock.UnscaledTime);
     }
 
     /// <summary>Presses the top-most graphic under a canvas point; a button on it or an ancestor gets the press.</summary>

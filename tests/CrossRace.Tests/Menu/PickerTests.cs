@@ -68,7 +68,7 @@ public class PickerTests
     }
 
     [Fact]
-    public void StoredIndicesWithoutAPictureFallBackToTheFirstAndBreakNothing()
+    public void StoredIndicesWithoutAPictureFallBackToTheDefaultsAndBreakNothing()
     {
         MenuRun.Twice(_ =>
         {
@@ -79,6 +79,7 @@ public class PickerTests
         }, host =>
         {
             Assert.Equal("ava/ava0", Find(host, "Avatar").GetComponent<Image>()!.sprite?.path);
+            Assert.Equal((0, 0, 0), (ControlData.inAvatar, ControlData.inFrame, ControlData.inChess));
             Assert.Equal("ava/icfra0", Find(host, "Frame").GetComponent<Image>()!.sprite?.path);
             Assert.All(SceneSettingMode.mSSM!.arrImgColorSmall, i => Assert.StartsWith("chess/c0i", i.sprite?.path));
             SceneSettingAvatar.mSSA!.runAvatarShow();
