@@ -81,4 +81,29 @@ public class CommandLineTests
         }
         finally { Directory.Delete(data, true); }
     }
+
+    [Fact]
+    public void A_run_without_a_sound_card_prints_nothing_of_the_sound_library()
+    {
+        var data = Path.Combine(AppContext.BaseDirectory, "runs", "quiet-" + Guid.NewGuid().ToString("N"));
+        var info = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "CrossRace.dll")}\" --data-dir \"{data}\" --quit-after 1")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        info.Environment["SDL_VIDEO_DRIVER"] = "dummy";
+        info.Environment["SDL_RENDER_DRIVER"] = "software";
+        info.Environment.Remove("SDL_AUDIO_DRIVER");
+        using var p = Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        try
+        {
+            Assert.Equal(0, p.ExitCode);
+            Assert.DoesNotContain("ALSA lib", stderr);
+            Assert.Contains("audio:", File.ReadAllText(Path.Combine(data, "player.log")));
+        }
+        finally { Directory.Delete(data, true); }
+    }
 }
