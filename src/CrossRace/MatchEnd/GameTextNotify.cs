@@ -39,6 +39,8 @@ public sealed class GameTextNotify : Component
         _time = ShowTime;
         Apply();
         gameObject.SetActive(true);
+        // Over whatever is open, the game-over board included.
+        transform.SetAsLastSibling();
     }
 
     protected override void Update()

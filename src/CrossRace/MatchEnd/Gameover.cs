@@ -138,7 +138,7 @@ public sealed class Gameover : Component
     public void runRate()
     {
         ControlAudio.mAudio?.mSoundButton();
-        Application.OpenURL(StorePage.Address);
+        StorePage.Rate((_, _) => GameTextNotify.mGTN?.runShow(StorePage.ThanksLine));
     }
 
     protected override void OnDestroy()

@@ -124,14 +124,31 @@ public class GameoverTests
     }
 
     [Fact]
-    public void RateOpensTheStorePageOfTheBuild()
+    public void RateThanksThePlayerWhileTheBuildHasNoStorePage()
     {
         GameRun.With(host =>
         {
             var board = Show(host, 2, true, new[] { 0, 1 }, out _);
+            Assert.Equal("", StorePage.Address);
             board.runRate();
-            Assert.Equal("https://crossrace.example/store", StorePage.Address);
-            Assert.Contains(StorePage.Address, host.Services.OpenedUrls);
+            Assert.Empty(host.Services.OpenedUrls);
+            Assert.Equal(StorePage.ThanksLine, GameTextNotify.mGTN!.shown);
+            Assert.Equal(GameTextNotify.mGTN.transform.parent!.childCount - 1, GameTextNotify.mGTN.transform.GetSiblingIndex());
+        });
+    }
+
+    [Theory]
+    [InlineData("https://store.example/crossrace", true)]
+    [InlineData("http://store.example/crossrace", false)]
+    [InlineData("  ", false)]
+    public void ASetStorePageIsOpenedOnlyOverHttps(string address, bool opened)
+    {
+        GameRun.With(host =>
+        {
+            var thanked = false;
+            StorePage.Rate(address, (_, _) => thanked = true);
+            Assert.Equal(opened, host.Services.OpenedUrls.Contains(address));
+            Assert.Equal(string.IsNullOrWhiteSpace(address), thanked);
         });
     }
 

@@ -7,7 +7,7 @@ namespace CrossRace.Tests.Menu;
 
 public class PanelDropTests
 {
-    public static TheoryData<string> Panels => new() { "notice", "settings", "shop", "skins", "avatars", "setup", "price" };
+    public static TheoryData<string> Panels => new() { "notice", "settings", "shop", "skins", "avatars", "setup", "price", "howto" };
 
     private static GameObject Open(HeadlessHost host, string panel)
     {
@@ -19,6 +19,7 @@ public class PanelDropTests
             case "skins": SceneSettingChess.mSSC!.runShowChess(); return SceneSettingChess.mSSC.mPanel!;
             case "avatars": SceneSettingAvatar.mSSA!.runAvatarShow(); return SceneSettingAvatar.mSSA.mPanel!;
             case "setup": SceneSettingMode.mSSM!.runModeShow(); return SceneSettingMode.mSSM.mPanel!;
+            case "howto": HowToPlay.mHTP!.runShow(); return HowToPlay.mHTP.mPanel!;
             default:
                 var buy = host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<SceneSettingChessBuy>()).Single();
                 buy.runChessBuyShow(400);

@@ -80,6 +80,7 @@ public class PickerTests
         {
             Assert.Equal("ava/ava0", Find(host, "Avatar").GetComponent<Image>()!.sprite?.path);
             Assert.Equal((0, 0, 0), (ControlData.inAvatar, ControlData.inFrame, ControlData.inChess));
+            Assert.Equal("ava/icfra0", Find(host, "Frame").GetComponent<Image>()!.sprite?.path);
             Assert.All(SceneSettingMode.mSSM!.arrImgColorSmall, i => Assert.StartsWith("chess/c0i", i.sprite?.path));
             SceneSettingAvatar.mSSA!.runAvatarShow();
             SceneSettingChess.mSSC!.runShowChess();

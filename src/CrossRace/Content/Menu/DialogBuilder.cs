@@ -59,4 +59,16 @@ internal static class DialogBuilder
         Ui.Button("Buy", dialog, "ui/button_green", new Vector2(0, -200), new Vector2(360, 130), buy.runChessBuy, "Buy", 56);
         return buy;
     }
+
+    public static QuitPanel Quit(RectTransform layer)
+    {
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("QuitPanel", layer, new Vector2(840, 640), QuitPanel.Title, sprite: "ui/panel_small");
+        var quit = holder.AddComponent<QuitPanel>();
+        quit.mPanel = root;
+        close.AddListener(quit.runClose);
+        MenuStyle.Dark("Text", dialog, QuitPanel.Question, new Vector2(0, 30), new Vector2(720, 200), MenuStyle.Body);
+        Ui.Button("Stay", dialog, "ui/button_green", new Vector2(-180, -200), new Vector2(320, 130), quit.runClose, "Stay", 52);
+        Ui.Button("Leave", dialog, "ui/button_red", new Vector2(180, -200), new Vector2(320, 130), quit.runQuit, "Quit", 52);
+        return quit;
+    }
 }

@@ -33,6 +33,7 @@ internal static class MenuScene
         var price = DialogBuilder.Price(layer);
         var howTo = HowToBuilder.Build(layer);
         var notice = DialogBuilder.Notice(layer);
+        var quit = DialogBuilder.Quit(layer);
 
         keys.Add(mode.mPanel!, mode.runButtonBack, mode.runPlay);
         keys.Add(chess.mPanel!, chess.btnClose);
@@ -40,7 +41,15 @@ internal static class MenuScene
         keys.Add(settings.mPanel!, settings.btnClose);
         keys.Add(shop.mPanel!, shop.runShopHidden);
         keys.Add(price.mPanel!, price.runChessBuyClose, price.runChessBuy);
-        keys.Add(howTo.mPanel!, howTo.btnClose);
+        keys.Add(howTo.mPanel!, howTo.btnClose, sideArrows: false);
         keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
+        keys.Add(quit.mPanel!, quit.runClose, quit.runQuit);
+        keys.mHome = root;
+        keys.mPanelLayer = layer;
+        keys.mOnEscapeHome = quit.runShow;
+        var ring = Ui.Image("FocusRing", root.transform, "ui/focus", Vector2.Zero, new Vector2(200, 200));
+        ring.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        keys.mFocusRing = ring;
     }
 }
