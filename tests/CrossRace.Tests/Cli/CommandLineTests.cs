@@ -39,6 +39,7 @@ public class CommandLineTests
     [InlineData("need --mode", "--people --autoplay")]
     [InlineData("not built yet", "--mode fly")]
     [InlineData("not built yet", "simulate --mode fly")]
+    [InlineData("--mode takes", "simulate --mode chess")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
     {
         var error = new StringWriter();
