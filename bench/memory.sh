@@ -37,19 +37,30 @@ until_more() { # waits until the log has more lines matching $1 than $2, at most
 sleep 2.5; echo "blank window: $(rss $blank) MB"; wait $blank
 
 data=$(mktemp -d)
-"$game" --data-dir "$data" --autoplay --speed 8 >/dev/null 2>&1 & pid=$!
+pid=
 trap 'kill $pid 2>/dev/null; kill $BENCH_XVFB 2>/dev/null; rm -rf "$data" "$out"' EXIT
+# The menu after start-up, in a plain run.
+"$game" --data-dir "$data" >/dev/null 2>&1 & pid=$!
 until_more "first menu frame" 0 20
-win=$(xdotool search --sync --pid $pid | head -1)
-xdotool windowmove --sync "$win" 0 0 || true
 sleep 13
 echo "menu after start-up: $(rss $pid) MB $(parts $pid)"
+kill $pid; wait $pid 2>/dev/null || true
+rm -f "$data/player.log"
+
+# The first match starts at once with seat 0 on autoplay; later ones are started from the menu and
+# keep autoplay.
+"$game" --data-dir "$data" --mode classic --autoplay --speed 8 >/dev/null 2>&1 & pid=$!
+until_more "match: mode" 0 20
+win=$(xdotool search --sync --pid $pid | head -1)
+xdotool windowmove --sync "$win" 0 0 || true
 click() { xdotool mousemove --window "$win" "$1" "$2" click 1; }
 for i in $(seq "$matches"); do
-  ends=$(count "Gameover Rank  0"); menus=$(count "loading SceneSetting")
-  click 270 395; sleep 1.5   # Play vs Computer
-  click 345 777              # Play
-  until_more "Gameover Rank  0" "$ends" 300
+  if [ "$i" -gt 1 ]; then
+    click 270 395; sleep 1.5   # Play vs Computer
+    click 345 777              # Play
+  fi
+  until_more "Gameover Rank  0" "$((i - 1))" 300
+  menus=$(count "loading SceneSetting")
   sleep 3; click 208 711     # Menu
   until_more "loading SceneSetting" "$menus" 20
   # Textures of the match are let go once unused for 10 s.
