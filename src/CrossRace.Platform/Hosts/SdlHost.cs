@@ -123,7 +123,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     /// </summary>
     public void Run(Engine engine, float speed, double quitAfterSeconds, Action? onFirstFrame)
     {
-        Attach(engine);
+        if (!ReferenceEquals(_engine, engine)) throw new InvalidOperationException("attach the engine to the window before running it");
         engine.LoopRestSeconds = LoopRestSeconds;
         var clock = _runClock;
         clock.Restart();

@@ -82,6 +82,22 @@ public abstract class Component
     public static void DestroyImmediate(GameObject? obj) => obj?.engine.DestroyImmediate(obj);
     public static void DontDestroyOnLoad(GameObject obj) => obj.engine.DontDestroyOnLoad(obj);
 
+    /// <summary>
+    /// Makes this the one persistent manager of its kind, kept across scene loads, unless another
+    /// is alive: then this copy's object is removed at once and false is returned.
+    /// </summary>
+    protected bool ClaimPersistent<T>(ref T? instance) where T : Component
+    {
+        if (instance != null && !ReferenceEquals(instance, this) && instance.gameObject.IsAlive)
+        {
+            DestroyImmediate(gameObject);
+            return false;
+        }
+        instance = (T)this;
+        DontDestroyOnLoad(gameObject);
+        return true;
+    }
+
     public static GameObject Instantiate(Template template, RectTransform? parent) => Engine.Current.Instantiate(template, parent);
 
     public static GameObject Instantiate(Template template, System.Numerics.Vector3 worldPosition, RectTransform? parent)

@@ -8,7 +8,6 @@ namespace CrossRace.Platform.Tweening;
 internal sealed class TweenCallback
 {
     // Method lookups are the same for every tween of a component type; shared by all engine threads.
-    // Constant data, the same for every engine.
     [CrossRace.Platform.SharedAcrossEngines]
     private static readonly ConcurrentDictionary<(Type Target, string Name, Type Value), MethodInfo?> Methods = new();
 

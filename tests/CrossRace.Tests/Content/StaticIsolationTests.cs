@@ -45,7 +45,45 @@ public class StaticIsolationTests
     }
 
     private static bool IsImmutable(Type t) =>
-        t.IsPrimitive || t.IsEnum || ImmutableTypes.Contains(t) || typeof(Delegate).IsAssignableFrom(t)
+        t.IsGenericType && ImmutableCollections.Contains(t.GetGenericTypeDefinition())
+            ? t.GetGenericArguments().All(IsImmutableElement)
+            : t.IsPrimitive || t.IsEnum || ImmutableTypes.Contains(t) || typeof(Delegate).IsAssignableFrom(t)
         || (t.IsGenericType && t.GetGenericTypeDefinition() is var g && (g == typeof(IReadOnlyList<>) || g == typeof(IReadOnlyDictionary<,>)))
         || (t.IsValueType && t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).All(f => f.IsInitOnly));
+
+    // What an immutable collection hands out cannot be changed in place either: a copy of a value, or an immutable object.
+    private static bool IsImmutableElement(Type t) =>
+        IsImmutable(t) || (t.IsValueType && t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).All(f => IsImmutableElement(f.FieldType)));
+
+    private static readonly Type[] ImmutableCollections =
+    {
+        typeof(System.Collections.Immutable.ImmutableArray<>), typeof(System.Collections.Immutable.ImmutableList<>),
+        typeof(System.Collections.Immutable.ImmutableDictionary<,>), typeof(System.Collections.Immutable.ImmutableHashSet<>),
+        typeof(System.Collections.Frozen.FrozenDictionary<,>), typeof(System.Collections.Frozen.FrozenSet<>),
+    };
+
+    public static TheoryData<string, bool> Fields => new()
+    {
+        { nameof(Sample.Names), true },
+        { nameof(Sample.Tuples), true },
+        { nameof(Sample.Nested), true },
+        { nameof(Sample.Lookup), true },
+        { nameof(Sample.Array), false },
+        { nameof(Sample.Lists), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fields))]
+    public void Immutable_and_frozen_collections_of_values_pass_and_arrays_do_not(string field, bool passes) =>
+        Assert.Equal(passes, IsImmutable(typeof(Sample).GetField(field)!.FieldType));
+
+    private static class Sample
+    {
+        public static readonly System.Collections.Immutable.ImmutableArray<string> Names = [];
+        public static readonly System.Collections.Immutable.ImmutableArray<(string Name, Color Main)> Tuples = [];
+        public static readonly System.Collections.Immutable.ImmutableArray<System.Collections.Immutable.ImmutableArray<int>> Nested = [];
+        public static readonly System.Collections.Frozen.FrozenDictionary<string, Func<int>> Lookup = System.Collections.Frozen.FrozenDictionary<string, Func<int>>.Empty;
+        public static readonly int[] Array = [];
+        public static readonly System.Collections.Immutable.ImmutableArray<List<int>> Lists = [];
+    }
 }

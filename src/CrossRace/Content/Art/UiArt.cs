@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using SkiaSharp;
 
@@ -6,9 +7,7 @@ namespace CrossRace.Content.Art;
 /// <summary>The UI kit: dialog panels, pill buttons, switches, tiles, boxes, bars and the coin.</summary>
 internal static class UiArt
 {
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly (string Name, SKColor Main, SKColor Dark)[] Buttons =
+    public static readonly ImmutableArray<(string Name, SKColor Main, SKColor Dark)> Buttons =
     [
         ("green", Palette.Base(1), Palette.Dark(1)),
         ("blue", Palette.Base(3), Palette.Dark(3)),
