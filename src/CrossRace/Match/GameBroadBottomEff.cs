@@ -54,6 +54,24 @@ public sealed class GameBroadBottomEff : Component
         }
     }
 
+    /// <summary>
+    /// One numbered marker per offered cell of <paramref name="seat"/>, on its lowest-numbered token:
+    /// a token's number is its place among its seat's tokens, so the same token carries the same number every turn.
+    /// </summary>
+    public void runDisplayChoices<TToken, TCell>(IEnumerable<TToken> tokens, int seat, Func<TToken, int> seatOf, Func<TToken, bool> offered,
+        Func<TToken, TCell> cellOf, Func<TToken, Vector3> positionOf) where TCell : notnull
+    {
+        var cells = new Dictionary<TCell, (int Number, Vector3 Position)>();
+        var own = 0;
+        foreach (var t in tokens)
+        {
+            if (seatOf(t) != seat) continue;
+            own++;
+            if (offered(t)) cells.TryAdd(cellOf(t), (own, positionOf(t)));
+        }
+        foreach (var (number, position) in cells.Values) runDisplaySel(position, number);
+    }
+
     public void runHiddenSel()
     {
         Array.Clear(_numbers);

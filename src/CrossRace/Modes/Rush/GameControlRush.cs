@@ -288,6 +288,7 @@ public sealed class GameControlRush : Component, IMatchControl
         }
         if (best == null)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             arrMoveCount[mPlayerCurrents]++;
             mContinueID = 0;
             mGP = GameStatus.GP4;
@@ -311,21 +312,8 @@ public sealed class GameControlRush : Component, IMatchControl
         mGP = GameStatus.GP2;
     }
 
-    /// <summary>One numbered marker per offered cell, on its lowest-numbered token: the number is the token's place among its seat's.</summary>
-    private void ShowChoices()
-    {
-        var markers = GameBroadBottomEff.mGBBE;
-        if (markers == null) return;
-        var cells = new Dictionary<int, (int Number, GameItemRush Token)>();
-        var own = 0;
-        foreach (var t in arrPlayer)
-        {
-            if (t.mPlayer != mPlayerCurrents) continue;
-            own++;
-            if (t.isCanSelMove && !cells.ContainsKey(t.mMa)) cells[t.mMa] = (own, t);
-        }
-        foreach (var (number, token) in cells.Values) markers.runDisplaySel(token.transform.position, number);
-    }
+    private void ShowChoices() => GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents, t => t.mPlayer, t => t.isCanSelMove,
+        t => t.mMa, t => t.transform.position);
 
     private void runUpgradeGP2()
     {
@@ -382,6 +370,7 @@ public sealed class GameControlRush : Component, IMatchControl
                 mContinueID++;
                 mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                 MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
+                MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
                 GameRush.mGR?.runKillAmount(mPlayerCurrents, t.transform.position);
                 runDeadEff(t.transform.position);
             }
