@@ -7,6 +7,8 @@ namespace CrossRace.Platform;
 /// Awake (at creation, inside Instantiate or a scene build, once fields are set), OnEnable,
 /// Start (once, before the first Update, only while active), Update, LateUpdate, OnDisable, OnDestroy.
 /// </summary>
+// Hooks, delayed calls and tween callbacks find a component's methods by name: a trimmed build keeps them.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

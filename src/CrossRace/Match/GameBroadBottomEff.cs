@@ -55,21 +55,21 @@ public sealed class GameBroadBottomEff : Component
     }
 
     /// <summary>
-    /// One numbered marker per offered cell of <paramref name="seat"/>, on its lowest-numbered token:
-    /// a token's number is its place among its seat's tokens, so the same token carries the same number every turn.
+    /// One numbered marker per offered cell, on its lowest-numbered token: a token's number is its
+    /// place among its seat's tokens, so the same token carries the same number every turn.
     /// </summary>
-    public void runDisplayChoices<TToken, TCell>(IEnumerable<TToken> tokens, int seat, Func<TToken, int> seatOf, Func<TToken, bool> offered,
-        Func<TToken, TCell> cellOf, Func<TToken, Vector3> positionOf) where TCell : notnull
+    public void runDisplayChoices<TToken, TCell>(IReadOnlyList<TToken> tokens, int seat, Func<TToken, int> seatOf,
+        Func<TToken, bool> offered, Func<TToken, TCell> cellOf) where TToken : Component where TCell : notnull
     {
-        var cells = new Dictionary<TCell, (int Number, Vector3 Position)>();
+        var cells = new Dictionary<TCell, (int Number, TToken Token)>();
         var own = 0;
         foreach (var t in tokens)
         {
             if (seatOf(t) != seat) continue;
             own++;
-            if (offered(t)) cells.TryAdd(cellOf(t), (own, positionOf(t)));
+            if (offered(t) && !cells.ContainsKey(cellOf(t))) cells[cellOf(t)] = (own, t);
         }
-        foreach (var (number, position) in cells.Values) runDisplaySel(position, number);
+        foreach (var (number, token) in cells.Values) runDisplaySel(token.transform.position, number);
     }
 
     public void runHiddenSel()

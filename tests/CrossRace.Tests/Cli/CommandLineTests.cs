@@ -38,6 +38,7 @@ public class CommandLineTests
     [InlineData("needs --mode", "--seats 3")]
     [InlineData("need --mode", "--people --autoplay")]
     [InlineData("not built yet", "--mode fly")]
+    [InlineData("not built yet", "simulate --mode fly")]
     [InlineData("--mode takes", "simulate --mode chess")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
     {

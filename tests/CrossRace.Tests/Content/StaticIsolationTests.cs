@@ -21,6 +21,8 @@ public class StaticIsolationTests
         foreach (var type in assembly.GetTypes())
         {
             if (type.IsDefined(typeof(CompilerGeneratedAttribute))) continue;
+            // Generated JSON code: its statics are set-once serialisation metadata.
+            if (typeof(System.Text.Json.Serialization.JsonSerializerContext).IsAssignableFrom(type)) continue;
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (field.IsLiteral || field.IsDefined(typeof(ThreadStaticAttribute)) || field.IsDefined(typeof(SharedAcrossEnginesAttribute))) continue;
@@ -30,6 +32,16 @@ public class StaticIsolationTests
             }
         }
         Assert.True(offenders.Count == 0, "statics shared by all engines: " + string.Join(", ", offenders));
+    }
+
+    [Fact]
+    public void Every_class_with_a_reset_of_its_statics_is_in_the_list_an_engine_calls()
+    {
+        var declared = typeof(GameStatics).Assembly.GetTypes()
+            .Where(t => t.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null)
+            .Select(t => t.FullName!).Order().ToArray();
+        var listed = GameStatics.Resets.Select(r => r.Method.DeclaringType!.FullName!).Order().ToArray();
+        Assert.Equal(declared, listed);
     }
 
     private static bool IsImmutable(Type t) =>

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Numerics;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -171,7 +172,9 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     });
 
-    public static SKBitmap Logo() => Sketch.Render(900, 300, c =>
+    public static readonly Vector2 LogoSize = new(900, 300);
+
+    public static SKBitmap Logo() => Sketch.Render((int)LogoSize.X, (int)LogoSize.Y, c =>
     {
         using var face = Sketch.BoldFace();
         using var font = new SKFont(face, 150) { Embolden = true, Edging = SKFontEdging.Antialias };

@@ -298,8 +298,8 @@ public sealed class GameControl : Component, IMatchControl
         mGP = GameStatus.GP2;
     }
 
-    private void ShowChoices() => GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents, t => t.mPlayer, t => t.isCanSelMove,
-        t => t.mMa, t => t.transform.position);
+    private void ShowChoices() => GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
+        static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
 
     private void runUpgradeGP2()
     {
