@@ -288,6 +288,7 @@ public sealed class GameControlRush : Component, IMatchControl
         }
         if (best == null)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             arrMoveCount[mPlayerCurrents]++;
             mContinueID = 0;
             mGP = GameStatus.GP4;
@@ -369,6 +370,7 @@ public sealed class GameControlRush : Component, IMatchControl
                 mContinueID++;
                 mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                 MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
+                MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
                 GameRush.mGR?.runKillAmount(mPlayerCurrents, t.transform.position);
                 runDeadEff(t.transform.position);
             }
