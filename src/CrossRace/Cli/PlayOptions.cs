@@ -13,7 +13,8 @@ internal sealed record PlayOptions(
     string? Mode,
     int Seats,
     bool People,
-    float Speed)
+    float Speed,
+    bool Resume = false)
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
