@@ -298,6 +298,7 @@ public sealed class GameControlRush : Component, IMatchControl
         }
         if (best == null)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             arrMoveCount[mPlayerCurrents]++;
             mContinueID = 0;
             mGP = GameStatus.GP4;
@@ -379,6 +380,7 @@ public sealed class GameControlRush : Component, IMatchControl
                 mContinueID++;
                 mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                 MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
+                MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
                 GameRush.mGR?.runKillAmount(mPlayerCurrents, t.transform.position);
                 runDeadEff(t.transform.position);
             }
