@@ -27,6 +27,7 @@ internal static class MatchSimulator
         ControlData.mPlayer = settings.Seats;
         SceneSetting.isBot = true;
         MatchLaunch.isAutoplay = true;
+        MatchLaunch.isFairDice = settings.FairDice;
         SimulationHooks.seatStrengths = settings.Strengths;
         SimulationHooks.trace = trace;
         engine.LoadSceneNow(MatchScene.Name);
@@ -56,10 +57,16 @@ internal static class MatchSimulator
             {
                 var board = Gameover.mGO!;
                 var ranks = Enumerable.Range(0, ControlData.mPlayer).Select(s => board.arrRank[s]).ToArray();
-                return new MatchResult(seed, ranks, SimulationHooks.turnStarts, SimulationHooks.captures, now, false, watch.Violations);
+                return new MatchResult(seed, ranks, SimulationHooks.turnStarts, SimulationHooks.captures, now, false, watch.Violations)
+                {
+                    Rolls = GameDiceButton.mGDB?.mStats ?? new RollStats(),
+                };
             }
             if (now - lastTurnAt > StuckSeconds)
-                return new MatchResult(seed, Array.Empty<int>(), SimulationHooks.turnStarts, SimulationHooks.captures, now, true, watch.Violations);
+                return new MatchResult(seed, Array.Empty<int>(), SimulationHooks.turnStarts, SimulationHooks.captures, now, true, watch.Violations)
+                {
+                    Rolls = GameDiceButton.mGDB?.mStats ?? new RollStats(),
+                };
         }
     }
 }

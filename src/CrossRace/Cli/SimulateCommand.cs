@@ -36,7 +36,8 @@ internal static class SimulateCommand
         var seed = new Option<int>("--seed") { Description = "Seed of match 0; match i uses seed+i", DefaultValueFactory = _ => 1 };
         var jobs = new Option<int>("--jobs") { Description = "Threads, each with its own engine (default: all cores)", DefaultValueFactory = _ => Environment.ProcessorCount };
         jobs.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v < 1) r.AddError($"--jobs must be at least 1, not {v}"); });
-        var strengths = new Option<string?>("--strengths") { Description = "One entry a seat: 0-3 bot strength, r random mover, x as the match draws (seat 0: autoplay)" };
+        var strengths = new Option<string?>("--strengths") { Description = "One entry a seat: 0-3 bot strength, e the Expert, r random mover, x as the match draws (seat 0: autoplay)" };
+        var dice = DiceOption.Build();
         var step = new Option<float>("--step") { Description = "Fixed time step in seconds (default 1/30)", DefaultValueFactory = _ => DefaultStep };
         step.Validators.Add(r => { var v = r.GetValueOrDefault<float>(); if (!(v > 0 && v <= 0.1f)) r.AddError($"--step must be above 0 and at most 0.1 seconds, not {v}"); });
         var json = new Option<bool>("--json") { Description = "Print the summary as JSON" };
@@ -44,7 +45,7 @@ internal static class SimulateCommand
 
         var cmd = new Command("simulate", "Play headless matches with every seat automatic and report the figures")
         {
-            mode, seats, matches, seed, jobs, strengths, step, json, replay,
+            mode, seats, matches, seed, jobs, strengths, step, dice, json, replay,
         };
         cmd.SetAction(r =>
         {
@@ -57,7 +58,8 @@ internal static class SimulateCommand
                 Console.Error.WriteLine($"crossrace: {error} (see --help)");
                 return 2;
             }
-            var settings = new SimulationSettings(r.GetValue(mode) == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC, n, entries, r.GetValue(step));
+            var settings = new SimulationSettings(r.GetValue(mode) == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC, n, entries, r.GetValue(step),
+                r.GetValue(dice) == DiceOption.Fair);
             return r.GetValue(replay) is { } one ? Replay(settings, one) : Simulate(settings, r.GetValue(matches), r.GetValue(seed), r.GetValue(jobs), r.GetValue(json));
         });
         return cmd;
@@ -119,6 +121,7 @@ internal static class SimulateCommand
 
     public static string StrengthText(SimulationSettings s) => string.Join(",", s.Strengths.Select(v => v switch
     {
+        BotLevel.ExpertStrength => "e",
         SimulationHooks.RandomMover => "r",
         SimulationHooks.DrawnStrength => "x",
         _ => v.ToString(CultureInfo.InvariantCulture),

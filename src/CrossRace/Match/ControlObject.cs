@@ -13,6 +13,8 @@ public sealed class ControlObject : Component
     public List<int> arrPointCanEat = new() { 1, 1, 1, 1 };
     public List<int> arrPointSafePos = new() { 4, 4, 4, 4 };
     public List<int> arrPointPosbegin = new() { 3, 3, 3, 3 };
+    /// <summary>Per seat: the strength it plays with, 0–3 or <see cref="BotLevel.ExpertStrength"/>; shown on bots' panels.</summary>
+    public List<int> arrStrength = new() { 3, 3, 3, 3 };
     public List<int> arObjColor = new() { 0, 1, 2, 3 };
     public List<string> arrObjName = new() { "YOU", "BOT 1", "BOT 2", "BOT 3" };
     public List<Template?> arrStepEff = new();

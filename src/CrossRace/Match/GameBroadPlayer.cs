@@ -60,7 +60,11 @@ public sealed class GameBroadPlayer : Component
     public void runDicePos(bool isAuto)
     {
         var p = mDicePos.transform.position;
-        if (GameDiceButton.mGDB != null) GameDiceButton.mGDB.transform.position = p;
+        if (GameDiceButton.mGDB is { } die)
+        {
+            die.transform.position = p;
+            die.mSeat = inP;
+        }
         GameDice.mGD?.runShowWithPos(p);
     }
 

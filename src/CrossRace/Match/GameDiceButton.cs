@@ -7,6 +7,8 @@ namespace CrossRace.Match;
 /// <summary>
 /// The one die of a match: decides each face (weighted against repeated sixes, or the exact step a
 /// last token needs), tumbles for 1 s, shows the face for 1 s and hands it to the mode's controller.
+/// The fair die gives every face the same chance on every roll and forces none. Each delivered face
+/// is counted for the seat that holds the die.
 /// </summary>
 public sealed class GameDiceButton : Component
 {
@@ -22,6 +24,17 @@ public sealed class GameDiceButton : Component
     public int mRandomCount;
     public float mPerFaceSix, mPerFaceFive, mPerFaceFour, mPerFaceThree, mPerFaceTow;
 
+    /// <summary>This match rolls the fair die; fixed when the die is created, so a switch waits for the next match.</summary>
+    public bool isFair;
+
+    /// <summary>The seat whose panel holds the die; its rolls are counted for it.</summary>
+    public int mSeat;
+
+    /// <summary>The faces of this match, per seat.</summary>
+    public RollStats mStats = new();
+
+    private RollKind _kind;
+
     /// <summary>Faces a test wants rolled next; each is taken instead of a draw.</summary>
     internal readonly Queue<int> ScriptedFaces = new();
 
@@ -33,6 +46,7 @@ public sealed class GameDiceButton : Component
         mAni ??= GetComponent<Animator>()!;
         mID = ID_IDLE;
         mAni?.SetInteger("id", ID_IDLE);
+        isFair = MatchLaunch.FairDiceForMatch();
         runPlayerNewRatio();
     }
 
@@ -54,7 +68,9 @@ public sealed class GameDiceButton : Component
     {
         if (!isCanRoll || GameStatus.inS == GameStatus.GAME_LOSE) return;
         isCanRoll = false;
-        runRoll(mFaceDiceGuessX);
+        if (ScriptedFaces.Count > 0) runRoll(ScriptedFaces.Dequeue(), RollKind.Even);
+        else if (isFair) runRoll(runDrawFair(), RollKind.Even);
+        else runRoll(mFaceDiceGuessX, RollKind.Forced);
     }
 
     public void runBtn() => GameControl.mGC?.runDiceShow();
@@ -63,12 +79,14 @@ public sealed class GameDiceButton : Component
     {
         if (!isCanRoll || GameStatus.inS == GameStatus.GAME_LOSE) return;
         isCanRoll = false;
-        int face;
-        if (ScriptedFaces.Count > 0) face = ScriptedFaces.Dequeue();
-        else if (mStepWin is >= 1 and <= 6) face = mStepWin;
-        else face = runDrawFace(RandomSource.Range(0, 100));
-        runRoll(face);
+        if (ScriptedFaces.Count > 0) runRoll(ScriptedFaces.Dequeue(), RollKind.Even);
+        else if (isFair) runRoll(runDrawFair(), RollKind.Even);
+        else if (mStepWin is >= 1 and <= 6) runRoll(mStepWin, RollKind.Forced);
+        else runRoll(runDrawFace(RandomSource.Range(0, 100)), RollKind.Biased);
     }
+
+    /// <summary>A face of the fair die: 1–6, each with the same chance, whatever came before.</summary>
+    public static int runDrawFair() => RandomSource.Range(1, 7);
 
     /// <summary>The face for a draw r in 0..99 under the current odds; moves the odds to the next row.</summary>
     public int runDrawFace(int r)
@@ -90,9 +108,10 @@ public sealed class GameDiceButton : Component
         return face;
     }
 
-    private void runRoll(int face)
+    private void runRoll(int face, RollKind kind)
     {
         mDiceFaceGuess = face;
+        _kind = kind;
         mTimeUpdate = 1;
         mID = ID_ROLL;
         mAni?.SetInteger("id", ID_ROLL);
@@ -113,6 +132,7 @@ public sealed class GameDiceButton : Component
         }
         else
         {
+            mStats.Record(mSeat, mDiceFaceGuess, _kind);
             GameControl.mGC?.runSendGP1(mDiceFaceGuess);
         }
     }

@@ -15,7 +15,7 @@ public static class SimulationHooks
     /// <summary>A seat entry meaning "pick a uniformly random offered token".</summary>
     public const int RandomMover = -2;
 
-    /// <summary>Per seat: 0–3 forces a bot strength, or one of the two values above; null leaves the match alone.</summary>
+    /// <summary>Per seat: 0–3 or the Expert forces a bot strength, or one of the two values above; null leaves the match alone.</summary>
     [ThreadStatic] public static int[]? seatStrengths;
 
     [ThreadStatic] public static int turnStarts;
@@ -39,7 +39,7 @@ public static class SimulationHooks
     public static int Strength(int seat, int drawn)
     {
         var forced = seatStrengths != null && seat < seatStrengths.Length ? seatStrengths[seat] : DrawnStrength;
-        return forced is >= 0 and <= 3 ? forced : drawn;
+        return forced is >= 0 and <= BotLevel.ExpertStrength ? forced : drawn;
     }
 
     public static bool IsRandomMover(int seat) =>

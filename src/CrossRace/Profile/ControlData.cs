@@ -10,6 +10,7 @@ public sealed class ControlData : Component
 {
     public const string TEXT_COINS = "pbl", TEXT_AVATAR = "ava", TEXT_CHESS = "che", TEXT_FRAME = "fra";
     public const string TEXT_CHESS_COST = "checost", TEXT_FRAME_COST = "fracost";
+    public const string TEXT_FAIR_DICE = "fairdice", TEXT_BOT_LEVEL = "botlevel";
     public const int AMOUNT_CHESS = 11, AMOUNT_FRAME = 15, AMOUNT_AVATAR = 15;
 
     [ThreadStatic] public static ControlData? mData;
@@ -19,6 +20,12 @@ public sealed class ControlData : Component
     [ThreadStatic] public static int inFrame;
     [ThreadStatic] public static int mColorPlayer;
     [ThreadStatic] public static int mPlayer;
+
+    /// <summary>1: matches roll the fair die; 0: the die as designed. Read when a match starts.</summary>
+    [ThreadStatic] public static int inFairDice;
+
+    /// <summary>The bot level of the setup panel (<see cref="Match.BotLevel"/>); Mixed by default.</summary>
+    [ThreadStatic] public static int inBotLevel;
 
     /// <summary>Skin 0 is owned from the start; the others rise in steps of 100.</summary>
     public static readonly IReadOnlyList<int> DefaultChessPrices = new[] { 0, 200, 300, 400, 500, 600, 700, 800, 900, 1000, 1200 };
@@ -36,6 +43,8 @@ public sealed class ControlData : Component
         inFrame = 0;
         mColorPlayer = 0;
         mPlayer = 2;
+        inFairDice = 0;
+        inBotLevel = Match.BotLevel.MIXED;
     }
 
     protected override void Start()
@@ -50,6 +59,8 @@ public sealed class ControlData : Component
         runAvatarLoad();
         runChessLoad();
         runFrameLoads();
+        runFairDiceLoad();
+        runBotLevelLoad();
         for (var i = 0; i < arrChessCostDefault.Count; i++) runChessCostLoad(i);
         for (var i = 0; i < arrFrameCostDefault.Count; i++) runFrameCostLoad(i);
         DontDestroyOnLoad(gameObject);
@@ -93,6 +104,30 @@ public sealed class ControlData : Component
     {
         arrFrameCostDefault[inFrameTmp] = 0;
         PlayerPrefs.SetInt(TEXT_FRAME_COST + inFrameTmp, 0);
+    }
+
+    public void runFairDiceSave(bool isFair)
+    {
+        inFairDice = isFair ? 1 : 0;
+        PlayerPrefs.SetInt(TEXT_FAIR_DICE, inFairDice);
+        PlayerPrefs.Save();
+    }
+
+    public void runBotLevelSave(int level)
+    {
+        inBotLevel = Match.BotLevel.IsValid(level) ? level : Match.BotLevel.MIXED;
+        PlayerPrefs.SetInt(TEXT_BOT_LEVEL, inBotLevel);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Anything but a stored 1 (another number, a text, nothing) is the designed die.</summary>
+    public void runFairDiceLoad() => inFairDice = PlayerPrefs.GetInt(TEXT_FAIR_DICE, 0) == 1 ? 1 : 0;
+
+    /// <summary>An unknown stored level falls back to Mixed.</summary>
+    public void runBotLevelLoad()
+    {
+        var level = PlayerPrefs.GetInt(TEXT_BOT_LEVEL, Match.BotLevel.MIXED);
+        inBotLevel = Match.BotLevel.IsValid(level) ? level : Match.BotLevel.MIXED;
     }
 
     public void mLoadCoin() => inCoin = PlayerPrefs.GetInt(TEXT_COINS, 5);

@@ -43,6 +43,7 @@ public sealed class GameControl : Component
     public Vector2 mMaSelArrange;
 
     private bool _ranked;
+    private ClassicExpert? _expert;
     private readonly ClassicChoiceKeys _keys = new();
 
     internal static void ResetStatics() => mGC = null;
@@ -64,6 +65,9 @@ public sealed class GameControl : Component
 
     /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
     public bool isAutoSeat(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+
+    private static bool isExpertSeat(int seat) =>
+        ControlObject.mCO is { } co && co.arrStrength[seat] == BotLevel.ExpertStrength;
 
     protected override void Start()
     {
@@ -91,9 +95,14 @@ public sealed class GameControl : Component
             co.arrObjName[i] = SceneSetting.isBot ? (i == 0 ? "YOU" : "BOT " + i) : "PLAYER " + (i + 1);
             co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
         }
+        var level = BotLevel.ForMatch();
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var w = Weights(SimulationHooks.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
+            var strength = arrIsBot[i] ? BotLevel.Strength(level, RandomSource.Range(0, 4)) : 3;
+            strength = SimulationHooks.Strength(i, strength);
+            co.arrStrength[i] = strength;
+            // The Expert keeps the strongest weights for the offer scan and then looks ahead.
+            var w = Weights(Math.Min(strength, 3));
             co.arrPointWin[i] = w[0];
             co.arrPointKill[i] = w[1];
             co.arrPointCanEat[i] = w[2];
@@ -255,6 +264,11 @@ public sealed class GameControl : Component
         {
             best = arrPlayer[pick];
             mPosMove = pick;
+        }
+        if (choices > 1 && isAutoSeat(mPlayerCurrents) && isExpertSeat(mPlayerCurrents))
+        {
+            mPosMove = (_expert ??= new ClassicExpert(this)).Choose(numDice);
+            best = arrPlayer[mPosMove];
         }
         if (choices == 1 || isAutoSeat(mPlayerCurrents))
         {
