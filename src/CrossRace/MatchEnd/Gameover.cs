@@ -27,6 +27,9 @@ public sealed class Gameover : Component
     /// <summary>The words on the title ribbon; the pictures carry no text.</summary>
     public Text? mTextTitle;
 
+    /// <summary>Each seat's rolls of the match that just ended.</summary>
+    public RollChart? mRollChart;
+
     /// <summary>Set once the board has been filled; the reward is never paid twice.</summary>
     public bool isShown { get; private set; }
 
@@ -79,6 +82,7 @@ public sealed class Gameover : Component
             ControlAudio.mAudio?.mSoundGameover();
             mObjPar.transform.anchoredPosition = arrObjTab[0].transform.anchoredPosition;
         }
+        mRollChart?.runShow();
         var won = arrRank[0] == 0;
         if (!won)
         {

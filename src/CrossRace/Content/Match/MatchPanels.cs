@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Content.Menu;
 using CrossRace.MatchEnd;
 using CrossRace.Platform;
 
@@ -14,17 +15,23 @@ internal static class MatchPanels
         var root = Ui.Node("PausePanel", canvas, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         var pause = root.AddComponent<GamePauseUI>();
         Ui.Shade(root.transform, 0.55f);
-        var panel = Ui.Image("Panel", root.transform, "ui/panel", Vector2.Zero, new Vector2(820, 1000)).transform;
-        Ui.Label("Title", panel, "PAUSED", 72, new Vector2(0, 432), new Vector2(700, 110), outline: true);
+        var panel = Ui.Image("Panel", root.transform, "ui/panel", Vector2.Zero, new Vector2(900, 1560)).transform;
+        Ui.Label("Title", panel, "PAUSED", 72, new Vector2(0, 676), new Vector2(700, 110), outline: true);
 
         pause.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         pause.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 230, pause.runBtnMusic);
-        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 100, pause.runBtnSound);
+        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 510, pause.runBtnMusic);
+        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 390, pause.runBtnSound);
+        pause.mImgFairDice = SwitchRow(panel, "FAIR DICE", "dice/face5", 270, pause.runBtnFairDice);
+        pause.mTextFairNote = Ui.Label("FairNote", panel, "", 28, new Vector2(-40, 218), new Vector2(420, 40), MenuStyle.Muted, TextAnchor.MiddleLeft);
+        pause.mTextFairNote.bold = false;
 
-        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -60), new Vector2(460, 130), pause.runBtnClose, "RESUME", 52);
-        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -210), new Vector2(460, 130), pause.runButtonReplay, "REPLAY", 52);
-        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -360), new Vector2(460, 130), pause.runBtnHomes, "MENU", 52);
+        Ui.Label("RollsTitle", panel, "ROLLS THIS MATCH", 34, new Vector2(0, 150), new Vector2(700, 50), Ink);
+        pause.mRollChart = RollChartBuilder.Build(panel, -30);
+
+        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -300), new Vector2(460, 124), pause.runBtnClose, "RESUME", 52);
+        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -446), new Vector2(460, 124), pause.runButtonReplay, "REPLAY", 52);
+        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -592), new Vector2(460, 124), pause.runBtnHomes, "MENU", 52);
     }
 
     private static Image SwitchRow(RectTransform panel, string caption, string icon, float y, Action onClick)
@@ -41,19 +48,20 @@ internal static class MatchPanels
         var root = Ui.Node("Gameover", canvas, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         var board = root.AddComponent<Gameover>();
         Ui.Shade(root.transform, 0.6f);
-        var panel = Ui.Image("Panel", root.transform, "ui/panel", new Vector2(0, -40), new Vector2(900, 1100)).transform;
+        const float panelY = -20;
+        var panel = Ui.Image("Panel", root.transform, "ui/panel", new Vector2(0, panelY), new Vector2(900, 1560)).transform;
 
         // The ribbon sits on the header band rather than above it, so the band is not left empty.
-        board.mImgGameoverTitle = Ui.Image("Title", panel, "ui/title_win", new Vector2(0, 440));
+        board.mImgGameoverTitle = Ui.Image("Title", panel, "ui/title_win", new Vector2(0, 640));
         board.mSpriteLose = Resources.LoadSprite("ui/title_lose");
-        board.mTextTitle = Ui.Label("TitleText", root.transform, "", 58, new Vector2(0, 416), new Vector2(600, 110), outline: true);
+        board.mTextTitle = Ui.Label("TitleText", root.transform, "", 58, new Vector2(0, panelY + 656), new Vector2(600, 110), outline: true);
 
-        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 250), new Vector2(780, 136), new Color(1f, 0.82f, 0.25f, 0.55f));
+        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 440), new Vector2(780, 136), new Color(1f, 0.82f, 0.25f, 0.55f));
         highlight.raycastTarget = false;
         board.mObjPar = highlight.gameObject;
         for (var i = 0; i < 4; i++)
         {
-            var y = 250 - 140 * i;
+            var y = 440 - 140 * i;
             var row = Ui.Image("Row" + i, panel, "ui/shade", new Vector2(0, y), new Vector2(740, 122), new Color(0.23f, 0.16f, 0.36f, 0.12f));
             row.raycastTarget = false;
             board.arrObjTab.Add(row.gameObject);
@@ -64,8 +72,11 @@ internal static class MatchPanels
         }
         for (var r = 0; r < 4; r++) board.arrRankSpri.Add(Resources.LoadSprite("ui/rank" + r));
 
-        Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -330), new Vector2(480, 124), board.runReplay, "PLAY AGAIN", 50);
-        Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -462), new Vector2(230, 110), board.runSetting, "MENU", 44);
-        Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -462), new Vector2(230, 110), board.runRate, "RATE", 44);
+        Ui.Label("RollsTitle", panel, "ROLLS THIS MATCH", 34, new Vector2(0, -90), new Vector2(700, 50), Ink);
+        board.mRollChart = RollChartBuilder.Build(panel, -270);
+
+        Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -530), new Vector2(480, 124), board.runReplay, "PLAY AGAIN", 50);
+        Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -662), new Vector2(230, 110), board.runSetting, "MENU", 44);
+        Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -662), new Vector2(230, 110), board.runRate, "RATE", 44);
     }
 }

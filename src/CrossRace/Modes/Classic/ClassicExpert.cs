@@ -39,7 +39,6 @@ internal sealed class ClassicExpert
         var fair = die?.isFair ?? false;
         var nextRow = die == null ? 0 : Math.Min(die.mRandomCount, 3);
         var seats = Profile.ControlData.mPlayer;
-        var nextSeat = GameControl.SeatOfSlot((gc.mTurnPlayer + 1) % seats, seats);
 
         var pick = gc.mPosMove;
         var bestValue = double.NegativeInfinity;
@@ -60,7 +59,7 @@ internal sealed class ClassicExpert
                     if (total >= 2) sixes = Math.Max(0, sixes - 1);
                     value = total > 0 && sixes <= 2
                         ? Expect(_mine, me, me, sixes, nextRow, fair)
-                        : Expect(_mine, nextSeat, me, 0, 0, fair);
+                        : Replies(_mine, me, seats, fair);
                 }
                 if (value > bestValue)
                 {
@@ -69,6 +68,19 @@ internal sealed class ClassicExpert
                 }
             }
         return pick;
+    }
+
+    /// <summary>
+    /// The position after the turn passes: each opponent's next roll is looked at from here, and what
+    /// each is expected to change is added up (as if the others had not moved meanwhile).
+    /// </summary>
+    private double Replies(int[] steps, int me, int seats, bool fair)
+    {
+        var now = Value(steps, me);
+        var value = now;
+        for (var seat = 0; seat < seats; seat++)
+            if (seat != me) value += Expect(steps, seat, me, 0, 0, fair) - now;
+        return value;
     }
 
     /// <summary>The expected value for <paramref name="me"/> of the next roll by <paramref name="roller"/>.</summary>

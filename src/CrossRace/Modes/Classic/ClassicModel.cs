@@ -12,6 +12,9 @@ internal sealed class ClassicModel
     /// <summary>A token's worth for being out of its yard, beyond the steps it has run.</summary>
     private const double OutOfYard = 8;
 
+    /// <summary>A token home is worth a little more than its steps: it can no longer be hit.</summary>
+    private const double HomeBonus = 6;
+
     private readonly int[][] _cell;
     private readonly int[][] _stepAt;
     private readonly bool[] _safe, _bomb;
@@ -126,6 +129,7 @@ internal sealed class ClassicModel
     public void Scores(int[] steps, double[] scores)
     {
         Array.Clear(scores);
+        Span<int> near = stackalloc int[4];
         for (var t = 0; t < steps.Length; t++)
         {
             var seat = SeatOf[t];
@@ -134,22 +138,25 @@ internal sealed class ClassicModel
             var worth = OutOfYard + st;
             if (st == _last[seat])
             {
-                scores[seat] += worth + 6;
+                scores[seat] += worth + HomeBonus;
                 continue;
             }
             var c = _cell[seat][st];
             if (!_safe[c])
             {
-                var near = 0;
+                // Each opposing seat hits with any face that brings one of its tokens here.
+                near.Clear();
                 for (var u = 0; u < steps.Length; u++)
                 {
                     var o = SeatOf[u];
                     if (o == seat || steps[u] < 0) continue;
                     var at = _stepAt[o][c];
                     var d = at - steps[u];
-                    if (at >= 0 && d is >= 1 and <= 6) near |= 1 << d;
+                    if (at >= 0 && d is >= 1 and <= 6) near[o] |= 1 << d;
                 }
-                worth -= int.PopCount(near) / 6.0 * (OutOfYard + st);
+                var spared = 1.0;
+                for (var o = 0; o < 4; o++) spared *= 1 - int.PopCount(near[o]) / 6.0;
+                worth -= (1 - spared) * (OutOfYard + st);
             }
             scores[seat] += worth;
         }

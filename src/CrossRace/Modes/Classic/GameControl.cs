@@ -142,6 +142,7 @@ public sealed class GameControl : Component
                 for (var s = 0; s < ControlData.mPlayer; s++)
                 {
                     var skin = s == 0 ? ControlData.inChess : RandomSource.Range(0, 11);
+                    if (ControlObject.mCO is { } co) co.arrSkin[s] = skin;
                     var template = Resources.LoadTemplate("GCI" + skin);
                     if (template == null) continue;
                     foreach (var p in arrBeginPos[s].arrPoint)
