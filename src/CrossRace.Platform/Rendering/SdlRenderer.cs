@@ -243,8 +243,42 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
     }
 
+    private string? _signText;
+    private SDL_Texture* _signTexture;
+    private int _signW, _signH;
+
+    /// <summary>A short sign of the window's own (not of the game) along the bottom of the canvas, drawn over the frame.</summary>
+    public void DrawSign(Viewport vp, string text, float alpha)
+    {
+        var w = Math.Max(1, (int)(Viewport.CanvasWidth * 0.86f * vp.Scale));
+        var h = Math.Max(1, (int)(150 * vp.Scale));
+        if (_signText != text || _signW != w || _signH != h)
+        {
+            if (_signTexture != null) SDL_DestroyTexture(_signTexture);
+            using var bitmap = TextRasterizer.Render(text, Math.Max(10, (int)(40 * vp.Scale)), true, false, TextAnchor.MiddleCenter, w, h);
+            _signTexture = bitmap == null ? null : Upload(bitmap);
+            (_signText, _signW, _signH) = (text, w, h);
+        }
+        var a = ToByte(alpha);
+        var box = new SDL_FRect
+        {
+            x = vp.OffsetX + (Viewport.CanvasWidth * vp.Scale - w) / 2f,
+            y = vp.OffsetY + Viewport.CanvasHeight * vp.Scale - h - 60 * vp.Scale,
+            w = w,
+            h = h,
+        };
+        SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_SetRenderDrawColor(_renderer, 20, 22, 34, (byte)(a * 0.92f));
+        SDL_RenderFillRect(_renderer, &box);
+        if (_signTexture == null) return;
+        SDL_SetTextureAlphaMod(_signTexture, a);
+        SDL_RenderTexture(_renderer, _signTexture, null, &box);
+    }
+
     public void Dispose()
     {
+        if (_signTexture != null) SDL_DestroyTexture(_signTexture);
+        _signTexture = null;
         foreach (var (tex, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
         foreach (var e in _texts.Values) if (e.Texture != null) SDL_DestroyTexture(e.Texture);
         _sprites.Clear();

@@ -49,8 +49,24 @@ public static class TextRasterizer
         {
             if (font.MeasureText(paragraph) <= width) { lines.Add(paragraph); continue; }
             var current = "";
-            foreach (var word in paragraph.Split(' '))
+            foreach (var whole in paragraph.Split(' '))
             {
+                // A word wider than the box (a folder path) is broken where it must be.
+                var word = whole;
+                while (word.Length > 1 && font.MeasureText(word) > width)
+                {
+                    var fit = 1;
+                    while (fit < word.Length && font.MeasureText((current.Length == 0 ? "" : current + " ") + word[..(fit + 1)]) <= width) fit++;
+                    if (current.Length > 0 && font.MeasureText(current + " " + word[..fit]) > width)
+                    {
+                        lines.Add(current);
+                        current = "";
+                        continue;
+                    }
+                    lines.Add(current.Length == 0 ? word[..fit] : current + " " + word[..fit]);
+                    current = "";
+                    word = word[fit..];
+                }
                 var candidate = current.Length == 0 ? word : current + " " + word;
                 if (current.Length > 0 && font.MeasureText(candidate) > width)
                 {

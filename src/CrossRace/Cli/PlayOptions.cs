@@ -13,4 +13,11 @@ internal sealed record PlayOptions(
     string? Mode,
     int Seats,
     bool People,
-    float Speed);
+    float Speed)
+{
+    /// <summary>The die for this run (true fair), or null for the profile's switch.</summary>
+    public bool? FairDice { get; init; }
+
+    /// <summary>Every bot's level for this run, or null for the profile's.</summary>
+    public int? BotLevel { get; init; }
+}

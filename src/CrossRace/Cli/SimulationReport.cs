@@ -29,12 +29,14 @@ internal static class SimulationReport
 
         if (s.Clean)
         {
-            console.MarkupLine("[green]No invariant violations, no stuck matches.[/]");
+            console.MarkupLine("[green]No invariant violations, no stuck or failed matches.[/]");
             return;
         }
         var faults = new Table().Title("Faults").AddColumns("seed", "what", "replay");
         foreach (var r in s.Stuck)
             faults.AddRow(r.Seed.ToString(Inv), Markup.Escape($"stuck: no turn start for {MatchSimulator.StuckSeconds:0} game-seconds after {r.Turns} turns"), Replay(s, r));
+        foreach (var r in s.Threw)
+            faults.AddRow(r.Seed.ToString(Inv), Markup.Escape($"threw {r.Error}"), Replay(s, r));
         foreach (var r in s.Broken)
             foreach (var v in r.Violations)
                 faults.AddRow(r.Seed.ToString(Inv), Markup.Escape(v), Replay(s, r));
@@ -90,6 +92,7 @@ internal static class SimulationReport
         ["matchesPerSecond"] = s.MatchesPerSecond,
         ["gameSecondsPerWallSecond"] = s.GameSecondsPerWallSecond,
         ["stuck"] = s.Stuck.Select(r => new Dictionary<string, object> { ["seed"] = r.Seed, ["turns"] = r.Turns }).ToArray(),
+        ["threw"] = s.Threw.Select(r => new Dictionary<string, object> { ["seed"] = r.Seed, ["what"] = r.Error! }).ToArray(),
         ["violations"] = s.Broken.SelectMany(r => r.Violations.Select(v => new Dictionary<string, object> { ["seed"] = r.Seed, ["what"] = v })).ToArray(),
     }, new JsonSerializerOptions { WriteIndented = true });
 

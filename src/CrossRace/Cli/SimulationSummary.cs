@@ -50,7 +50,8 @@ internal sealed class SimulationSummary
     public double GameSecondsPerWallSecond => WallSeconds > 0 ? GameSecondsTotal / WallSeconds : 0;
     public IEnumerable<MatchResult> Stuck => Results.Where(r => r.Stuck);
     public IEnumerable<MatchResult> Broken => Results.Where(r => r.Violations.Count > 0);
-    public bool Clean => !Stuck.Any() && !Broken.Any();
+    public IEnumerable<MatchResult> Threw => Results.Where(r => r.Error != null);
+    public bool Clean => !Stuck.Any() && !Broken.Any() && !Threw.Any();
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>
     public static int Percentile(int[] sorted, double p)

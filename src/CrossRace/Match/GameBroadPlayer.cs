@@ -81,11 +81,7 @@ public sealed class GameBroadPlayer : Component
     public void runDicePos(bool isAuto)
     {
         var p = mDicePos.transform.position;
-        if (GameDiceButton.mGDB is { } die)
-        {
-            die.transform.position = p;
-            die.mSeat = inP;
-        }
+        if (GameDiceButton.mGDB != null) GameDiceButton.mGDB.transform.position = p;
         GameDice.mGD?.runShowWithPos(p);
     }
 

@@ -1,4 +1,3 @@
-using CrossRace.Modes.Classic;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -8,9 +7,9 @@ namespace CrossRace.Match;
 /// The one die of a match: decides each face (weighted against repeated sixes, or the exact step a
 /// last token needs), tumbles for 1 s, shows the face for 1 s and hands it to the mode's controller.
 /// The fair die gives every face the same chance on every roll and forces none. Each delivered face
-/// is counted for the seat that holds the die.
+/// is counted for the seat the match says rolled it.
 /// </summary>
-public sealed class GameDiceButton : Component
+public sealed class GameDiceButton : Component, IMatchListener
 {
     public const int ID_ROLL = 0, ID_IDLE = 7;
 
@@ -26,9 +25,6 @@ public sealed class GameDiceButton : Component
 
     /// <summary>This match rolls the fair die; fixed when the die is created, so a switch waits for the next match.</summary>
     public bool isFair;
-
-    /// <summary>The seat whose panel holds the die; its rolls are counted for it.</summary>
-    public int mSeat;
 
     /// <summary>The faces of this match, per seat.</summary>
     public RollStats mStats = new();
@@ -47,8 +43,14 @@ public sealed class GameDiceButton : Component
         mID = ID_IDLE;
         mAni?.SetInteger("id", ID_IDLE);
         isFair = MatchLaunch.FairDiceForMatch();
+        MatchEvents.Listen(this);
         runPlayerNewRatio();
     }
+
+    protected override void OnDestroy() => MatchEvents.Stop(this);
+
+    /// <summary>The match took the face this die delivered: counted with how the die came to it.</summary>
+    public void Rolled(int seat, int face) => mStats.Record(seat, face, _kind);
 
     public void runPlayerNewRatio()
     {
@@ -73,7 +75,7 @@ public sealed class GameDiceButton : Component
         else runRoll(mFaceDiceGuessX, RollKind.Forced);
     }
 
-    public void runBtn() => GameControl.mGC?.runDiceShow();
+    public void runBtn() => RunningMode.Control?.runDiceShow();
 
     private void RollFor(int mStepWin)
     {
@@ -132,8 +134,7 @@ public sealed class GameDiceButton : Component
         }
         else
         {
-            mStats.Record(mSeat, mDiceFaceGuess, _kind);
-            GameControl.mGC?.runSendGP1(mDiceFaceGuess);
+            RunningMode.Control?.runSendGP1(mDiceFaceGuess);
         }
     }
 }

@@ -8,7 +8,7 @@ public class SimulationRunTests
     [Fact]
     public void Same_seed_gives_the_same_matches_for_one_and_four_jobs()
     {
-        var settings = new SimulationSettings(GameStatus.MODE_CLASSIC, 2, new[] { 3, SimulationHooks.RandomMover }, SimulateCommand.DefaultStep);
+        var settings = new SimulationSettings(GameStatus.MODE_CLASSIC, 2, new[] { 3, SeatOverrides.RandomMover }, SimulateCommand.DefaultStep);
         var one = SimulationRunner.Run(settings, 6, 40, 1);
         var four = SimulationRunner.Run(settings, 6, 40, 4);
         Assert.True(one.Clean, "a match broke an invariant or got stuck");
@@ -16,6 +16,20 @@ public class SimulationRunTests
         Assert.Equal(one.Results.Select(Key), four.Results.Select(Key));
         // Different seeds really play different matches, so the equality above means something.
         Assert.True(one.Results.Select(r => r.Turns).Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void A_match_that_throws_is_reported_with_its_seed_and_the_run_goes_on()
+    {
+        var settings = new SimulationSettings(GameStatus.MODE_BOMB, 2, new[] { 3, SeatOverrides.RandomMover }, SimulateCommand.DefaultStep);
+        var summary = SimulationRunner.Run(settings, 4, 70, 2, play: (s, seed) =>
+            seed == 72 ? throw new ArgumentOutOfRangeException("face") : MatchSimulator.Play(s, seed));
+        Assert.Equal(3, summary.Finished);
+        var threw = Assert.Single(summary.Threw);
+        Assert.Equal(72, threw.Seed);
+        Assert.StartsWith("ArgumentOutOfRangeException", threw.Error);
+        Assert.False(summary.Clean);
+        Assert.Contains("\"seed\": 72", SimulationReport.Json(summary));
     }
 
     private static string Key(MatchResult r) => $"{r.Seed}:{string.Join(",", r.Ranks)}:{r.Turns}:{r.Captures}:{r.GameSeconds}";

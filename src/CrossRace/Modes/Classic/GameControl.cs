@@ -11,7 +11,7 @@ namespace CrossRace.Modes.Classic;
 /// Runs one Classic or Bomb match: builds tokens and panels over the first frames, then cycles the
 /// turn phases seat by seat until one seat has every token home.
 /// </summary>
-public sealed class GameControl : Component
+public sealed class GameControl : Component, IMatchControl
 {
     public const float PressRadius = 0.5f;
 
@@ -44,7 +44,7 @@ public sealed class GameControl : Component
 
     private bool _ranked;
     private ClassicExpert? _expert;
-    private readonly ClassicChoiceKeys _keys = new();
+    private readonly ChoiceKeys _keys = new();
 
     internal static void ResetStatics() => mGC = null;
 
@@ -53,7 +53,8 @@ public sealed class GameControl : Component
 
     private static ReadOnlySpan<int> FourSeatOrder => [0, 3, 1, 2];
 
-    private static ReadOnlySpan<int> ColourTable => [0, 1, 2, 3, 1, 0, 3, 2, 2, 3, 1, 0, 3, 2, 0, 1];
+    /// <summary>Four seat colours for each colour seat 0 may choose.</summary>
+    public static readonly IReadOnlyList<int> ColourTable = new[] { 0, 1, 2, 3, 1, 0, 3, 2, 2, 3, 1, 0, 3, 2, 0, 1 };
 
     /// <summary>The colour of a seat when seat 0 chose <paramref name="chosen"/> (any other value counts as 0).</summary>
     public static int SeatColour(int chosen, int seat) => ColourTable[(chosen is >= 0 and <= 3 ? chosen : 0) * 4 + seat];
@@ -72,6 +73,7 @@ public sealed class GameControl : Component
     protected override void Start()
     {
         mGC = this;
+        RunningMode.Attach(this);
         mGP = -1;
         if (ControlMatrix.mCM is { } cm)
         {
@@ -99,7 +101,7 @@ public sealed class GameControl : Component
         for (var i = 0; i < arrIsBot.Count; i++)
         {
             var strength = arrIsBot[i] ? BotLevel.Strength(level, RandomSource.Range(0, 4)) : 3;
-            strength = SimulationHooks.Strength(i, strength);
+            strength = SeatOverrides.Strength(i, strength);
             co.arrStrength[i] = strength;
             // The Expert keeps the strongest weights for the offer scan and then looks ahead.
             var w = Weights(Math.Min(strength, 3));
@@ -130,6 +132,29 @@ public sealed class GameControl : Component
             case GameStatus.GP6: runUpgradeGP6(); break;
         }
     }
+
+    protected override void OnDestroy()
+    {
+        RunningMode.Detach(this);
+    }
+
+    // ---- what the match layer asks ----
+
+    public int CurrentSeat => mPlayerCurrents;
+    public bool IsWaitingForRoll => mGP == GameStatus.GP0;
+    public bool IsWaitingForChoice => mGP == GameStatus.GP2;
+    public bool IsOver => mGP == GameStatus.GP6 || GameStatus.inS >= GameStatus.GAME_LOSE;
+    public void SetBot(int seat, bool bot) => arrIsBot[seat] = bot;
+
+    public int SeatProgress(int seat)
+    {
+        var sum = 0;
+        foreach (var t in arrPlayer)
+            if (t.mPlayer == seat) sum += t.mStep;
+        return sum;
+    }
+
+    public IEnumerable<int> TokenSteps(int seat) => arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep);
 
     private void runLoadStep(int step)
     {
@@ -200,7 +225,7 @@ public sealed class GameControl : Component
         }
         mContinueID = 0;
         mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
-        SimulationHooks.TurnStarted(mPlayerCurrents);
+        MatchEvents.TurnStarted(mPlayerCurrents);
         foreach (var t in arrPlayer) t.runUnactive();
         arrBroadPlayer[mPlayerCurrents].runDicePos(false);
         runArrangePlayerRT();
@@ -222,7 +247,7 @@ public sealed class GameControl : Component
     {
         mPosMove = 0;
         mGP = GameStatus.GP1;
-        SimulationHooks.Rolled(mPlayerCurrents, numDice);
+        MatchEvents.Rolled(mPlayerCurrents, numDice);
         if (numDice == 6)
         {
             mContinueID++;
@@ -261,7 +286,7 @@ public sealed class GameControl : Component
             runArrangePlayerInPart(mMaSelArrange);
             return;
         }
-        if (isAutoSeat(mPlayerCurrents) && SimulationHooks.PickRandom(mPlayerCurrents, arrPlayer) is >= 0 and var pick)
+        if (isAutoSeat(mPlayerCurrents) && SeatOverrides.PickRandom(mPlayerCurrents, arrPlayer, static t => t.isCanSelMove) is >= 0 and var pick)
         {
             best = arrPlayer[pick];
             mPosMove = pick;
@@ -353,6 +378,7 @@ public sealed class GameControl : Component
             if (runIsBomb(mMaSelArrange))
             {
                 moved.runPlayerDead();
+                MatchEvents.Bombed(mPlayerCurrents);
                 runArrangePlayerInPart(mMaSelArrange);
             }
             else
@@ -361,7 +387,7 @@ public sealed class GameControl : Component
                 {
                     if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
                     t.runPlayerDead();
-                    SimulationHooks.Captured(mPlayerCurrents, t.mPlayer);
+                    MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);
@@ -392,7 +418,7 @@ public sealed class GameControl : Component
         if (mTimeUpgradeGP3 > 0 || _ranked) return;
         _ranked = true;
         var totals = new int[ControlData.mPlayer];
-        foreach (var t in arrPlayer) totals[t.mPlayer] += t.mStep;
+        for (var s = 0; s < totals.Length; s++) totals[s] = SeatProgress(s);
         var board = Gameover.mGO;
         for (var s = 0; s < totals.Length; s++)
         {
@@ -500,7 +526,7 @@ public sealed class GameControl : Component
     public void runStepEff(int mColor, Vector3 position) => Spawn(ControlObject.mCO is { } co && mColor >= 0 && mColor < co.arrStepEff.Count ? co.arrStepEff[mColor] : null, position, mRT_BottomEff);
     public void runObjMoveFinish(Vector3 position)
     {
-        SimulationHooks.Arrived();
+        MatchEvents.Arrived();
         Spawn(ControlObject.mCO?.mObjMoveFinish, position, mRT_BottomEff);
     }
 

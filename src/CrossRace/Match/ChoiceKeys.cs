@@ -1,14 +1,13 @@
 using System.Numerics;
-using CrossRace.Match;
 using CrossRace.Platform;
 
-namespace CrossRace.Modes.Classic;
+namespace CrossRace.Match;
 
 /// <summary>
 /// Keyboard picks among the offered cells: a number key takes that marker, Tab moves a highlight
 /// that Enter confirms. The pick is handed back as a point, so it goes through the press selection.
 /// </summary>
-internal sealed class ClassicChoiceKeys
+internal sealed class ChoiceKeys
 {
     private int _highlight = -1;
 

@@ -1,0 +1,36 @@
+using CrossRace.Match;
+
+namespace CrossRace.Cli;
+
+/// <summary>Counts what a watched match does, and prints it line by line for a replay.</summary>
+internal sealed class MatchTally(Action<string>? trace = null) : IMatchListener
+{
+    public int Turns { get; private set; }
+    public int Captures { get; private set; }
+    public int Bombs { get; private set; }
+
+    /// <summary>Tokens that finished a move (forward or sent back).</summary>
+    public int Arrivals { get; private set; }
+
+    public void TurnStarted(int seat)
+    {
+        Turns++;
+        trace?.Invoke($"turn {Turns}: seat {seat}");
+    }
+
+    public void Rolled(int seat, int face) => trace?.Invoke($"  seat {seat} rolls {face}");
+
+    public void Arrived() => Arrivals++;
+
+    public void Captured(int seat, int victim)
+    {
+        Captures++;
+        trace?.Invoke($"  seat {seat} sends a token of seat {victim} back");
+    }
+
+    public void Bombed(int seat)
+    {
+        Bombs++;
+        trace?.Invoke($"  a bomb sends a token of seat {seat} back");
+    }
+}
