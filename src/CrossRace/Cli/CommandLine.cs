@@ -25,8 +25,11 @@ internal static class CommandLine
         var seats = new Option<int>("--seats") { Description = "Seats of that match, 2 to 4", DefaultValueFactory = _ => 4, CustomParser = NumberArgs.Int(2, 4) };
         var people = new Option<bool>("--people") { Description = "Seats 1-3 are people passing the mouse instead of bots" };
         var dice = DiceOption.Build();
-        var bots = new Option<string?>("--bots") { Description = "Every bot's level for this run: " + string.Join(", ", Match.BotLevel.Words) + " (default: the profile's)" };
-        bots.AcceptOnlyFromAmong(Match.BotLevel.Words.ToArray());
+        var bots = new Option<string?>("--bots")
+        {
+            Description = "Every bot's level for this run: " + string.Join(", ", Match.BotLevel.Words) + " (default: the profile's)",
+            CustomParser = WordArgs.Parse("--bots", Match.BotLevel.Words),
+        };
         var speed = new Option<float>("--speed") { Description = "Multiply game time for the whole run (default 1)", DefaultValueFactory = _ => 1f, CustomParser = NumberArgs.Single(0, 64, "64") };
 
         var root = new RootCommand("CrossRace: a four-colour dice race board game.")

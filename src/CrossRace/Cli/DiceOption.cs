@@ -9,9 +9,11 @@ internal static class DiceOption
 
     public static Option<string?> Build()
     {
-        var dice = new Option<string?>("--dice") { Description = "fair: every face 1 in 6; house: the die as designed (default: the profile's switch)" };
-        dice.AcceptOnlyFromAmong(Fair, House);
-        return dice;
+        return new Option<string?>("--dice")
+        {
+            Description = "fair: every face 1 in 6; house: the die as designed (default: the profile's switch)",
+            CustomParser = WordArgs.Parse("--dice", [Fair, House]),
+        };
     }
 
     /// <summary>True for fair, false for house, null when not given.</summary>

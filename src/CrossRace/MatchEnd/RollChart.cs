@@ -14,11 +14,12 @@ public sealed class RollChart : Component
     public const int Faces = 6;
     public const float BarMin = 4, BarMax = 130, BarBase = -40;
 
-    /// <summary>Per seat slot: its root, token mark, name, two caption lines; six bars per slot in seat order.</summary>
+    /// <summary>Per seat slot: its root, token mark, name, captions; six bars per slot in seat order.</summary>
     public List<GameObject> arrSlot = new();
     public List<Image> arrMark = new();
     public List<Text> arrName = new();
     public List<Text> arrTotal = new();
+    public List<Text> arrSixes = new();
     public List<Text> arrDetail = new();
     public List<Image> arrBar = new();
 
@@ -52,11 +53,13 @@ public sealed class RollChart : Component
                 bar.transform.anchoredPosition = new System.Numerics.Vector2(bar.transform.anchoredPosition.X, BarBase + h / 2);
                 bar.color = tint;
             }
-            arrTotal[i].text = Count(r.Total, "roll") + " · " + Count(r.Sixes, "six", "sixes");
-            arrDetail[i].text = Count(r.Forced, "forced", "forced") + " · " + Count(r.Biased, "biased", "biased");
+            arrTotal[i].text = Count(r.Total, "roll");
+            arrSixes[i].text = Count(r.Sixes, "six", "sixes");
+            arrDetail[i].text = "forced " + Number(r.Forced) + " · biased " + Number(r.Biased);
         }
     }
 
-    private static string Count(int n, string one, string? many = null) =>
-        n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? one : many ?? one + "s");
+    private static string Count(int n, string one, string? many = null) => Number(n) + " " + (n == 1 ? one : many ?? one + "s");
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

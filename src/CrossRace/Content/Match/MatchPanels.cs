@@ -20,18 +20,18 @@ internal static class MatchPanels
 
         pause.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         pause.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 510, pause.runBtnMusic);
-        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 390, pause.runBtnSound);
-        pause.mImgFairDice = SwitchRow(panel, "FAIR DICE", "dice/face5", 270, pause.runBtnFairDice);
-        pause.mTextFairNote = Ui.Label("FairNote", panel, "", 28, new Vector2(-40, 218), new Vector2(420, 40), MenuStyle.Muted, TextAnchor.MiddleLeft);
+        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 478, pause.runBtnMusic);
+        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 364, pause.runBtnSound);
+        pause.mImgFairDice = SwitchRow(panel, "FAIR DICE", "dice/face5", 250, pause.runBtnFairDice);
+        pause.mTextFairNote = Ui.Label("FairNote", panel, "", 28, new Vector2(0, 190), new Vector2(700, 40), MenuStyle.Muted);
         pause.mTextFairNote.bold = false;
 
-        Ui.Label("RollsTitle", panel, "ROLLS THIS MATCH", 34, new Vector2(0, 150), new Vector2(700, 50), Ink);
-        pause.mRollChart = RollChartBuilder.Build(panel, -30);
+        Ui.Label("RollsTitle", panel, "ROLLS THIS MATCH", 34, new Vector2(0, 126), new Vector2(700, 50), Ink);
+        pause.mRollChart = RollChartBuilder.Build(panel, -44);
 
-        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -300), new Vector2(460, 124), pause.runBtnClose, "RESUME", 52);
-        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -446), new Vector2(460, 124), pause.runButtonReplay, "REPLAY", 52);
-        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -592), new Vector2(460, 124), pause.runBtnHomes, "MENU", 52);
+        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -318), new Vector2(460, 124), pause.runBtnClose, "RESUME", 52);
+        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -458), new Vector2(460, 124), pause.runButtonReplay, "REPLAY", 52);
+        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -598), new Vector2(460, 124), pause.runBtnHomes, "MENU", 52);
     }
 
     private static Image SwitchRow(RectTransform panel, string caption, string icon, float y, Action onClick)

@@ -23,15 +23,29 @@ internal static class DialogBuilder
 
     public static SceneSettingSetup Settings(RectTransform layer)
     {
-        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 820), "Settings", sprite: "ui/panel_small");
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 1300), "Settings");
         var setup = holder.AddComponent<SceneSettingSetup>();
         setup.mPanel = root;
         close.AddListener(setup.btnClose);
         setup.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         setup.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 70, setup.btnMusic);
-        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", -90, setup.btnSound);
-        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -275), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
+        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 380, setup.btnMusic);
+        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", 245, setup.btnSound);
+        setup.mImgFairDice = Switch(dialog, "Fair dice", "dice/face5", 110, setup.btnFairDice);
+        var note = MenuStyle.Dark("FairNote", dialog, SceneSettingSetup.FairNote, new Vector2(-20, 50), new Vector2(460, 40), 28);
+        note.color = MenuStyle.Muted;
+        note.alignment = TextAnchor.MiddleLeft;
+        note.bold = false;
+
+        MenuStyle.Dark("HowTitle", dialog, SceneSettingSetup.HowTitle, new Vector2(0, -28), new Vector2(700, 56), MenuStyle.Small);
+        foreach (var (name, text, y, h) in new[] { ("HowHouse", SceneSettingSetup.HowHouse, -150f, 170f), ("HowFair", SceneSettingSetup.HowFair, -312f, 110f) })
+        {
+            var how = MenuStyle.Dark(name, dialog, text, new Vector2(0, y), new Vector2(700, h), 28);
+            how.bold = false;
+            how.alignment = TextAnchor.MiddleLeft;
+        }
+
+        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -500), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
         rate.transform.Find("Caption")!.anchoredPosition = new Vector2(36, 4);
         Ui.Icon(rate.transform, "ui/icon_star", 70).transform.anchoredPosition = new Vector2(-150, 2);
         return setup;
