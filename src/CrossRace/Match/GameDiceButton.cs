@@ -31,6 +31,12 @@ public sealed class GameDiceButton : Component, IMatchListener
 
     private RollKind _kind;
 
+    // Weights out of 100 of faces 1–6 for a turn's first, second, third and any later random roll.
+    private static ReadOnlySpan<byte> HouseOdds => [10, 12, 12, 18, 18, 30, 14, 15, 15, 18, 18, 20, 21, 18, 18, 18, 18, 7, 20, 20, 20, 18, 18, 4];
+
+    /// <summary>The house die's chance of a face on a seat's random roll number <paramref name="row"/> + 1 of its turn (3: any later one).</summary>
+    public static double HouseChance(int row, int face) => HouseOdds[Math.Clamp(row, 0, 3) * 6 + face - 1] / 100.0;
+
     /// <summary>Faces a test wants rolled next; each is taken instead of a draw.</summary>
     internal readonly Queue<int> ScriptedFaces = new();
 

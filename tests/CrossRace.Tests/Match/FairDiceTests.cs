@@ -133,4 +133,21 @@ public class FairDiceTests
         }, seed: 77);
         return log;
     }
+
+    [Fact]
+    public void The_published_house_odds_are_the_ones_the_die_draws_from()
+    {
+        for (var row = 0; row < 4; row++)
+        {
+            var counts = new int[6];
+            for (var r = 0; r < 100; r++)
+            {
+                var die = new GameDiceButton();
+                die.runPlayerNewRatio();
+                for (var i = 0; i < row; i++) die.runDrawFace(0);
+                counts[die.runDrawFace(r) - 1]++;
+            }
+            for (var face = 1; face <= 6; face++) Assert.Equal(GameDiceButton.HouseChance(row, face), counts[face - 1] / 100.0, 9);
+        }
+    }
 }

@@ -33,8 +33,8 @@ internal static class RollChartBuilder
                 Ui.Label("Face" + (f + 1), t, (f + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, new Vector2(x, RollChart.BarBase - 18),
                     new Vector2(30, 30), MenuStyle.Muted);
             }
-            chart.arrTotal.Add(Ui.Label("Total", t, "", 22, new Vector2(-46, -92), new Vector2(96, 32), MenuStyle.Ink));
-            chart.arrSixes.Add(Ui.Label("Sixes", t, "", 22, new Vector2(46, -92), new Vector2(96, 32), MenuStyle.Ink));
+            chart.arrTotal.Add(Ui.Label("Total", t, "", 20, new Vector2(-48, -92), new Vector2(100, 32), MenuStyle.Ink));
+            chart.arrSixes.Add(Ui.Label("Sixes", t, "", 20, new Vector2(48, -92), new Vector2(100, 32), MenuStyle.Ink));
             var detail = Ui.Label("Detail", t, "", 18, new Vector2(0, -124), new Vector2(196, 30), MenuStyle.Muted);
             detail.bold = false;
             chart.arrDetail.Add(detail);

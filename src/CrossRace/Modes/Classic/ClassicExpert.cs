@@ -20,6 +20,8 @@ internal sealed class ClassicExpert
     private readonly int[] _reply;
     private readonly double[] _scores = new double[4];
 
+    public ClassicModel Model => _m;
+
     public ClassicExpert(GameControl gc)
     {
         _gc = gc;
@@ -33,21 +35,29 @@ internal sealed class ClassicExpert
     public int Choose(int face)
     {
         var gc = _gc;
-        var me = gc.mPlayerCurrents;
         _m.Read(gc.arrPlayer, _now);
         var die = GameDiceButton.mGDB;
-        var fair = die?.isFair ?? false;
         var nextRow = die == null ? 0 : Math.Min(die.mRandomCount, 3);
-        var seats = Profile.ControlData.mPlayer;
+        var pick = Decide(_now, gc.mPlayerCurrents, face, gc.mFaceSixCount, gc.mPosMove, die?.isFair ?? false, nextRow, Profile.ControlData.mPlayer);
+        // Only ever a token the match itself offers.
+        return gc.arrPlayer[pick].isCanSelMove ? pick : gc.mPosMove;
+    }
 
-        var pick = gc.mPosMove;
+    /// <summary>
+    /// The move for <paramref name="me"/> with this face from these token steps; the designed choice
+    /// <paramref name="designed"/> is valued first and kept on a tie.
+    /// </summary>
+    /// <param name="sixes">The seat's sixes in a row, this roll included.</param>
+    /// <param name="nextRow">The row of the house odds the seat's next random roll would use.</param>
+    public int Decide(int[] steps, int me, int face, int sixes, int designed, bool fair, int nextRow, int seats)
+    {
+        var pick = designed;
         var bestValue = double.NegativeInfinity;
-        // The designed choice is valued first and kept on a tie.
         for (var pass = 0; pass < 2; pass++)
-            for (var i = 0; i < gc.arrPlayer.Count; i++)
+            for (var i = 0; i < steps.Length; i++)
             {
-                if (!gc.arrPlayer[i].isCanSelMove || (pass == 0) != (i == gc.mPosMove)) continue;
-                Array.Copy(_now, _mine, _now.Length);
+                if (_m.SeatOf[i] != me || _m.Target(steps, i, face) < 0 || (pass == 0) != (i == designed)) continue;
+                Array.Copy(steps, _mine, steps.Length);
                 var grants = _m.Apply(_mine, i, face, out var won, out var captured);
                 double value;
                 if (won) value = Won;
@@ -55,10 +65,10 @@ internal sealed class ClassicExpert
                 {
                     // The turn rules: captures lower the six count, two or more grants lower it once more.
                     var total = grants + (face == 6 ? 1 : 0);
-                    var sixes = Math.Max(0, gc.mFaceSixCount - captured);
-                    if (total >= 2) sixes = Math.Max(0, sixes - 1);
-                    value = total > 0 && sixes <= 2
-                        ? Expect(_mine, me, me, sixes, nextRow, fair)
+                    var left = Math.Max(0, sixes - captured);
+                    if (total >= 2) left = Math.Max(0, left - 1);
+                    value = total > 0 && left <= 2
+                        ? Expect(_mine, me, me, left, nextRow, fair)
                         : Replies(_mine, me, seats, fair);
                 }
                 if (value > bestValue)
@@ -90,7 +100,7 @@ internal sealed class ClassicExpert
         double sum = 0;
         for (var face = 1; face <= 6; face++)
         {
-            var p = forced is >= 1 and <= 6 ? (face == forced ? 1.0 : 0.0) : fair ? 1.0 / 6 : HouseOdds(row, face);
+            var p = forced is >= 1 and <= 6 ? (face == forced ? 1.0 : 0.0) : fair ? 1.0 / 6 : GameDiceButton.HouseChance(row, face);
             if (p <= 0) continue;
             // A third six in a row is void: nothing moves.
             var value = face == 6 && sixes >= 2 ? Value(steps, me) : Reply(steps, roller, me, face);
@@ -142,7 +152,7 @@ internal sealed class ClassicExpert
     {
         double best = double.NegativeInfinity, sum = 0;
         var n = 0;
-        for (var s = 0; s < _m.Seats; s++)
+        for (var s = 0; s < _m.Playing; s++)
         {
             if (s == seat) continue;
             best = Math.Max(best, _scores[s]);
@@ -151,11 +161,6 @@ internal sealed class ClassicExpert
         }
         return n == 0 ? _scores[seat] : _scores[seat] - 0.5 * best - 0.5 * sum / n;
     }
-
-    // Weights out of 100 of faces 1–6 for the first, second, third and any later random roll of a turn.
-    private static ReadOnlySpan<byte> Odds => [10, 12, 12, 18, 18, 30, 14, 15, 15, 18, 18, 20, 21, 18, 18, 18, 18, 7, 20, 20, 20, 18, 18, 4];
-
-    public static double HouseOdds(int row, int face) => Odds[row * 6 + face - 1] / 100.0;
 
     /// <summary>Cells of the board the model plays on.</summary>
     public static int CellKey(Vector2 c) => (int)c.X * 1000 + (int)c.Y;

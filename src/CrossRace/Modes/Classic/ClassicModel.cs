@@ -22,6 +22,9 @@ internal sealed class ClassicModel
 
     public int Tokens { get; }
     public int Seats { get; }
+
+    /// <summary>Seats that have tokens in this match (0 to this − 1).</summary>
+    public int Playing { get; }
     public int[] SeatOf { get; }
 
     public ClassicModel(GameControl gc)
@@ -56,12 +59,13 @@ internal sealed class ClassicModel
         }
         Tokens = gc.arrPlayer.Count;
         SeatOf = gc.arrPlayer.Select(t => t.mPlayer).ToArray();
+        Playing = SeatOf.Length == 0 ? 0 : SeatOf.Max() + 1;
     }
 
-    /// <summary>The tokens' steps as the match has them; a token on its way back counts as in its yard.</summary>
+    /// <summary>The tokens' steps as the match has them, so the moves offered are the match's own.</summary>
     public void Read(List<GameItem> tokens, int[] steps)
     {
-        for (var i = 0; i < steps.Length; i++) steps[i] = tokens[i].isMoveBack ? -1 : tokens[i].mStep;
+        for (var i = 0; i < steps.Length; i++) steps[i] = tokens[i].mStep;
     }
 
     /// <summary>The step a token reaches with this face, or −1 when it may not move.</summary>
