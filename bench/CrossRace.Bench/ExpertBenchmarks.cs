@@ -16,6 +16,7 @@ namespace CrossRace.Bench;
 /// alone, whose every run bounds the 99th percentile from above. One core, the benchmark thread.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(PercentileConfig))]
 public class ExpertBenchmarks
 {
     private const int Count = 400;
@@ -55,15 +56,22 @@ public class ExpertBenchmarks
                 if (model.SeatOf[t] == seat && model.Target(steps, t, face) >= 0) offered++;
             if (offered >= 2) _positions.Add((steps, seat, face));
         }
-        // The slowest position, found once by the clock; the benchmark then measures it properly.
+        // The slowest position, found by the clock after a warm-up pass (the best of three rounds
+        // each, so a busy moment does not pick it); the benchmark then measures it properly.
+        for (var i = 0; i < _positions.Count; i++) Decide(i);
         var worst = 0.0;
         for (var i = 0; i < _positions.Count; i++)
         {
-            var clock = Stopwatch.StartNew();
-            for (var k = 0; k < 20; k++) Decide(i);
-            if (clock.Elapsed.TotalMilliseconds > worst)
+            var best = double.MaxValue;
+            for (var round = 0; round < 3; round++)
             {
-                worst = clock.Elapsed.TotalMilliseconds;
+                var clock = Stopwatch.StartNew();
+                for (var k = 0; k < 10; k++) Decide(i);
+                best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+            }
+            if (best > worst)
+            {
+                worst = best;
                 _slowest = i;
             }
         }

@@ -26,6 +26,21 @@ public static class SeatOverrides
         return forced is >= 0 and <= BotLevel.ExpertStrength ? forced : drawn;
     }
 
+    /// <summary>
+    /// The strength a seat plays with: a bot's drawn strength under the match's bot level, then what
+    /// simulate forces; written down for the panels' badges. May be <see cref="BotLevel.ExpertStrength"/>:
+    /// a mode's weights take <see cref="DesignedStrength"/> of it.
+    /// </summary>
+    public static int SeatStrength(int seat, bool bot, int drawn)
+    {
+        var strength = Strength(seat, bot ? BotLevel.Strength(BotLevel.ForMatch(), drawn) : drawn);
+        if (ControlObject.mCO is { } co && seat >= 0 && seat < co.arrStrength.Count) co.arrStrength[seat] = strength;
+        return strength;
+    }
+
+    /// <summary>The designed strength 0–3 whose weights a seat scores moves with; the Expert scores as the strongest.</summary>
+    public static int DesignedStrength(int strength) => Math.Clamp(strength, 0, 3);
+
     public static bool IsRandomMover(int seat) =>
         seatStrengths != null && seat < seatStrengths.Length && seatStrengths[seat] == RandomMover;
 

@@ -22,6 +22,7 @@ public sealed class GamePauseUI : Component
 
     public const string NoteNextMatch = "Takes effect at the next match";
     public const string NoteFair = "Every face 1 in 6", NoteHouse = "The die as designed";
+    public const string NoteCommandLine = "This run's die was set with --dice";
 
     internal static void ResetStatics() => mGPU = null;
 
@@ -48,7 +49,8 @@ public sealed class GamePauseUI : Component
         if (mImgFairDice != null) mImgFairDice.sprite = stored ? mSpriteOn : mSpriteOff;
         // The die of a running match never changes; a switch that no longer matches it says when it will.
         var inUse = GameDiceButton.mGDB?.isFair ?? stored;
-        if (mTextFairNote != null) mTextFairNote.text = stored != inUse ? NoteNextMatch : stored ? NoteFair : NoteHouse;
+        if (mTextFairNote != null)
+            mTextFairNote.text = MatchLaunch.isFairDice != null ? NoteCommandLine : stored != inUse ? NoteNextMatch : stored ? NoteFair : NoteHouse;
     }
 
     public void runBtnFairDice()

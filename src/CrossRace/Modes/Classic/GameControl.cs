@@ -97,14 +97,10 @@ public sealed class GameControl : Component, IMatchControl
             co.arrObjName[i] = SceneSetting.isBot ? (i == 0 ? "YOU" : "BOT " + i) : "PLAYER " + (i + 1);
             co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
         }
-        var level = BotLevel.ForMatch();
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var strength = arrIsBot[i] ? BotLevel.Strength(level, RandomSource.Range(0, 4)) : 3;
-            strength = SeatOverrides.Strength(i, strength);
-            co.arrStrength[i] = strength;
             // The Expert keeps the strongest weights for the offer scan and then looks ahead.
-            var w = Weights(Math.Min(strength, 3));
+            var w = Weights(SeatOverrides.DesignedStrength(SeatOverrides.SeatStrength(i, arrIsBot[i], arrIsBot[i] ? RandomSource.Range(0, 4) : 3)));
             co.arrPointWin[i] = w[0];
             co.arrPointKill[i] = w[1];
             co.arrPointCanEat[i] = w[2];
