@@ -12,7 +12,7 @@ namespace CrossRace.MatchEnd;
 public sealed class RollChart : Component
 {
     public const int Faces = 6;
-    public const float BarMin = 4, BarMax = 130, BarBase = -40;
+    public const float BarMin = 4, BarMax = 120, BarBase = -30;
 
     /// <summary>Per seat slot: its root, token mark, name, captions; six bars per slot in seat order.</summary>
     public List<GameObject> arrSlot = new();
@@ -54,8 +54,8 @@ public sealed class RollChart : Component
                 bar.color = tint;
             }
             arrTotal[i].text = Count(r.Total, "roll");
-            arrSixes[i].text = Count(r.Sixes, "six", "sixes");
-            arrDetail[i].text = "forced " + Number(r.Forced) + " · biased " + Number(r.Biased);
+            arrSixes[i].text = Count(r.Sixes, "six", "sixes") + " · " + Number(r.Forced) + " forced";
+            arrDetail[i].text = Number(r.Biased) + " biased";
         }
     }
 

@@ -23,7 +23,7 @@ internal static class RollChartBuilder
             mark.preserveAspect = true;
             mark.raycastTarget = false;
             chart.arrMark.Add(mark);
-            chart.arrName.Add(Ui.Label("Name", t, "", 26, new Vector2(22, 124), new Vector2(140, 40), MenuStyle.Ink, TextAnchor.MiddleLeft));
+            chart.arrName.Add(Ui.Label("Name", t, "", 22, new Vector2(24, 124), new Vector2(136, 40), MenuStyle.Ink, TextAnchor.MiddleLeft));
             for (var f = 0; f < RollChart.Faces; f++)
             {
                 var x = -75 + 30 * f;
@@ -33,9 +33,9 @@ internal static class RollChartBuilder
                 Ui.Label("Face" + (f + 1), t, (f + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, new Vector2(x, RollChart.BarBase - 18),
                     new Vector2(30, 30), MenuStyle.Muted);
             }
-            chart.arrTotal.Add(Ui.Label("Total", t, "", 20, new Vector2(-48, -92), new Vector2(100, 32), MenuStyle.Ink));
-            chart.arrSixes.Add(Ui.Label("Sixes", t, "", 20, new Vector2(48, -92), new Vector2(100, 32), MenuStyle.Ink));
-            var detail = Ui.Label("Detail", t, "", 18, new Vector2(0, -124), new Vector2(196, 30), MenuStyle.Muted);
+            chart.arrTotal.Add(Ui.Label("Total", t, "", 22, new Vector2(0, -86), new Vector2(196, 30), MenuStyle.Ink));
+            chart.arrSixes.Add(Ui.Label("Sixes", t, "", 19, new Vector2(0, -111), new Vector2(196, 26), MenuStyle.Ink));
+            var detail = Ui.Label("Detail", t, "", 19, new Vector2(0, -134), new Vector2(196, 26), MenuStyle.Muted);
             detail.bold = false;
             chart.arrDetail.Add(detail);
             chart.arrSlot.Add(slot.gameObject);
