@@ -54,8 +54,8 @@ public sealed class RollChart : Component
                 bar.color = tint;
             }
             arrTotal[i].text = Count(r.Total, "roll");
-            arrSixes[i].text = Count(r.Sixes, "six", "sixes") + " · " + Number(r.Forced) + " forced";
-            arrDetail[i].text = Number(r.Biased) + " biased";
+            arrSixes[i].text = Count(r.Sixes, "six", "sixes");
+            arrDetail[i].text = "forced " + Number(r.Forced) + " · biased " + Number(r.Biased);
         }
     }
 

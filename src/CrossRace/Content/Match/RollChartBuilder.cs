@@ -35,7 +35,7 @@ internal static class RollChartBuilder
             }
             chart.arrTotal.Add(Ui.Label("Total", t, "", 22, new Vector2(0, -86), new Vector2(196, 30), MenuStyle.Ink));
             chart.arrSixes.Add(Ui.Label("Sixes", t, "", 19, new Vector2(0, -111), new Vector2(196, 26), MenuStyle.Ink));
-            var detail = Ui.Label("Detail", t, "", 19, new Vector2(0, -134), new Vector2(196, 26), MenuStyle.Muted);
+            var detail = Ui.Label("Detail", t, "", 17, new Vector2(0, -134), new Vector2(200, 26), MenuStyle.Muted);
             detail.bold = false;
             chart.arrDetail.Add(detail);
             chart.arrSlot.Add(slot.gameObject);
