@@ -23,9 +23,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private bool _handShown;
     private bool _screenshotWanted;
     private readonly Stopwatch _runClock = new();
+    private bool _redraw;
 
-    /// <summary>The longest single step of game time a frame may take.</summary>
-    public const float MaxStepSeconds = 1f / 30f;
     private Engine? _engine;
 
     public bool KeepAwake
@@ -64,6 +63,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     public static SdlHost? TryCreate(string title, int width, int height, bool fullscreen, out string error)
     {
         error = "";
+        NativeHeap.LimitArenas();
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
@@ -105,37 +105,87 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         SDL_DestroySurface(surface);
     }
 
+    /// <summary>Seconds a looping decoration keeps moving after the last input.</summary>
+    public const float LoopRestSeconds = 10f;
+
+    /// <summary>
+    /// While the picture stands still the game is stepped this often, waiting on the event queue
+    /// in between, so timers and bots go on and any input wakes it at once.
+    /// </summary>
+    private const int RestTickMilliseconds = 50;
+
     /// <summary>
     /// Runs frames until the window closes, <see cref="Quit"/> is called or <paramref name="quitAfterSeconds"/>
     /// of real time have passed. <paramref name="speed"/> multiplies game time for the whole run.
+    /// A frame is drawn only when what it shows differs from the last one drawn (see <see cref="FrameDigest"/>),
+    /// a picture is still on its way, the window was uncovered or resized, or a component asked
+    /// with <see cref="Engine.KeepAnimating"/>; otherwise the loop waits on the event queue.
     /// </summary>
     public void Run(Engine engine, float speed, double quitAfterSeconds, Action? onFirstFrame)
     {
-        Attach(engine);
+        if (!ReferenceEquals(_engine, engine)) throw new InvalidOperationException("attach the engine to the window before running it");
+        engine.LoopRestSeconds = LoopRestSeconds;
         var clock = _runClock;
         clock.Restart();
         var last = clock.Elapsed.TotalSeconds;
         var first = true;
+        var resting = false;
+        ulong shown = 0;
+        var scenes = engine.SceneLoads;
+        var tidyAt = double.MaxValue;
         while (!_quit)
         {
+            if (resting)
+            {
+                var wait = RestTickMilliseconds;
+                if (quitAfterSeconds > 0) wait = (int)Math.Clamp((quitAfterSeconds - clock.Elapsed.TotalSeconds) * 1000, 0, wait);
+                SDL_WaitEventTimeout(null, wait);
+            }
             Pump(engine);
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Clamp(now - last, 0, 0.1);
             last = now;
-            // Fast-forward in steps no longer than a frame at 30 fps, so every rule sees the times it would at normal speed.
-            var game = dt * speed;
-            var steps = Math.Max(1, (int)MathF.Ceiling(game / MaxStepSeconds));
-            for (var i = 0; i < steps; i++) engine.Step(game / steps);
-            _draw.Draw(engine);
-            if (_screenshotWanted) SaveScreenshot(engine);
-            DrawSign();
-            SDL_RenderPresent(_renderer);
-            if (first)
+            engine.Advance(dt, speed);
+            var digest = _draw.Collect(engine);
+            var animating = engine.TakeAnimationRequest();
+            // The screenshot sign fades by itself, so it keeps the frames coming while it shows.
+            var signShown = _sign != null;
+            if (first || _redraw || _screenshotWanted || animating || signShown || digest != shown || _draw.PicturesPending)
             {
-                first = false;
-                onFirstFrame?.Invoke();
+                _redraw = false;
+                shown = digest;
+                _draw.Draw(engine);
+                if (_screenshotWanted) SaveScreenshot(engine);
+                DrawSign();
+                SDL_RenderPresent(_renderer);
+                resting = false;
             }
+            else
+            {
+                resting = true;
+                // Textures not shown for a while go, and the memory they held goes back to the system.
+                if (_draw.FreeUnused()) NativeHeap.ReturnFreed();
+            }
+            // A second after a scene change, what the old scene held is let go.
+            if (engine.SceneLoads != scenes)
+            {
+                scenes = engine.SceneLoads;
+                tidyAt = now + 1.0;
+            }
+            else if (now >= tidyAt)
+            {
+                tidyAt = double.MaxValue;
+                NativeHeap.ReturnFreed();
+            }
+            // The first picture counts once it shows what was asked for, not a frame still waiting for its art.
+            if (onFirstFrame != null && !resting && !_draw.PicturesPending)
+            {
+                onFirstFrame();
+                onFirstFrame = null;
+            }
+            first = false;
             if (quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= quitAfterSeconds) break;
+            if (resting) continue;
             // Without vsync (some virtual displays) keep to about 60 frames a second.
             var spent = clock.Elapsed.TotalSeconds - now;
             if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
@@ -209,11 +259,17 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                     UpdateViewport();
+                    _redraw = true;
+                    break;
+                case >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST:
+                    // Uncovered, shown, restored, moved to another display: what was drawn may be gone.
+                    _redraw = true;
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == 1:
                     engine.Enqueue(InputEvent.Press(ToScreen(e.button.x, e.button.y)));
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    engine.NoteInput();
                     UpdateCursor(engine, ToScreen(e.motion.x, e.motion.y));
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace CrossRace.Platform.Rendering;
@@ -8,10 +9,8 @@ namespace CrossRace.Platform.Rendering;
 /// </summary>
 public static class FontLocator
 {
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly string[] Candidates =
-    {
+    private static readonly ImmutableArray<string> Candidates =
+    [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -23,7 +22,7 @@ public static class FontLocator
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
         @"C:\Windows\Fonts\arialbd.ttf",
         @"C:\Windows\Fonts\segoeuib.ttf",
-    };
+    ];
 
     // A typeface is immutable and thread-safe; every engine uses the same one.
     [SharedAcrossEngines]
@@ -46,13 +45,16 @@ public static class FontLocator
         return false;
     }
 
+    private static bool IsBoldFile(string path) =>
+        path.Contains("Bold", StringComparison.OrdinalIgnoreCase) || path.EndsWith("arialbd.ttf") || path.EndsWith("segoeuib.ttf");
+
     private static SKTypeface? Load(bool bold)
     {
         var chosen = Environment.GetEnvironmentVariable("CROSSRACE_FONT");
         var paths = new List<string>();
         if (!string.IsNullOrEmpty(chosen)) paths.Add(chosen);
         foreach (var p in Candidates)
-            if (bold == p.Contains("Bold", StringComparison.OrdinalIgnoreCase) || p.EndsWith("segoeuib.ttf") == bold) paths.Add(p);
+            if (IsBoldFile(p) == bold) paths.Add(p);
         paths.AddRange(Candidates);
         foreach (var path in paths)
         {

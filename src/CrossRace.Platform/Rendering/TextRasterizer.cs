@@ -15,6 +15,14 @@ public static class TextRasterizer
         var lines = Wrap(text, font, width);
         var metrics = font.Metrics;
         var lineHeight = (metrics.Descent - metrics.Ascent) * 1.1f;
+        // A text too long for its box shrinks (to half its size at most) rather than lose lines.
+        for (var size = fontSize - 2; lineHeight * lines.Count > height && size >= Math.Max(8, fontSize / 2); size -= 2)
+        {
+            font.Size = size;
+            lines = Wrap(text, font, width);
+            metrics = font.Metrics;
+            lineHeight = (metrics.Descent - metrics.Ascent) * 1.1f;
+        }
         var blockHeight = lineHeight * lines.Count;
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);

@@ -39,7 +39,7 @@ public abstract class EffPathMove : Component
 
     protected override void Update()
     {
-        if (mRT == null) return;
+        if (mRT == null || !Engine.Current.KeepLooping()) return;
         // No speed, no motion: a zero step would otherwise keep advancing past points it sits on.
         float step = mSpeed * Time.deltaTime;
         if (!(step > 0f)) return;
@@ -48,19 +48,11 @@ public abstract class EffPathMove : Component
         float d = Vector2.Distance(mRT.anchoredPosition, target);
         if (step < d)
         {
-            mRT.anchoredPosition = MoveTowards(mRT.anchoredPosition, target, step);
+            mRT.anchoredPosition = Steps.MoveTowards(mRT.anchoredPosition, target, step);
             return;
         }
         mRT.anchoredPosition = target;
         Advance();
-        if (step > d) mRT.anchoredPosition = MoveTowards(mRT.anchoredPosition, arrPos[inPosB], step - d);
-    }
-
-    /// <summary>Moves at most <paramref name="step"/> (above 0) toward the target, so coinciding points never divide by 0.</summary>
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
-    {
-        float d = Vector2.Distance(from, to);
-        if (d <= step) return to;
-        return from + (to - from) / d * step;
+        if (step > d) mRT.anchoredPosition = Steps.MoveTowards(mRT.anchoredPosition, arrPos[inPosB], step - d);
     }
 }

@@ -31,9 +31,11 @@ public static class SeatOverrides
     /// simulate forces; written down for the panels' badges. May be <see cref="BotLevel.ExpertStrength"/>:
     /// a mode's weights take <see cref="DesignedStrength"/> of it.
     /// </summary>
-    public static int SeatStrength(int seat, bool bot, int drawn)
+    /// <param name="expertPlays">The mode has the Expert's lookahead; without it an Expert seat is the strongest designed bot.</param>
+    public static int SeatStrength(int seat, bool bot, int drawn, bool expertPlays = true)
     {
         var strength = Strength(seat, bot ? BotLevel.Strength(BotLevel.ForMatch(), drawn) : drawn);
+        if (!expertPlays) strength = DesignedStrength(strength);
         if (ControlObject.mCO is { } co && seat >= 0 && seat < co.arrStrength.Count) co.arrStrength[seat] = strength;
         return strength;
     }

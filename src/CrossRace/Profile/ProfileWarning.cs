@@ -22,8 +22,8 @@ public sealed class ProfileWarning : Component
         var name = Path.GetFileName(aside);
         var folder = Path.GetDirectoryName(aside);
         return store.KeptPartly
-            ? $"Part of your saved profile could not be read. The rest was kept, and the file was copied aside as {name} in {folder}"
-            : $"Your saved profile could not be read, so the game starts afresh. The old file was kept aside as {name} in {folder}";
+            ? $"Part of your saved profile could not be read; the rest was kept. The file was copied aside as {name} in {folder}"
+            : $"Your saved profile could not be read, so the game starts afresh. It was kept aside as {name} in {folder}";
     }
 
     public const string TextNotSaved = "Your progress cannot be saved right now. The game plays on and keeps trying.";

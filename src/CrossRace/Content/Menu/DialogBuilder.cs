@@ -23,29 +23,29 @@ internal static class DialogBuilder
 
     public static SceneSettingSetup Settings(RectTransform layer)
     {
-        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 1300), "Settings");
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 1640), "Settings");
         var setup = holder.AddComponent<SceneSettingSetup>();
         setup.mPanel = root;
         close.AddListener(setup.btnClose);
         setup.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         setup.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 380, setup.btnMusic);
-        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", 245, setup.btnSound);
-        setup.mImgFairDice = Switch(dialog, "Fair dice", "dice/face5", 110, setup.btnFairDice);
-        var note = MenuStyle.Dark("FairNote", dialog, SceneSettingSetup.FairNote, new Vector2(-20, 50), new Vector2(460, 40), 28);
+        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 500, setup.btnMusic);
+        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", 375, setup.btnSound);
+        PlayOptionsBuilder.Build(dialog, 300, hints: true, MenuStyle.Ink);
+        setup.mImgFairDice = Switch(dialog, "Fair dice", "dice/face5", -165, setup.btnFairDice);
+        var note = MenuStyle.Dark("FairNote", dialog, SceneSettingSetup.FairNote, new Vector2(-20, -222), new Vector2(460, 40), 28);
         note.color = MenuStyle.Muted;
         note.alignment = TextAnchor.MiddleLeft;
         note.bold = false;
 
-        MenuStyle.Dark("HowTitle", dialog, SceneSettingSetup.HowTitle, new Vector2(0, -28), new Vector2(700, 56), MenuStyle.Small);
-        foreach (var (name, text, y, h) in new[] { ("HowHouse", SceneSettingSetup.HowHouse, -150f, 170f), ("HowFair", SceneSettingSetup.HowFair, -312f, 110f) })
+        MenuStyle.Dark("HowTitle", dialog, SceneSettingSetup.HowTitle, new Vector2(0, -290), new Vector2(700, 56), MenuStyle.Small);
+        foreach (var (name, text, y, h) in new[] { ("HowHouse", SceneSettingSetup.HowHouse, -395f, 160f), ("HowFair", SceneSettingSetup.HowFair, -537f, 100f) })
         {
             var how = MenuStyle.Dark(name, dialog, text, new Vector2(0, y), new Vector2(700, h), 28);
             how.bold = false;
             how.alignment = TextAnchor.MiddleLeft;
         }
-
-        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -500), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
+        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -680), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
         rate.transform.Find("Caption")!.anchoredPosition = new Vector2(36, 4);
         Ui.Icon(rate.transform, "ui/icon_star", 70).transform.anchoredPosition = new Vector2(-150, 2);
         return setup;
@@ -71,5 +71,17 @@ internal static class DialogBuilder
         buy.mTextCost = Ui.Label("Cost", dialog, "0", 64, new Vector2(120, 40), new Vector2(240, 100), MenuStyle.Ink, TextAnchor.MiddleLeft);
         Ui.Button("Buy", dialog, "ui/button_green", new Vector2(0, -200), new Vector2(360, 130), buy.runChessBuy, "Buy", 56);
         return buy;
+    }
+
+    public static QuitPanel Quit(RectTransform layer)
+    {
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("QuitPanel", layer, new Vector2(840, 640), QuitPanel.Title, sprite: "ui/panel_small");
+        var quit = holder.AddComponent<QuitPanel>();
+        quit.mPanel = root;
+        close.AddListener(quit.runClose);
+        MenuStyle.Dark("Text", dialog, QuitPanel.Question, new Vector2(0, 30), new Vector2(720, 200), MenuStyle.Body);
+        Ui.Button("Stay", dialog, "ui/button_green", new Vector2(-180, -200), new Vector2(320, 130), quit.runClose, "Stay", 52);
+        Ui.Button("Leave", dialog, "ui/button_red", new Vector2(180, -200), new Vector2(320, 130), quit.runQuit, "Quit", 52);
+        return quit;
     }
 }

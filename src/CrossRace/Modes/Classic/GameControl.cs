@@ -228,7 +228,11 @@ public sealed class GameControl : Component, IMatchControl
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(mPlayerCurrents)) die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else
+        {
+            if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+            MatchHints.runHint(MatchHints.HINT_ROLL);
+        }
     }
 
     public void runDiceShow()
@@ -250,6 +254,7 @@ public sealed class GameControl : Component, IMatchControl
             mFaceSixCount++;
             if (mFaceSixCount >= 3)
             {
+                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
                 runSendGP0();
                 return;
             }
@@ -276,6 +281,7 @@ public sealed class GameControl : Component, IMatchControl
         }
         if (best == null)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             mContinueID = 0;
             mGP = GameStatus.GP4;
             mTimeUpgradeGP3 = 0.5f;
@@ -298,13 +304,13 @@ public sealed class GameControl : Component, IMatchControl
             best.runMove();
             return;
         }
-        var markers = GameBroadBottomEff.mGBBE;
-        foreach (var t in arrPlayer)
-            if (t.isCanSelMove) markers?.runDisplaySel(t.transform.position);
-        markers?.NumberShown();
+        ShowChoices();
         _keys.Reset();
         mGP = GameStatus.GP2;
     }
+
+    private void ShowChoices() => GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
+        static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
 
     private void runUpgradeGP2()
     {
@@ -355,6 +361,7 @@ public sealed class GameControl : Component, IMatchControl
         moved.runCheckWin();
         if (moved.isWin)
         {
+            MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
             if (HasTokenLeft(mPlayerCurrents))
             {
                 mContinueID++;
@@ -373,6 +380,7 @@ public sealed class GameControl : Component, IMatchControl
         {
             if (runIsBomb(mMaSelArrange))
             {
+                MatchNotices.BombHit(mPlayerCurrents, arrIsBot);
                 moved.runPlayerDead();
                 MatchEvents.Bombed(mPlayerCurrents);
                 runArrangePlayerInPart(mMaSelArrange);
@@ -384,12 +392,15 @@ public sealed class GameControl : Component, IMatchControl
                     if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
                     t.runPlayerDead();
                     MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
+                    MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
+                    MatchHints.runHint(MatchHints.HINT_CAPTURE);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);
                 }
             }
         }
+        else MatchNotices.Safe();
         runWait(GameStatus.GP4, 0.5f);
         runArrangePlayerInPart(mMaSelArrange);
     }
