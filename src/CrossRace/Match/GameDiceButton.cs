@@ -76,9 +76,9 @@ public sealed class GameDiceButton : Component, IMatchListener
     {
         if (!isCanRoll || GameStatus.inS == GameStatus.GAME_LOSE) return;
         isCanRoll = false;
-        if (ScriptedFaces.Count > 0) runRoll(ScriptedFaces.Dequeue(), RollKind.Even);
-        else if (isFair) runRoll(runDrawFair(), RollKind.Even);
-        else runRoll(mFaceDiceGuessX, RollKind.Forced);
+        // A scripted face stands in for a draw only; the house die shows the asked face without one.
+        if (!isFair) runRoll(mFaceDiceGuessX, RollKind.Forced);
+        else runRoll(ScriptedFaces.Count > 0 ? ScriptedFaces.Dequeue() : runDrawFair(), RollKind.Even);
     }
 
     public void runBtn() => RunningMode.Control?.runDiceShow();

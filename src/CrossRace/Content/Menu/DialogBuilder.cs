@@ -39,7 +39,7 @@ internal static class DialogBuilder
         note.bold = false;
 
         MenuStyle.Dark("HowTitle", dialog, SceneSettingSetup.HowTitle, new Vector2(0, -290), new Vector2(700, 56), MenuStyle.Small);
-        foreach (var (name, text, y, h) in new[] { ("HowHouse", SceneSettingSetup.HowHouse, -395f, 160f), ("HowFair", SceneSettingSetup.HowFair, -537f, 100f) })
+        foreach (var (name, text, y, h) in new[] { ("HowHouse", SceneSettingSetup.HowHouse, -395f, 160f), ("HowFair", SceneSettingSetup.HowFair, -545f, 120f) })
         {
             var how = MenuStyle.Dark(name, dialog, text, new Vector2(0, y), new Vector2(700, h), 28);
             how.bold = false;
