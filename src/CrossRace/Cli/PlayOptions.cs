@@ -13,7 +13,8 @@ internal sealed record PlayOptions(
     string? Mode,
     int Seats,
     bool People,
-    float Speed)
+    float Speed,
+    bool Resume = false)
 {
     /// <summary>The die for this run (true fair), or null for the profile's switch.</summary>
     public bool? FairDice { get; init; }
