@@ -28,17 +28,20 @@ internal static class CommandLine
         var speed = new Option<float>("--speed") { Description = "Multiply game time for the whole run (default 1)", DefaultValueFactory = _ => 1f };
         speed.Validators.Add(r => { var v = r.GetValueOrDefault<float>(); if (!(v > 0 && v <= 64)) r.AddError($"--speed must be above 0 and at most 64, not {v}"); });
 
+        var ads = new AdOptions();
+
         var root = new RootCommand("CrossRace: a four-colour dice race board game.")
         {
             dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed,
         };
+        ads.AddTo(root);
         root.Subcommands.Add(SimulateCommand.Build());
         root.Subcommands.Add(ScreenshotsCommand.Build());
         root.SetAction(r =>
         {
             var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (540, 960);
             return PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), r.GetValue(seed), w, h, r.GetValue(fullscreen), r.GetValue(verbose),
-                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed)));
+                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), ads.Read(r)));
         });
         return root;
     }

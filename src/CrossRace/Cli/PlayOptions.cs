@@ -13,4 +13,5 @@ internal sealed record PlayOptions(
     string? Mode,
     int Seats,
     bool People,
-    float Speed);
+    float Speed,
+    CrossRace.Platform.Ads.AdSettings Ads);

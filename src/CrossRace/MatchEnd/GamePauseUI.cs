@@ -1,3 +1,4 @@
+using CrossRace.Ads;
 using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Profile;
@@ -25,6 +26,7 @@ public sealed class GamePauseUI : Component
     public void runShowPause()
     {
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
+        GameAdsFull.mGAF?.runShow();
         GameStatus.runStatusPause();
         gameObject.SetActive(true);
         runAudioLoad();

@@ -20,6 +20,9 @@ public sealed class GameScene : Component
         var name = TemplateFor(GameStatus.mMode);
         if (name == null) return;
         var template = Resources.LoadTemplate(name);
-        if (template != null) Instantiate(template, rectTransform);
+        if (template == null) return;
+        Instantiate(template, rectTransform);
+        // Counted here, where the match really begins: a refused double press counts once, a replay and a start from the command line count too.
+        Analytics.AnalyticManager.instance?.AnalyticModeLock();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Content.Ads;
 using CrossRace.Content.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
@@ -29,5 +30,6 @@ internal static class MatchScene
         MatchOverlays.BuildTextNotify(root.transform);
         MatchPanels.BuildPause(root.transform);
         MatchPanels.BuildGameover(root.transform);
+        AdViews.Veil(root.transform);
     }
 }

@@ -31,6 +31,14 @@ internal static class MenuScene
         var settings = DialogBuilder.Settings(layer);
         var shop = ShopBuilder.Build(layer, flyingCoin);
         var price = DialogBuilder.Price(layer);
+        var doubling = GiftBuilder.Doubling(layer);
+        var gift = GiftBuilder.Gift(layer, doubling);
+        var freeCoins = GiftBuilder.FreeCoins(layer);
+        setting.mQuestionAds = freeCoins;
+        var dailyButton = root.transform.Find("Daily")!.gameObject;
+        var daily = dailyButton.AddComponent<DailyTimer>();
+        daily.mSSD = gift;
+        dailyButton.GetComponent<Button>()!.AddListener(daily.runButtonDaily);
         var notice = DialogBuilder.Notice(layer);
 
         keys.Add(mode.mPanel!, mode.runButtonBack, mode.runPlay);
@@ -39,6 +47,9 @@ internal static class MenuScene
         keys.Add(settings.mPanel!, settings.btnClose);
         keys.Add(shop.mPanel!, shop.runShopHidden);
         keys.Add(price.mPanel!, price.runChessBuyClose, price.runChessBuy);
+        keys.Add(gift.mPanel!, gift.runOk, gift.runOk);
+        keys.Add(doubling.mPanel!, doubling.btnClose, doubling.btnAds);
+        keys.Add(freeCoins.mPanel!, freeCoins.runClose, freeCoins.runButtonOk);
         keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
     }
 }
