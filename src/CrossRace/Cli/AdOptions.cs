@@ -33,11 +33,14 @@ internal sealed class AdOptions
         Range(_video, 1, 120);
     }
 
-    private static void Range<T>(Option<T> option, double min, double max) where T : struct, IConvertible =>
+    // A token that is no number at all is left to the parser's own message.
+    private static void Range<T>(Option<T> option, double min, double max) =>
         option.Validators.Add(r =>
         {
-            var v = Convert.ToDouble(r.GetValueOrDefault<T>(), System.Globalization.CultureInfo.InvariantCulture);
-            if (!(v >= min && v <= max)) r.AddError($"{option.Name} must be from {min} to {max}, not {v}");
+            if (r.Tokens.Count == 0) return;
+            var text = r.Tokens[0].Value;
+            if (!double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v)) return;
+            if (!(v >= min && v <= max)) r.AddError($"{option.Name} must be from {min} to {max}, not {text}");
         });
 
     public void AddTo(RootCommand root)
