@@ -14,6 +14,9 @@ public sealed class AdOverlay : Component
     public Text? mTextCount, mTextHint;
     public Image? mImgRing;
     public GameObject? mCountdown;
+    /// <summary>The poster's tokens, which hop in turn while a video plays.</summary>
+    public List<RectTransform> arrHop = new();
+    public float mTimePlay;
 
     protected override void Start() => Refresh();
 
@@ -26,7 +29,22 @@ public sealed class AdOverlay : Component
             return;
         }
         Refresh();
+        if (mShowing.Kind == AdKind.RewardedVideo) Hop(Time.unscaledDeltaTime);
     }
+
+    private void Hop(float dt)
+    {
+        mTimePlay += dt;
+        for (var i = 0; i < arrHop.Count; i++)
+        {
+            var phase = (mTimePlay * 2f - i * 0.25f) % 1f;
+            var lift = phase is > 0f and < 0.5f ? MathF.Sin(phase * 2f * MathF.PI) * 40f : 0f;
+            var at = arrHop[i].anchoredPosition;
+            arrHop[i].anchoredPosition = new System.Numerics.Vector2(at.X, HopBase + lift);
+        }
+    }
+
+    public const float HopBase = -290f;
 
     public void btnClose() => mShowing?.Close();
 

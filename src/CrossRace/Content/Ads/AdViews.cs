@@ -25,7 +25,7 @@ internal static class AdViews
         var overlay = root.AddComponent<AdOverlay>();
         overlay.mShowing = showing;
         overlay.mSeconds = showing.SecondsLeft;
-        Ui.Shade(root.transform, 0.94f);
+        Ui.Shade(root.transform, 0.88f);
 
         var tag = Ui.Image("Label", root.transform, "ui/button_yellow", new Vector2(-300, 870), new Vector2(440, 92));
         Ui.Label("Text", tag.transform, "ADVERTISEMENT", 36, new Vector2(0, 3), new Vector2(400, 92), Color.white, outline: true);
@@ -36,7 +36,7 @@ internal static class AdViews
         var card = Ui.Image("Poster", root.transform, "ui/panel", new Vector2(0, 0), new Vector2(920, 1300)).transform;
         Ui.Image("Board", card, poster.Board, new Vector2(0, 150), new Vector2(700, 700));
         for (var c = 0; c < 4; c++)
-            Ui.Image("Token" + c, card, $"chess/c{poster.Skin}i{c}", new Vector2(-240 + c * 160, -290), new Vector2(130, 130));
+            overlay.arrHop.Add(Ui.Image("Token" + c, card, $"chess/c{poster.Skin}i{c}", new Vector2(-240 + c * 160, AdOverlay.HopBase), new Vector2(130, 130)).transform);
         Ui.Label("Headline", card, poster.Headline, 76, new Vector2(0, 570), new Vector2(760, 110), Color.white, outline: true);
         MenuStyle.Dark("Line", card, poster.Line, new Vector2(0, -430), new Vector2(780, 130), MenuStyle.Body);
         var play = Ui.Image("Play", card, "ui/button_green", new Vector2(0, -560), new Vector2(520, 120));
