@@ -29,7 +29,10 @@ public sealed class AdOverlay : Component
             return;
         }
         Refresh();
-        if (mShowing.Kind == AdKind.RewardedVideo) Hop(Time.unscaledDeltaTime);
+        if (mShowing.Kind != AdKind.RewardedVideo) return;
+        // A video moves all the time, even in a window that otherwise rests.
+        Engine.Current.KeepAnimating();
+        Hop(Time.unscaledDeltaTime);
     }
 
     private void Hop(float dt)

@@ -1,4 +1,5 @@
 using CrossRace.Match;
+using CrossRace.Modes;
 using CrossRace.Platform;
 using CrossRace.Platform.Analytics;
 
@@ -62,10 +63,10 @@ public sealed class AnalyticManager : Component
     /// <summary>One more start of the current mode; Fly and Bomb share one count.</summary>
     public void AnalyticModeLock()
     {
-        switch (GameStatus.mMode)
+        switch (ModeTable.Find(GameStatus.mMode)?.Name)
         {
-            case GameStatus.MODE_CLASSIC: Counted("CLASSIC", "MODECLASSIC", KeyClassic); break;
-            case GameStatus.MODE_RUSH: Counted("RUSH", "MODERUSH", KeyRush); break;
+            case "classic": Counted("CLASSIC", "MODECLASSIC", KeyClassic); break;
+            case "rush": Counted("RUSH", "MODERUSH", KeyRush); break;
             default: Counted("BOMB", "MODEBOMB", KeyBomb); break;
         }
     }

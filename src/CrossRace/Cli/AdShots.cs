@@ -11,7 +11,7 @@ namespace CrossRace.Cli;
 /// <summary>The daily gift, the video offers and the advertisements, for the screenshot set.</summary>
 internal static class AdShots
 {
-    public static readonly AdSettings Settings = new() { FillRate = 1, LoadSeconds = 0.2f, VideoSeconds = 5f, Banner = true };
+    public static AdSettings Settings => new() { FillRate = 1, LoadSeconds = 0.2f, VideoSeconds = 5f, Banner = true };
 
     public static void Menu(Engine engine, HeadlessHost host, Action<string> save)
     {

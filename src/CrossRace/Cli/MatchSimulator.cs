@@ -3,7 +3,7 @@ using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
-using CrossRace.Modes.Classic;
+using CrossRace.Modes;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -27,15 +27,16 @@ internal static class MatchSimulator
         ControlData.mPlayer = settings.Seats;
         SceneSetting.isBot = true;
         MatchLaunch.isAutoplay = true;
-        SimulationHooks.seatStrengths = settings.Strengths;
-        SimulationHooks.trace = trace;
+        SeatOverrides.seatStrengths = settings.Strengths;
+        var tally = new MatchTally(trace);
+        MatchEvents.Listen(tally);
         engine.LoadSceneNow(MatchScene.Name);
-        return Run(host, seed);
+        return Run(host, seed, tally, ModeTable.Find(settings.Mode)?.Invariants?.Invoke());
     }
 
-    private static MatchResult Run(HeadlessHost host, int seed)
+    private static MatchResult Run(HeadlessHost host, int seed, MatchTally tally, IModeInvariants? invariants)
     {
-        var watch = new MatchWatch();
+        var watch = new MatchWatch(tally, invariants);
         var step = host.StepSeconds;
         long frames = 0;
         var lastTurns = 0;
@@ -45,21 +46,20 @@ internal static class MatchSimulator
             host.Step();
             frames++;
             var now = frames * (double)step;
-            var gc = GameControl.mGC;
-            if (gc != null) watch.Observe(gc, now);
-            if (SimulationHooks.turnStarts != lastTurns)
+            watch.Observe(now);
+            if (tally.Turns != lastTurns)
             {
-                lastTurns = SimulationHooks.turnStarts;
+                lastTurns = tally.Turns;
                 lastTurnAt = now;
             }
             if (watch.BoardShown && GameStatus.inS == GameStatus.GAME_LOSE)
             {
                 var board = Gameover.mGO!;
                 var ranks = Enumerable.Range(0, ControlData.mPlayer).Select(s => board.arrRank[s]).ToArray();
-                return new MatchResult(seed, ranks, SimulationHooks.turnStarts, SimulationHooks.captures, now, false, watch.Violations);
+                return new MatchResult(seed, ranks, tally.Turns, tally.Captures, tally.KillsOf(ranks.Length), now, false, watch.Violations);
             }
             if (now - lastTurnAt > StuckSeconds)
-                return new MatchResult(seed, Array.Empty<int>(), SimulationHooks.turnStarts, SimulationHooks.captures, now, true, watch.Violations);
+                return new MatchResult(seed, Array.Empty<int>(), tally.Turns, tally.Captures, tally.KillsOf(ControlData.mPlayer), now, true, watch.Violations);
         }
     }
 }

@@ -1,51 +1,39 @@
 using CrossRace.Match;
 using CrossRace.MatchEnd;
-using CrossRace.Modes.Classic;
+using CrossRace.Modes;
 
 namespace CrossRace.Cli;
 
 /// <summary>
 /// Looks at a running match after every frame: the match state moving only forward as the game
-/// allows and the game-over board opening once. Token counts and tokens on their paths change only
-/// when a token moves, so those are checked at each turn start, each arrival and when the match ends.
+/// allows and the game-over board opening once. The mode's own rules change only when a token
+/// moves, so those are checked at each turn start, each arrival and when the match ends.
 /// </summary>
-internal sealed class MatchWatch
+internal sealed class MatchWatch(MatchTally tally, IModeInvariants? invariants)
 {
     private readonly List<string> _violations = new();
-    private int[]? _tokensPerSeat;
-    private int[]? _counts;
     private int _lastState = GameStatus.GAME_BEGIN;
     private bool _boardShown;
     private int _boardOpenings;
     private int _checkedTurns = -1;
     private int _checkedArrivals = -1;
+    private double _now;
 
     public IReadOnlyList<string> Violations => _violations;
     public bool BoardShown => _boardShown;
 
-    public void Observe(GameControl gc, double gameSeconds)
+    public void Observe(double gameSeconds)
     {
+        _now = gameSeconds;
         CheckState(gameSeconds);
-        if (GameStatus.inS == GameStatus.GAME_BEGIN || _violations.Count > 20) return;
-        if (SimulationHooks.turnStarts == _checkedTurns && SimulationHooks.arrivals == _checkedArrivals
-            && GameStatus.inS != GameStatus.GAME_LOSE) return;
-        _checkedTurns = SimulationHooks.turnStarts;
-        _checkedArrivals = SimulationHooks.arrivals;
-        // One count buffer for the whole match.
-        var counts = CountTokens(gc, _counts ??= new int[Profile.ControlData.mPlayer]);
-        _tokensPerSeat ??= (int[])counts.Clone();
-        for (var s = 0; s < counts.Length; s++)
-            if (counts[s] != _tokensPerSeat[s])
-                Add(gameSeconds, $"seat {s} has {counts[s]} tokens, started with {_tokensPerSeat[s]}");
-        foreach (var t in gc.arrPlayer)
-        {
-            var path = gc.arrWay[t.mPlayer].arrPoint;
-            if (t.mStep < -1 || t.mStep >= path.Count)
-                Add(gameSeconds, $"a token of seat {t.mPlayer} is at step {t.mStep}, its path has {path.Count} cells");
-            else if (t.mMa != (t.mStep < 0 ? t.mMaBegin : path[t.mStep]))
-                Add(gameSeconds, $"a token of seat {t.mPlayer} at step {t.mStep} stands on {t.mMa}, off its path");
-        }
+        if (GameStatus.inS == GameStatus.GAME_BEGIN || _violations.Count > 20 || RunningMode.Control == null) return;
+        if (tally.Turns == _checkedTurns && tally.Arrivals == _checkedArrivals && GameStatus.inS != GameStatus.GAME_LOSE) return;
+        _checkedTurns = tally.Turns;
+        _checkedArrivals = tally.Arrivals;
+        invariants?.Check(Report);
     }
+
+    private void Report(string what) => Add(_now, what);
 
     private void CheckState(double gameSeconds)
     {
@@ -65,14 +53,6 @@ internal sealed class MatchWatch
         if (now == GameStatus.GAME_LOSE && !shown) Add(gameSeconds, "the match ended without the game-over board");
         _lastState = now;
         _boardShown = shown;
-    }
-
-    private static int[] CountTokens(GameControl gc, int[] counts)
-    {
-        Array.Clear(counts);
-        foreach (var t in gc.arrPlayer)
-            if (t.mPlayer >= 0 && t.mPlayer < counts.Length && t.gameObject.activeInHierarchy) counts[t.mPlayer]++;
-        return counts;
     }
 
     private void Add(double gameSeconds, string what)

@@ -3,6 +3,7 @@ using CrossRace.Content.Art;
 using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.Menu;
+using CrossRace.Modes;
 using CrossRace.Platform;
 using CrossRace.Platform.Audio;
 using CrossRace.Profile;
@@ -52,7 +53,7 @@ internal static class PlayCommand
                 {
                     engine.Log.Error($"unhandled: {e}");
                     try { engine.Prefs.Flush(); } catch (IOException) { }
-                    host.ShowError("CrossRace", $"Something went wrong and the game has to close.\nYour coins are saved.\n\n{e.Message}");
+                    host.ShowError("CrossRace", $"Something went wrong and the game has to close.\nYour coins are saved.\n\n{e.Message}", o.QuitAfter);
                     Console.Error.WriteLine($"crossrace: {e.Message} (details in {Path.Combine(folder, "player.log")})");
                     return 1;
                 }
@@ -71,7 +72,7 @@ internal static class PlayCommand
             engine.LoadSceneNow(LoadingScene.Name);
             return;
         }
-        GameStatus.mMode = o.Mode == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC;
+        GameStatus.mMode = ModeTable.Find(o.Mode)!.Mode;
         ControlData.mPlayer = o.Seats;
         SceneSetting.isBot = !o.People;
         MatchLaunch.isAutoplay = o.Autoplay;

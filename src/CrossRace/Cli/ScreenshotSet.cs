@@ -3,7 +3,7 @@ using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
-using CrossRace.Modes.Classic;
+using CrossRace.Modes;
 using CrossRace.Platform;
 using CrossRace.Platform.Rendering;
 using CrossRace.Profile;
@@ -31,15 +31,22 @@ internal sealed class ScreenshotSet(string folder, int seed)
             host.Step(2);
             Save(engine, "02-menu");
         });
-        Match(GameStatus.MODE_CLASSIC, "classic");
-        Match(GameStatus.MODE_BOMB, "bomb");
+        foreach (var row in ModeTable.Rows)
+            if (row.Ready) Match(row);
+        With(seed, (engine, host) =>
+        {
+            var tally = new MatchTally();
+            MatchEvents.Listen(tally);
+            StartMatch(engine, GameStatus.MODE_RUSH, bots: true, autoplay: true);
+            RushScreenshots.Take(host, tally, name => Save(engine, name), Errors.Add);
+        });
         With(seed, (engine, host) =>
         {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: false, autoplay: false);
             var picked = host.RunUntil(() =>
             {
-                if (GameControl.mGC is { mGP: GameStatus.GP0 } && GameDiceButton.mGDB is { isCanRoll: true }) host.PressKey(KeyCode.Space);
-                return GameControl.mGC?.mGP == GameStatus.GP2;
+                if (RunningMode.Control is { IsWaitingForRoll: true } && GameDiceButton.mGDB is { isCanRoll: true }) host.PressKey(KeyCode.Space);
+                return RunningMode.Control is { IsWaitingForChoice: true };
             }, 60 * 60 * 30);
             host.Step(8);
             if (picked) Save(engine, "07-choice-markers");
@@ -47,8 +54,10 @@ internal sealed class ScreenshotSet(string folder, int seed)
         });
         With(seed, (engine, host) =>
         {
+            var tally = new MatchTally();
+            MatchEvents.Listen(tally);
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
-            if (host.RunUntil(() => SimulationHooks.captures > 0, 60 * 60 * 30))
+            if (host.RunUntil(() => tally.Captures > 0, 60 * 60 * 30))
             {
                 host.Step(5);
                 Save(engine, "07-capture");
@@ -60,7 +69,7 @@ internal sealed class ScreenshotSet(string folder, int seed)
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: false, autoplay: true);
             host.Step(2);
             // The other seats are people; let the computer play their turns so the match ends.
-            for (var i = 1; i < 4 && GameControl.mGC != null; i++) GameControl.mGC.arrIsBot[i] = true;
+            for (var i = 1; i < 4 && RunningMode.Control != null; i++) RunningMode.Control.SetBot(i, true);
             if (host.RunUntil(() => Gameover.mGO is { isShown: true }, 60 * 60 * 60))
             {
                 host.Step(60);
@@ -75,6 +84,16 @@ internal sealed class ScreenshotSet(string folder, int seed)
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
             AdShots.Match(engine, host, name => Save(engine, name));
         }, AdShots.Settings);
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: false);
+            if (host.RunUntil(() => MatchHints.mMH is { isShowing: true }, 600))
+            {
+                host.Step(10);
+                Save(engine, "21-hint");
+            }
+            else Errors.Add("the first match showed no hint at its first roll");
+        });
         With(seed, (engine, host) =>
         {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
@@ -97,15 +116,15 @@ internal sealed class ScreenshotSet(string folder, int seed)
             });
     }
 
-    private void Match(int mode, string name)
+    private void Match(ModeRow row)
     {
         With(seed, (engine, host) =>
         {
-            StartMatch(engine, mode, bots: true, autoplay: true);
+            StartMatch(engine, row.Mode, bots: true, autoplay: true);
             host.RunSeconds(1.5f);
-            Save(engine, $"{(mode == GameStatus.MODE_BOMB ? "05" : "03")}-{name}-start");
+            Save(engine, $"{row.ShotNumber:00}-{row.Name}-start");
             host.RunSeconds(240);
-            Save(engine, $"{(mode == GameStatus.MODE_BOMB ? "06" : "04")}-{name}-mid");
+            Save(engine, $"{row.ShotNumber + 1:00}-{row.Name}-mid");
         });
     }
 

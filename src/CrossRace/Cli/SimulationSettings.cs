@@ -6,8 +6,8 @@ internal sealed record SimulationSettings(int Mode, int Seats, int[] Strengths, 
     /// <summary>The label of a seat's entry as the summary shows it.</summary>
     public string StrengthLabel(int seat) => Strengths[seat] switch
     {
-        Match.SimulationHooks.RandomMover => "random",
-        Match.SimulationHooks.DrawnStrength => seat == 0 ? "autoplay" : "drawn",
+        Match.SeatOverrides.RandomMover => "random",
+        Match.SeatOverrides.DrawnStrength => seat == 0 ? "autoplay" : "drawn",
         var s => s.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 }

@@ -5,7 +5,7 @@ namespace CrossRace.Cli;
 /// <summary>Reads a --strengths list: one entry a seat, 0–3, r (random mover) or x (as drawn).</summary>
 internal static class StrengthList
 {
-    public static int[] Default(int seats) => Enumerable.Repeat(SimulationHooks.DrawnStrength, seats).ToArray();
+    public static int[] Default(int seats) => Enumerable.Repeat(SeatOverrides.DrawnStrength, seats).ToArray();
 
     /// <summary>The entries, or null with a message saying what is wrong.</summary>
     public static int[]? Parse(string text, int seats, out string error)
@@ -21,8 +21,8 @@ internal static class StrengthList
         for (var i = 0; i < seats; i++)
         {
             var p = parts[i].ToLowerInvariant();
-            if (p == "r") result[i] = SimulationHooks.RandomMover;
-            else if (p == "x") result[i] = SimulationHooks.DrawnStrength;
+            if (p == "r") result[i] = SeatOverrides.RandomMover;
+            else if (p == "x") result[i] = SeatOverrides.DrawnStrength;
             else if (p is "0" or "1" or "2" or "3") result[i] = p[0] - '0';
             else
             {

@@ -16,5 +16,6 @@ internal static class GameContent
         MatchTemplates.Register(engine);
         BoardTemplates.Register(engine);
         engine.Ads.Presenter = new CrossRace.Ads.HouseAds();
+        RushBoardTemplate.Register(engine);
     }
 }

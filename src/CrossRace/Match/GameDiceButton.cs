@@ -1,4 +1,3 @@
-using CrossRace.Modes.Classic;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -57,7 +56,7 @@ public sealed class GameDiceButton : Component
         runRoll(mFaceDiceGuessX);
     }
 
-    public void runBtn() => GameControl.mGC?.runDiceShow();
+    public void runBtn() => RunningMode.Control?.runDiceShow();
 
     private void RollFor(int mStepWin)
     {
@@ -113,7 +112,7 @@ public sealed class GameDiceButton : Component
         }
         else
         {
-            GameControl.mGC?.runSendGP1(mDiceFaceGuess);
+            RunningMode.Control?.runSendGP1(mDiceFaceGuess);
         }
     }
 }

@@ -25,6 +25,7 @@ public static class GameStatus
     public static void runStatusWin()
     {
         inS = GAME_WIN;
+        MatchEvents.MatchEnded();
         MatchEnd.Gameover.mGO?.runGameoverShow();
     }
 }

@@ -1,4 +1,5 @@
 using CrossRace.Ads;
+using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Profile;
@@ -28,7 +29,7 @@ public sealed class GamePauseUI : Component
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
         GameAdsFull.mGAF?.runShow();
         GameStatus.runStatusPause();
-        gameObject.SetActive(true);
+        DialogDrop.Open(gameObject);
         runAudioLoad();
     }
 
@@ -42,7 +43,7 @@ public sealed class GamePauseUI : Component
     {
         if (GameStatus.inS != GameStatus.GAME_PAUSE) return;
         GameStatus.runStatusPlay();
-        gameObject.SetActive(false);
+        DialogDrop.Close(gameObject);
     }
 
     public void runButtonReplay()

@@ -1,4 +1,5 @@
 using CrossRace.Ads;
+using CrossRace.Match;
 using CrossRace.Menu;
 
 namespace CrossRace.MatchEnd;
@@ -8,6 +9,7 @@ public static class MatchExit
 {
     public static void runLeave(string scene)
     {
+        MatchHints.runMatchDone();
         if (GameAdsFull.mGAF is { gameObject.IsAlive: true } gate) gate.runShow(scene);
         else ControlScene.mControl?.sendScene(scene);
     }

@@ -1,4 +1,5 @@
 using CrossRace.Match;
+using CrossRace.Modes;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -7,20 +8,14 @@ namespace CrossRace.Menu;
 /// <summary>Sets the match background for the player's colour and the mode.</summary>
 public sealed class GameBgLoad : Component
 {
-    public static string? PrefixFor(int mode) => mode switch
-    {
-        GameStatus.MODE_FLY => "img/bf",
-        GameStatus.MODE_RUSH => "img/br",
-        GameStatus.MODE_CLASSIC or GameStatus.MODE_BOMB => "img/bc",
-        _ => null,
-    };
+    public static string? PrefixFor(int mode) => ModeTable.Find(mode)?.Background;
 
     protected override void Start()
     {
-        if (ControlData.mColorPlayer == 0) return;
-        var prefix = PrefixFor(GameStatus.mMode);
-        if (prefix == null) return;
+        // Every colour, 0 included: the scene starts on the plain board, which is not every mode's.
+        var prefix = PrefixFor(GameStatus.mMode) ?? ModeTable.Rows[0].Background;
+        var colour = ControlData.mColorPlayer is >= 0 and <= 3 ? ControlData.mColorPlayer : 0;
         var image = GetComponent<Image>();
-        if (image != null) image.sprite = Resources.LoadSprite(prefix + ControlData.mColorPlayer);
+        if (image != null) image.sprite = Resources.LoadSprite(prefix + colour);
     }
 }

@@ -1,4 +1,5 @@
 using CrossRace.Match;
+using CrossRace.Modes;
 using CrossRace.Platform;
 
 namespace CrossRace.Menu;
@@ -6,14 +7,7 @@ namespace CrossRace.Menu;
 /// <summary>Builds the board template of the chosen mode inside the match scene.</summary>
 public sealed class GameScene : Component
 {
-    public static string? TemplateFor(int mode) => mode switch
-    {
-        GameStatus.MODE_CLASSIC => "ModeClassic",
-        GameStatus.MODE_FLY => "ModeFly",
-        GameStatus.MODE_RUSH => "ModeRush",
-        GameStatus.MODE_BOMB => "Bomb",
-        _ => null,
-    };
+    public static string? TemplateFor(int mode) => ModeTable.Find(mode)?.Template;
 
     protected override void Start()
     {

@@ -9,7 +9,7 @@ namespace CrossRace.Tests.Ads;
 /// <summary>Runs the game with ads that load fast and short videos, and reads what analytics wrote.</summary>
 internal static class AdRun
 {
-    public static readonly AdSettings Ready = new() { LoadSeconds = 0.1f, VideoSeconds = 1f };
+    public static AdSettings Ready => new() { LoadSeconds = 0.1f, VideoSeconds = 1f };
 
     /// <summary>The menu, settled, with the first ads loaded.</summary>
     public static void Menu(Action<HeadlessHost> body, AdSettings? ads = null, Func<DateTime>? now = null, Action<string>? prepare = null) =>
@@ -33,8 +33,15 @@ internal static class AdRun
     {
         Assert.NotNull(host.Engine.Ads.Showing);
         host.RunSeconds(seconds);
-        MenuRun.Press(host, "AdClose");
+        CloseAd(host);
         Assert.Null(host.Engine.Ads.Showing);
+    }
+
+    /// <summary>Presses the close button of the advertisement on screen (the dialogs below it stand still meanwhile).</summary>
+    public static void CloseAd(HeadlessHost host)
+    {
+        host.Click(MenuRun.Find(host, "AdClose"));
+        host.Step(1);
     }
 
     /// <summary>Every analytics line so far as (event, its one number).</summary>

@@ -25,7 +25,7 @@ public class InterstitialGateTests
             Assert.Equal(filled ? AdKind.Interstitial : null, host.Engine.Ads.Showing?.Kind);
             Assert.Equal(filled ? 1 : 0, Shown(host));
             if (!filled) return;
-            MenuRun.Press(host, "AdClose");
+            AdRun.CloseAd(host);
             host.Step(2);
             Assert.Equal((false, true, GameStatus.GAME_PAUSE), (GameAdsFull.mGAF.isShowing, GamePauseUI.mGPU.gameObject.activeSelf, GameStatus.inS));
         }, filled ? AdRun.Ready : AdSettings.Offline);
@@ -62,7 +62,7 @@ public class InterstitialGateTests
             Assert.Equal(AdKind.Interstitial, host.Engine.Ads.Showing?.Kind);
             host.RunSeconds(3);
             Assert.Equal("SceneGames", host.Engine.ActiveScene); // the viewer has not closed it yet
-            MenuRun.Press(host, "AdClose");
+            AdRun.CloseAd(host);
             host.RunSeconds(0.6f);
             Assert.Equal(("SceneSetting", 1), (host.Engine.ActiveScene, Shown(host)));
         }, filled ? AdRun.Ready : AdSettings.Offline);
@@ -77,7 +77,7 @@ public class InterstitialGateTests
         {
             GamePauseUI.mGPU!.runShowPause();
             host.RunSeconds(0.6f);
-            MenuRun.Press(host, "AdClose");
+            AdRun.CloseAd(host);
             GamePauseUI.mGPU.runBtnClose();
             host.RunSeconds(later);
             Gameover.mGO!.runReplay();

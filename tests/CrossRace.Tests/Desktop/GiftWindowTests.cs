@@ -20,7 +20,7 @@ public class GiftWindowTests
         desktop.StartGame("--quit-after 60 --ad-load 0.2 --ad-video 1");
         Assert.True(desktop.WaitForLog("startup: first menu frame", TimeSpan.FromSeconds(30)), "no menu: " + desktop.Log);
         Thread.Sleep(1500);
-        desktop.ClickCanvas(0, -700);            // the daily button
+        desktop.ClickCanvas(-128, -700);         // the daily button
         Assert.True(desktop.WaitForLog("Total Day ", TimeSpan.FromSeconds(10)), desktop.Log);
         Thread.Sleep(600);
         desktop.ClickCanvas(190, -320);          // x2
@@ -41,7 +41,7 @@ public class GiftWindowTests
         desktop.StartGame("--quit-after 60 --ad-load 0.2");
         Assert.True(desktop.WaitForLog("startup: first menu frame", TimeSpan.FromSeconds(30)), desktop.Log);
         Thread.Sleep(1500);
-        desktop.ClickCanvas(0, -700);
+        desktop.ClickCanvas(-128, -700);
         Assert.True(desktop.WaitForLog("Total Day 0", TimeSpan.FromSeconds(10)), desktop.Log);
         Thread.Sleep(300);
         desktop.KillGame();

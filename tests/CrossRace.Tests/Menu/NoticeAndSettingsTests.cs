@@ -70,8 +70,10 @@ public class NoticeAndSettingsTests
     {
         MenuRun.With(host =>
         {
+            Key(host, KeyCode.Escape); // the bare home screen asks whether to quit; Esc again stays
+            Assert.True(QuitPanel.mQP!.isShowing);
             Key(host, KeyCode.Escape);
-            Key(host, KeyCode.Return);
+            Assert.False(QuitPanel.mQP.isShowing);
             Assert.Equal("SceneSetting", SceneManager.activeSceneName);
             Press(host, "Main0");
             Press(host, "Mode1");
@@ -84,6 +86,20 @@ public class NoticeAndSettingsTests
             Assert.False(ControlNotify.mCN.isShowing);
             Key(host, KeyCode.Return);
             Assert.Equal("SceneGames", SceneManager.activeSceneName);
+        });
+    }
+
+    [Fact]
+    public void RateUsThanksThePlayerWhileTheBuildHasNoStorePage()
+    {
+        MenuRun.With(host =>
+        {
+            Press(host, "Settings");
+            Press(host, "Rate");
+            Assert.True(ControlNotify.mCN!.isShowing);
+            Assert.Equal((CrossRace.MatchEnd.StorePage.ThanksTitle, CrossRace.MatchEnd.StorePage.ThanksText),
+                (ControlNotify.mCN.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text));
+            Assert.Empty(host.Services.OpenedUrls);
         });
     }
 }

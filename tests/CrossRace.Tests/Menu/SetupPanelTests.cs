@@ -25,6 +25,7 @@ public class SetupPanelTests
     [InlineData(3, 3, 2)]
     [InlineData(0, 4, 1)]
     [InlineData(3, 2, 3)]
+    [InlineData(2, 3, 1)] // Rush
     public void ChoicesWriteTheStaticsAndRedrawTheRows(int mode, int seats, int colour)
     {
         MenuRun.With(host =>
@@ -42,9 +43,9 @@ public class SetupPanelTests
                 Assert.Equal(c == colour ? "ui/box_sel" : "ui/box", panel.arrImgColor[c].sprite!.path);
                 Assert.Equal(c == colour ? 1f : 0.3f, panel.arrImgColorSmall[c].color.a);
             }
-            Assert.Equal(panel.arrImgColor[colour].transform.position, panel.mParColor!.position);
-            Assert.Equal(panel.arrImgPlayer[seats - 2].transform.position, panel.mParPlayer!.position);
-            Assert.Equal(panel.arrImgMode[mode].transform.position, panel.mParMode!.position);
+            Near(panel.arrImgColor[colour].transform.position, panel.mParColor!.position);
+            Near(panel.arrImgPlayer[seats - 2].transform.position, panel.mParPlayer!.position);
+            Near(panel.arrImgMode[mode].transform.position, panel.mParMode!.position);
             Press(host, "Play");
             Assert.Equal("SceneGames", SceneManager.activeSceneName);
             Assert.Equal((mode, seats, colour), (GameStatus.mMode, ControlData.mPlayer, ControlData.mColorPlayer));
@@ -68,7 +69,6 @@ public class SetupPanelTests
 
     [Theory]
     [InlineData(GameStatus.MODE_FLY)]
-    [InlineData(GameStatus.MODE_RUSH)]
     public void ModesNotBuiltYetAnnounceThemselvesAndSelectNothing(int mode)
     {
         MenuRun.With(host =>

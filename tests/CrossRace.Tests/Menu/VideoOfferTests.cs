@@ -88,7 +88,7 @@ public class VideoOfferTests
                     break;
                 case State.ClosedEarly:
                     host.RunSeconds(0.4f);
-                    Press(host, "AdClose");
+                    AdRun.CloseAd(host);
                     host.RunSeconds(2);
                     Assert.Equal(before, ControlData.inCoin);
                     Assert.False(ControlNotify.mCN!.isShowing);

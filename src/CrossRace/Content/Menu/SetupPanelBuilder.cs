@@ -1,5 +1,6 @@
 using System.Numerics;
 using CrossRace.Menu;
+using CrossRace.Modes;
 using CrossRace.Platform;
 
 namespace CrossRace.Content.Menu;
@@ -7,9 +8,8 @@ namespace CrossRace.Content.Menu;
 /// <summary>The match setup panel: mode, seat count and colour, the token-skin button, Play and Back.</summary>
 internal static class SetupPanelBuilder
 {
-    public static readonly IReadOnlyList<string> ModeNames = new[] { "Classic", "Fly", "Rush", "Bomb" };
-    /// <summary>Fly and Rush are announced but not playable yet.</summary>
-    public static readonly IReadOnlyList<bool> ModeReady = new[] { true, false, false, true };
+    /// <summary>A mode not built yet is announced as coming.</summary>
+    private static bool ModeReady(int mode) => ModeTable.Rows[mode].Ready;
 
     public static SceneSettingMode Build(RectTransform layer)
     {
@@ -41,19 +41,20 @@ internal static class SetupPanelBuilder
     private static void BuildModes(RectTransform dialog, SceneSettingMode mode)
     {
         Section(dialog, "Mode", 485);
-        var buttons = new GameObject[4];
-        var images = new Image[4];
-        for (var m = 0; m < 4; m++)
+        var count = ModeTable.Rows.Count;
+        var buttons = new GameObject[count];
+        var images = new Image[count];
+        for (var m = 0; m < count; m++)
         {
             var value = m;
-            var button = Ui.Button("Mode" + m, dialog, ModeReady[m] ? "ui/button_blue" : "ui/button_grey", new Vector2(-339 + 226 * m, 375),
-                new Vector2(206, 120), () => mode.runButtonMode(value), ModeNames[m], 40);
+            var button = Ui.Button("Mode" + m, dialog, ModeReady(m) ? "ui/button_blue" : "ui/button_grey", new Vector2(-339 + 226 * m, 375),
+                new Vector2(206, 120), () => mode.runButtonMode(value), ModeTable.Rows[m].Title, 40);
             // The selection fades a face over a solid pill, so an unselected mode still reads as a
             // full button (blue, like the unselected seat counts) instead of a washed-out one.
-            var face = Ui.Image("Face", button.transform, ModeReady[m] ? "ui/button_green" : "ui/button_grey", Vector2.Zero, new Vector2(206, 120));
+            var face = Ui.Image("Face", button.transform, ModeReady(m) ? "ui/button_green" : "ui/button_grey", Vector2.Zero, new Vector2(206, 120));
             face.raycastTarget = false;
             face.transform.SetSiblingIndex(0);
-            if (!ModeReady[m])
+            if (!ModeReady(m))
             {
                 button.gameObject.transform.Find("Caption")!.anchoredPosition = new Vector2(0, 14);
                 Ui.Label("Soon", button.transform, "Soon", 30, new Vector2(0, -30), new Vector2(200, 40), Color.white);
@@ -63,7 +64,7 @@ internal static class SetupPanelBuilder
         }
         mode.arrImgMode = buttons;
         mode.arrImgModeColor = images;
-        mode.arrModeReady = ModeReady.ToArray();
+        mode.arrModeReady = ModeTable.Rows.Select(r => r.Ready).ToArray();
         mode.mParMode = Marker(dialog, "ModeMarker", new Vector2(232, 150));
     }
 

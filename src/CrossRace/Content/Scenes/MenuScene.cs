@@ -39,7 +39,9 @@ internal static class MenuScene
         var daily = dailyButton.AddComponent<DailyTimer>();
         daily.mSSD = gift;
         dailyButton.GetComponent<Button>()!.AddListener(daily.runButtonDaily);
+        var howTo = HowToBuilder.Build(layer);
         var notice = DialogBuilder.Notice(layer);
+        var quit = DialogBuilder.Quit(layer);
 
         keys.Add(mode.mPanel!, mode.runButtonBack, mode.runPlay);
         keys.Add(chess.mPanel!, chess.btnClose);
@@ -50,6 +52,15 @@ internal static class MenuScene
         keys.Add(gift.mPanel!, gift.runOk, gift.runOk);
         keys.Add(doubling.mPanel!, doubling.btnClose, doubling.btnAds);
         keys.Add(freeCoins.mPanel!, freeCoins.runClose, freeCoins.runButtonOk);
+        keys.Add(howTo.mPanel!, howTo.btnClose, sideArrows: false);
         keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
+        keys.Add(quit.mPanel!, quit.runClose, quit.runQuit);
+        keys.mHome = root;
+        keys.mPanelLayer = layer;
+        keys.mOnEscapeHome = quit.runShow;
+        var ring = Ui.Image("FocusRing", root.transform, "ui/focus", Vector2.Zero, new Vector2(200, 200));
+        ring.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        keys.mFocusRing = ring;
     }
 }

@@ -11,7 +11,7 @@ namespace CrossRace.Modes.Classic;
 /// Runs one Classic or Bomb match: builds tokens and panels over the first frames, then cycles the
 /// turn phases seat by seat until one seat has every token home.
 /// </summary>
-public sealed class GameControl : Component
+public sealed class GameControl : Component, IMatchControl
 {
     public const float PressRadius = 0.5f;
 
@@ -43,7 +43,7 @@ public sealed class GameControl : Component
     public Vector2 mMaSelArrange;
 
     private bool _ranked;
-    private readonly ClassicChoiceKeys _keys = new();
+    private readonly ChoiceKeys _keys = new();
 
     internal static void ResetStatics() => mGC = null;
 
@@ -52,7 +52,8 @@ public sealed class GameControl : Component
 
     private static ReadOnlySpan<int> FourSeatOrder => [0, 3, 1, 2];
 
-    private static ReadOnlySpan<int> ColourTable => [0, 1, 2, 3, 1, 0, 3, 2, 2, 3, 1, 0, 3, 2, 0, 1];
+    /// <summary>Four seat colours for each colour seat 0 may choose.</summary>
+    public static readonly IReadOnlyList<int> ColourTable = new[] { 0, 1, 2, 3, 1, 0, 3, 2, 2, 3, 1, 0, 3, 2, 0, 1 };
 
     /// <summary>The colour of a seat when seat 0 chose <paramref name="chosen"/> (any other value counts as 0).</summary>
     public static int SeatColour(int chosen, int seat) => ColourTable[(chosen is >= 0 and <= 3 ? chosen : 0) * 4 + seat];
@@ -68,6 +69,7 @@ public sealed class GameControl : Component
     protected override void Start()
     {
         mGC = this;
+        RunningMode.Attach(this);
         mGP = -1;
         if (ControlMatrix.mCM is { } cm)
         {
@@ -93,7 +95,7 @@ public sealed class GameControl : Component
         }
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var w = Weights(SimulationHooks.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
+            var w = Weights(SeatOverrides.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
             co.arrPointWin[i] = w[0];
             co.arrPointKill[i] = w[1];
             co.arrPointCanEat[i] = w[2];
@@ -121,6 +123,29 @@ public sealed class GameControl : Component
             case GameStatus.GP6: runUpgradeGP6(); break;
         }
     }
+
+    protected override void OnDestroy()
+    {
+        RunningMode.Detach(this);
+    }
+
+    // ---- what the match layer asks ----
+
+    public int CurrentSeat => mPlayerCurrents;
+    public bool IsWaitingForRoll => mGP == GameStatus.GP0;
+    public bool IsWaitingForChoice => mGP == GameStatus.GP2;
+    public bool IsOver => mGP == GameStatus.GP6 || GameStatus.inS >= GameStatus.GAME_LOSE;
+    public void SetBot(int seat, bool bot) => arrIsBot[seat] = bot;
+
+    public int SeatProgress(int seat)
+    {
+        var sum = 0;
+        foreach (var t in arrPlayer)
+            if (t.mPlayer == seat) sum += t.mStep;
+        return sum;
+    }
+
+    public IEnumerable<int> TokenSteps(int seat) => arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep);
 
     private void runLoadStep(int step)
     {
@@ -190,14 +215,18 @@ public sealed class GameControl : Component
         }
         mContinueID = 0;
         mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
-        SimulationHooks.TurnStarted(mPlayerCurrents);
+        MatchEvents.TurnStarted(mPlayerCurrents);
         foreach (var t in arrPlayer) t.runUnactive();
         arrBroadPlayer[mPlayerCurrents].runDicePos(false);
         runArrangePlayerRT();
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(mPlayerCurrents)) die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else
+        {
+            if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+            MatchHints.runHint(MatchHints.HINT_ROLL);
+        }
     }
 
     public void runDiceShow()
@@ -212,13 +241,14 @@ public sealed class GameControl : Component
     {
         mPosMove = 0;
         mGP = GameStatus.GP1;
-        SimulationHooks.Rolled(mPlayerCurrents, numDice);
+        MatchEvents.Rolled(mPlayerCurrents, numDice);
         if (numDice == 6)
         {
             mContinueID++;
             mFaceSixCount++;
             if (mFaceSixCount >= 3)
             {
+                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
                 runSendGP0();
                 return;
             }
@@ -245,13 +275,14 @@ public sealed class GameControl : Component
         }
         if (best == null)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             mContinueID = 0;
             mGP = GameStatus.GP4;
             mTimeUpgradeGP3 = 0.5f;
             runArrangePlayerInPart(mMaSelArrange);
             return;
         }
-        if (isAutoSeat(mPlayerCurrents) && SimulationHooks.PickRandom(mPlayerCurrents, arrPlayer) is >= 0 and var pick)
+        if (isAutoSeat(mPlayerCurrents) && SeatOverrides.PickRandom(mPlayerCurrents, arrPlayer, static t => t.isCanSelMove) is >= 0 and var pick)
         {
             best = arrPlayer[pick];
             mPosMove = pick;
@@ -262,12 +293,28 @@ public sealed class GameControl : Component
             best.runMove();
             return;
         }
-        var markers = GameBroadBottomEff.mGBBE;
-        foreach (var t in arrPlayer)
-            if (t.isCanSelMove) markers?.runDisplaySel(t.transform.position);
-        markers?.NumberShown();
+        ShowChoices();
         _keys.Reset();
         mGP = GameStatus.GP2;
+    }
+
+    /// <summary>
+    /// One numbered marker per offered cell, on its lowest-numbered token: a token's number is its
+    /// place among its seat's tokens, so the same token carries the same number every turn.
+    /// </summary>
+    private void ShowChoices()
+    {
+        var markers = GameBroadBottomEff.mGBBE;
+        if (markers == null) return;
+        var cells = new Dictionary<Vector2, (int Number, GameItem Token)>();
+        var own = 0;
+        foreach (var t in arrPlayer)
+        {
+            if (t.mPlayer != mPlayerCurrents) continue;
+            own++;
+            if (t.isCanSelMove && !cells.ContainsKey(t.mMa)) cells[t.mMa] = (own, t);
+        }
+        foreach (var (number, token) in cells.Values) markers.runDisplaySel(token.transform.position, number);
     }
 
     private void runUpgradeGP2()
@@ -319,6 +366,7 @@ public sealed class GameControl : Component
         moved.runCheckWin();
         if (moved.isWin)
         {
+            MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
             if (HasTokenLeft(mPlayerCurrents))
             {
                 mContinueID++;
@@ -337,7 +385,9 @@ public sealed class GameControl : Component
         {
             if (runIsBomb(mMaSelArrange))
             {
+                MatchNotices.BombHit(mPlayerCurrents, arrIsBot);
                 moved.runPlayerDead();
+                MatchEvents.Bombed(mPlayerCurrents);
                 runArrangePlayerInPart(mMaSelArrange);
             }
             else
@@ -346,13 +396,16 @@ public sealed class GameControl : Component
                 {
                     if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
                     t.runPlayerDead();
-                    SimulationHooks.Captured(mPlayerCurrents, t.mPlayer);
+                    MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
+                    MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
+                    MatchHints.runHint(MatchHints.HINT_CAPTURE);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);
                 }
             }
         }
+        else MatchNotices.Safe();
         runWait(GameStatus.GP4, 0.5f);
         runArrangePlayerInPart(mMaSelArrange);
     }
@@ -377,7 +430,7 @@ public sealed class GameControl : Component
         if (mTimeUpgradeGP3 > 0 || _ranked) return;
         _ranked = true;
         var totals = new int[ControlData.mPlayer];
-        foreach (var t in arrPlayer) totals[t.mPlayer] += t.mStep;
+        for (var s = 0; s < totals.Length; s++) totals[s] = SeatProgress(s);
         var board = Gameover.mGO;
         for (var s = 0; s < totals.Length; s++)
         {
@@ -485,7 +538,7 @@ public sealed class GameControl : Component
     public void runStepEff(int mColor, Vector3 position) => Spawn(ControlObject.mCO is { } co && mColor >= 0 && mColor < co.arrStepEff.Count ? co.arrStepEff[mColor] : null, position, mRT_BottomEff);
     public void runObjMoveFinish(Vector3 position)
     {
-        SimulationHooks.Arrived();
+        MatchEvents.Arrived();
         Spawn(ControlObject.mCO?.mObjMoveFinish, position, mRT_BottomEff);
     }
 
