@@ -17,40 +17,40 @@ internal static class AdShots
     {
         engine.LoadSceneNow(MenuScene.Name);
         host.Step(60);
-        save("20-banner-menu");
+        save("40-banner-menu");
         Press(host, "Daily");
         host.Step(40);
-        save("21-daily-gift");
+        save("41-daily-gift");
         Press(host, "GiftX2");
         host.Step(40);
-        save("22-daily-double");
+        save("42-daily-double");
         Press(host, "DoubleWatch");
         host.RunSeconds(2.2f);
-        save("23-video-countdown");
+        save("43-video-countdown");
         host.RunSeconds(3f);
-        save("24-video-earned");
+        save("44-video-earned");
         engine.Ads.Showing?.Close();
         host.Step(40);
-        save("25-reward-notice");
+        save("45-reward-notice");
         Press(host, "Ok");
         host.Step(20);
-        save("26-coin-flight");
+        save("46-coin-flight");
         host.Step(60);
         SceneSetting.isBot = true;
         Press(host, "Video");
         host.Step(40);
-        save("27-free-coins");
+        save("47-free-coins");
     }
 
     public static void Match(Engine engine, HeadlessHost host, Action<string> save)
     {
         host.RunSeconds(3);
-        save("28-banner-match");
+        save("48-banner-match");
         GamePauseUI.mGPU?.runShowPause();
         host.Step(20);
-        save("29-gate-veil");
+        save("49-gate-veil");
         host.RunSeconds(0.5f);
-        save("30-interstitial-match");
+        save("50-interstitial-match");
     }
 
     private static void Press(HeadlessHost host, string name)
