@@ -80,6 +80,8 @@ public sealed class AnalyticManager : Component
     {
         var n = PlayerPrefs.GetInt(key, 0) + 1;
         PlayerPrefs.SetInt(key, n);
+        // On disk with its line: a kill must not make the next event repeat this count.
+        PlayerPrefs.Save();
         Service.LogEvent(name, parameter, n);
     }
 }

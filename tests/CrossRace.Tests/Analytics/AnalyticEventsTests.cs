@@ -44,6 +44,7 @@ public class AnalyticEventsTests
             AnalyticManager.instance!.AnalyticModeLock();
             Assert.Equal((name, 3L), AdRun.Events(host).Last());
             Assert.Equal(3, PlayerPrefs.GetInt(key, 0));
+            Assert.False(host.Engine.Prefs.IsDirty, "the count is on disk at once");
         }, scene: "SceneSetting");
     }
 
