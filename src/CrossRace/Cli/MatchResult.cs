@@ -10,7 +10,9 @@ internal sealed record MatchResult(int Seed, int[] Ranks, int Turns, int Capture
 
     // The innermost frame of the game's own code: where a replay would start looking.
     private static string Where(Exception e) =>
-        new System.Diagnostics.StackTrace(e).GetFrames().Select(f => f.GetMethod())
-            .FirstOrDefault(m => m?.DeclaringType?.Assembly == typeof(MatchResult).Assembly) is { } m
-            ? $"{m.DeclaringType!.Name}.{m.Name}" : "an unknown place";
+        new System.Diagnostics.StackTrace(e).GetFrames().Select(System.Diagnostics.DiagnosticMethodInfo.Create)
+            .FirstOrDefault(m => m?.DeclaringAssemblyName == typeof(MatchResult).Assembly.FullName) is { } m
+            ? $"{ShortName(m.DeclaringTypeName)}.{m.Name}" : "an unknown place";
+
+    private static string ShortName(string typeName) => typeName[(typeName.LastIndexOfAny(['.', '+']) + 1)..];
 }

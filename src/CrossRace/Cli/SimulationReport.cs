@@ -66,7 +66,7 @@ internal static class SimulationReport
         ["stuck"] = s.Stuck.Select(r => new Dictionary<string, object> { ["seed"] = r.Seed, ["turns"] = r.Turns }).ToArray(),
         ["threw"] = s.Threw.Select(r => new Dictionary<string, object> { ["seed"] = r.Seed, ["what"] = r.Error! }).ToArray(),
         ["violations"] = s.Broken.SelectMany(r => r.Violations.Select(v => new Dictionary<string, object> { ["seed"] = r.Seed, ["what"] = v })).ToArray(),
-    }, new JsonSerializerOptions { WriteIndented = true });
+    }, ReportJson.Default.DictionaryStringObject);
 
     private static string Replay(SimulationSummary s, MatchResult r) =>
         Markup.Escape($"simulate --mode {SimulateCommand.ModeName(s.Settings.Mode)} --seats {s.Settings.Seats} --strengths {SimulateCommand.StrengthText(s.Settings)} --step {s.Settings.StepSeconds.ToString(Inv)} --replay {r.Seed}");

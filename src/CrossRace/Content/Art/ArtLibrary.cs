@@ -9,7 +9,6 @@ namespace CrossRace.Content.Art;
 /// </summary>
 public static class ArtLibrary
 {
-    // Constant data, the same for every engine.
     [CrossRace.Platform.SharedAcrossEngines]
     private static readonly (FrozenDictionary<string, Func<SKBitmap>> Painters, IReadOnlyList<string> Names) Table = Build();
 

@@ -311,21 +311,8 @@ public sealed class GameControlRush : Component, IMatchControl
         mGP = GameStatus.GP2;
     }
 
-    /// <summary>One numbered marker per offered cell, on its lowest-numbered token: the number is the token's place among its seat's.</summary>
-    private void ShowChoices()
-    {
-        var markers = GameBroadBottomEff.mGBBE;
-        if (markers == null) return;
-        var cells = new Dictionary<int, (int Number, GameItemRush Token)>();
-        var own = 0;
-        foreach (var t in arrPlayer)
-        {
-            if (t.mPlayer != mPlayerCurrents) continue;
-            own++;
-            if (t.isCanSelMove && !cells.ContainsKey(t.mMa)) cells[t.mMa] = (own, t);
-        }
-        foreach (var (number, token) in cells.Values) markers.runDisplaySel(token.transform.position, number);
-    }
+    private void ShowChoices() => GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
+        static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
 
     private void runUpgradeGP2()
     {
