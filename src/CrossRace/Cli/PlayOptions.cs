@@ -14,7 +14,8 @@ internal sealed record PlayOptions(
     int Seats,
     bool People,
     float Speed,
-    CrossRace.Platform.Ads.AdSettings Ads)
+    CrossRace.Platform.Ads.AdSettings Ads,
+    bool Resume = false)
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;

@@ -86,6 +86,24 @@ internal sealed class ScreenshotSet(string folder, int seed)
         }, AdShots.Settings);
         With(seed, (engine, host) =>
         {
+            StartMatch(engine, GameStatus.MODE_BOMB, bots: true, autoplay: true);
+            host.RunSeconds(150);
+            MatchLaunch.isAutoplay = false;
+            engine.LoadSceneNow(MenuScene.Name);
+            host.Step(3);
+            if (SceneSettingResume.mSSR is not { isShowing: true } resume)
+            {
+                Errors.Add("the menu offered no Resume after a match was left mid-way");
+                return;
+            }
+            Save(engine, "22-menu-resume");
+            resume.btnResume();
+            host.RunUntil(() => MatchResume.mResumed != null, 600);
+            host.Step(20);
+            Save(engine, "23-resumed-match");
+        });
+        With(seed, (engine, host) =>
+        {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: false);
             if (host.RunUntil(() => MatchHints.mMH is { isShowing: true }, 600))
             {

@@ -10,6 +10,7 @@ public static class MatchExit
     public static void runLeave(string scene)
     {
         MatchHints.runMatchDone();
+        MatchSave.runRemove();
         if (GameAdsFull.mGAF is { gameObject.IsAlive: true } gate) gate.runShow(scene);
         else ControlScene.mControl?.sendScene(scene);
     }

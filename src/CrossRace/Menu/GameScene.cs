@@ -16,7 +16,8 @@ public sealed class GameScene : Component
         var template = Resources.LoadTemplate(name);
         if (template == null) return;
         Instantiate(template, rectTransform);
-        // Counted here, where the match really begins: a refused double press counts once, a replay and a start from the command line count too.
-        Analytics.AnalyticManager.instance?.AnalyticModeLock();
+        // Counted here, where the match really begins: a refused double press counts once, a replay and a
+        // start from the command line count too; a saved match taken up again is no new start.
+        if (!MatchResume.isPending) Analytics.AnalyticManager.instance?.AnalyticModeLock();
     }
 }

@@ -19,6 +19,7 @@ internal static class MatchScene
         var canvasSize = new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight);
         var root = Ui.Node("Canvas", null, Vector2.Zero, canvasSize);
         root.AddComponent<MatchClock>();
+        root.AddComponent<MatchSaver>();
         // Background and board shake together when a token is sent back.
         var shake = Ui.Node("Shake", root.transform, Vector2.Zero, canvasSize);
         shake.AddComponent<GameCanvasShake>();

@@ -180,7 +180,7 @@ public sealed class GameControl : Component, IMatchControl
                 break;
             case 8:
                 LogSetUp();
-                runSendGP0();
+                if (!MatchResume.runTryRestore()) runSendGP0();
                 GameStatus.runStatusPlay();
                 break;
         }
@@ -213,6 +213,15 @@ public sealed class GameControl : Component, IMatchControl
             mFaceSixCount = 0;
             die?.runPlayerNewRatio();
         }
+        runBeginTurn();
+    }
+
+    /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
+    public void runBeginTurn()
+    {
+        mGP = GameStatus.GP0;
+        var die = GameDiceButton.mGDB;
+        if (die != null) die.isCanRoll = false;
         mContinueID = 0;
         mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
         MatchEvents.TurnStarted(mPlayerCurrents);
@@ -222,11 +231,7 @@ public sealed class GameControl : Component, IMatchControl
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(mPlayerCurrents)) die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
-        else
-        {
-            if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
-            MatchHints.runHint(MatchHints.HINT_ROLL);
-        }
+        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
     public void runDiceShow()
@@ -382,7 +387,6 @@ public sealed class GameControl : Component, IMatchControl
                     t.runPlayerDead();
                     MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
                     MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
-                    MatchHints.runHint(MatchHints.HINT_CAPTURE);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);

@@ -191,7 +191,7 @@ public sealed class GameControlRush : Component, IMatchControl
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, clock {GameRush.mGR?.mTimeDisplay}");
                 // Play first: a clock already at 0 ends the match inside this turn start and must stay ended.
                 GameStatus.runStatusPlay();
-                runSendGP0();
+                if (!MatchResume.runTryRestore()) runSendGP0();
                 break;
         }
     }
@@ -221,6 +221,16 @@ public sealed class GameControlRush : Component, IMatchControl
             mFaceSixCount = 0;
             die?.runPlayerNewRatio();
         }
+        runBeginTurn();
+    }
+
+    /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
+    public void runBeginTurn()
+    {
+        mGP = GameStatus.GP0;
+        var die = GameDiceButton.mGDB;
+        if (die != null) die.isCanRoll = false;
+        mContinueID = 0;
         mPlayerCurrents = GameControl.SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
         runPlayerActiveAfter();
         runArrangePlayerInPart(mMaSelArrange);
@@ -288,6 +298,7 @@ public sealed class GameControlRush : Component, IMatchControl
         }
         if (best == null)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             arrMoveCount[mPlayerCurrents]++;
             mContinueID = 0;
             mGP = GameStatus.GP4;
@@ -369,6 +380,7 @@ public sealed class GameControlRush : Component, IMatchControl
                 mContinueID++;
                 mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                 MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
+                MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
                 GameRush.mGR?.runKillAmount(mPlayerCurrents, t.transform.position);
                 runDeadEff(t.transform.position);
             }
