@@ -11,6 +11,7 @@ public class CommandLineTests
     [InlineData("--speed", "0")]
     [InlineData("--quit-after", "-1")]
     [InlineData("--mode", "chess")]
+    [InlineData("--mode", "rush")]
     [InlineData("--seed", "many")]
     [InlineData("--bogus")]
     public void A_wrong_argument_exits_with_2(params string[] args) => Assert.Equal(2, Program.Run(args));

@@ -25,6 +25,7 @@ public class SetupPanelTests
     [InlineData(3, 3, 2)]
     [InlineData(0, 4, 1)]
     [InlineData(3, 2, 3)]
+    [InlineData(1, 3, 0)]
     public void ChoicesWriteTheStaticsAndRedrawTheRows(int mode, int seats, int colour)
     {
         MenuRun.With(host =>
@@ -67,13 +68,14 @@ public class SetupPanelTests
     }
 
     [Theory]
-    [InlineData(GameStatus.MODE_FLY)]
     [InlineData(GameStatus.MODE_RUSH)]
     public void ModesNotBuiltYetAnnounceThemselvesAndSelectNothing(int mode)
     {
         MenuRun.With(host =>
         {
             Press(host, "Main0");
+            Assert.NotNull(Find(host, "Mode" + mode).transform.Find("Soon"));
+            Assert.Null(Find(host, "Mode" + GameStatus.MODE_FLY).transform.Find("Soon"));
             Press(host, "Mode" + mode);
             Assert.Equal(GameStatus.MODE_CLASSIC, GameStatus.mMode);
             Assert.True(ControlNotify.mCN!.isShowing);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CrossRace.Match;
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Fly;
 using CrossRace.Platform;
 
 namespace CrossRace.Content.Match;
@@ -19,7 +20,9 @@ internal static class MatchTemplates
         for (var skin = 0; skin < 11; skin++)
         {
             var name = "GCI" + skin;
-            engine.AddTemplate(new Template(name, parent => Token(name, parent)));
+            engine.AddTemplate(new Template(name, parent => Token(name, parent, (root, image) => root.AddComponent<GameItem>().mImg = image)));
+            var fly = "GFI" + skin;
+            engine.AddTemplate(new Template(fly, parent => Token(fly, parent, (root, image) => root.AddComponent<GameItemFly>().mImg = image)));
         }
         engine.AddTemplate(new Template(Panel, PlayerPanel));
         for (var c = 0; c < 4; c++)
@@ -36,14 +39,14 @@ internal static class MatchTemplates
         engine.AddTemplate(Effect(BombEff, "eff/bomb", 60, 0.6f, 1f, 2.2f));
     }
 
-    private static GameObject Token(string name, RectTransform? parent)
+    private static GameObject Token(string name, RectTransform? parent, Action<GameObject, Image> addToken)
     {
         var root = Ui.Node(name, parent, Vector2.Zero, new Vector2(64, 80));
         // The piece stands on its cell: its base sits a little below the rectangle's centre.
         var image = Ui.Image("Piece", root.transform, null, new Vector2(0, 14), new Vector2(64, 80));
         image.preserveAspect = true;
         image.raycastTarget = false;
-        root.AddComponent<GameItem>().mImg = image;
+        addToken(root, image);
         return root;
     }
 
