@@ -12,7 +12,7 @@ public static class ModeTable
         new ModeRow("classic", "Classic", GameStatus.MODE_CLASSIC, "ModeClassic", "img/bc", GameControl.ColourTable, typeof(GameControl),
             () => new ClassicInvariants(), 3),
         new ModeRow("fly", "Fly", GameStatus.MODE_FLY, "ModeFly", "img/bf", GameControlFly.ColourTable, typeof(GameControlFly),
-            () => new FlyInvariants(), 11),
+            () => new FlyInvariants(), 11, FlyShots.Moments),
         new ModeRow("rush", "Rush", GameStatus.MODE_RUSH, "ModeRush", "img/br", GameControl.ColourTable, null, null, 13),
         new ModeRow("bomb", "Bomb", GameStatus.MODE_BOMB, "Bomb", "img/bc", GameControl.ColourTable, typeof(GameControl),
             () => new ClassicInvariants(), 5),
