@@ -76,7 +76,7 @@ public class NoticeAndSettingsTests
             Key(host, KeyCode.Return);
             Assert.Equal("SceneSetting", SceneManager.activeSceneName);
             Press(host, "Main0");
-            Press(host, "Mode1");
+            Press(host, "Mode2");
             Assert.True(ControlNotify.mCN!.isShowing && SceneSettingMode.mSSM!.isShowing);
             Key(host, KeyCode.Escape);
             Assert.False(ControlNotify.mCN.isShowing);
