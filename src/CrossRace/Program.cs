@@ -11,14 +11,16 @@ internal static class Program
 
     private static int Main(string[] args) => SimulateRelaunch.TryRun(args) ?? Run(args);
 
-    /// <summary>Parses and runs a command line; 2 for a line that does not parse.</summary>
-    internal static int Run(string[] args)
+    /// <summary>Parses and runs a command line; 2, with one line on <paramref name="error"/>, for a line that does not parse.</summary>
+    internal static int Run(string[] args, TextWriter? error = null)
     {
         var root = CommandLine.Build();
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            Console.Error.WriteLine($"crossrace: {parsed.Errors[0].Message} (see --help)");
+            // A bad value explains more than the stray word it leaves behind ("--speed --quit-after 2").
+            var first = parsed.Errors.FirstOrDefault(e => e.SymbolResult is System.CommandLine.Parsing.OptionResult or System.CommandLine.Parsing.ArgumentResult) ?? parsed.Errors[0];
+            (error ?? Console.Error).WriteLine($"crossrace: {first.Message} (see --help)");
             return 2;
         }
         return parsed.Invoke();

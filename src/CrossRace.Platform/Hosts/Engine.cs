@@ -85,6 +85,7 @@ public sealed class Engine : IDisposable
             return;
         }
         World.ClearScene();
+        SecondsSinceInput = 0f;
         ActiveScene = name;
         SceneLoads++;
         Log.Info($"scenes: loading {name}");
@@ -93,13 +94,55 @@ public sealed class Engine : IDisposable
 
     internal void RequestScene(string name) => _pendingScene = name;
 
+    // ---- resting: a screen nobody touches stops drawing ----
+
+    private bool _keepAnimating;
+
+    /// <summary>
+    /// Seconds after the last input or scene load that looping decorations keep moving; endless
+    /// unless a host sets it (the window does, headless runs never rest).
+    /// </summary>
+    public float LoopRestSeconds { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Seconds of frame time since the last input or scene load.</summary>
+    public float SecondsSinceInput { get; private set; }
+
+    /// <summary>Looping decorations hold still now: nobody has touched the game for a while.</summary>
+    public bool LoopsResting => SecondsSinceInput >= LoopRestSeconds;
+
+    /// <summary>
+    /// Asked each frame by a decoration that loops in its own Update (a bobbing arrow, a pulse):
+    /// true to move on; false to hold still where it is, so a screen at rest can stop drawing.
+    /// Looping tweens rest by themselves at the end of their cycle.
+    /// </summary>
+    public bool KeepLooping() => !LoopsResting;
+
+    /// <summary>
+    /// Asked each frame by something that must run at the full frame rate even when it changes
+    /// little (a countdown, a video): the next frame is drawn and the host does not slow down.
+    /// </summary>
+    public void KeepAnimating() => _keepAnimating = true;
+
+    /// <summary>For the host: whether <see cref="KeepAnimating"/> was called since the last time it asked.</summary>
+    public bool TakeAnimationRequest()
+    {
+        var wanted = _keepAnimating;
+        _keepAnimating = false;
+        return wanted;
+    }
+
+    /// <summary>A person moved the pointer, pressed or typed: decorations wake up.</summary>
+    public void NoteInput() => SecondsSinceInput = 0f;
+
     // ---- the frame ----
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
         Clock.Advance(realDelta);
-        InputQueue.BeginFrame();
+        SecondsSinceInput += realDelta;
+        Tweens.LoopsResting = LoopsResting;
+        InputQueue.BeginFrame(Clock.UnscaledTime);
         if (InputQueue.PressThisFrame) PressAt(Viewport.ScreenToCanvas(InputQueue.PressPosition));
         World.RunStarts();
         World.RunUpdates();
@@ -115,7 +158,26 @@ public sealed class Engine : IDisposable
         }
     }
 
-    public void Enqueue(InputEvent e) => InputQueue.Enqueue(e);
+    /// <summary>Longest step of game time one frame may take, so no rule sees a skipped hop or timer.</summary>
+    public const float MaxGameStep = 1f / 30f;
+
+    /// <summary>
+    /// Runs <paramref name="realSeconds"/> of real time, times <paramref name="speed"/>, in as many frames
+    /// as keep each frame's game time (after the time scale) at most <see cref="MaxGameStep"/>.
+    /// </summary>
+    public void Advance(float realSeconds, float speed = 1f)
+    {
+        var real = realSeconds * speed;
+        var game = real * Clock.TimeScale;
+        var steps = Math.Max(1, (int)MathF.Ceiling(game / MaxGameStep - 1e-4f));
+        for (var i = 0; i < steps; i++) Step(real / steps);
+    }
+
+    public void Enqueue(InputEvent e)
+    {
+        NoteInput();
+        InputQueue.Enqueue(e, Clock.UnscaledTime);
+    }
 
     /// <summary>Presses the top-most graphic under a canvas point; a button on it or an ancestor gets the press.</summary>
     internal void PressAt(System.Numerics.Vector2 canvasPoint) => ButtonAt(canvasPoint)?.Press();

@@ -22,7 +22,7 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Step(StepSeconds);
+        for (var i = 0; i < frames; i++) Engine.Advance(StepSeconds);
     }
 
     /// <summary>Steps until the condition holds; false when it still fails after <paramref name="maxFrames"/>.</summary>
@@ -31,7 +31,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < maxFrames; i++)
         {
             if (done()) return true;
-            Engine.Step(StepSeconds);
+            Engine.Advance(StepSeconds);
         }
         return done();
     }

@@ -22,9 +22,9 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private bool _fullscreen;
     private bool _handShown;
     private bool _screenshotWanted;
+    private readonly Stopwatch _runClock = new();
+    private bool _redraw;
 
-    /// <summary>The longest single step of game time a frame may take.</summary>
-    public const float MaxStepSeconds = 1f / 30f;
     private Engine? _engine;
 
     public bool KeepAwake
@@ -104,61 +104,116 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         SDL_DestroySurface(surface);
     }
 
+    /// <summary>Seconds a looping decoration keeps moving after the last input.</summary>
+    public const float LoopRestSeconds = 10f;
+
+    /// <summary>
+    /// While the picture stands still the game is stepped this often, waiting on the event queue
+    /// in between, so timers and bots go on and any input wakes it at once.
+    /// </summary>
+    private const int RestTickMilliseconds = 50;
+
     /// <summary>
     /// Runs frames until the window closes, <see cref="Quit"/> is called or <paramref name="quitAfterSeconds"/>
     /// of real time have passed. <paramref name="speed"/> multiplies game time for the whole run.
+    /// A frame is drawn only when what it shows differs from the last one drawn (see <see cref="FrameDigest"/>),
+    /// a picture is still on its way, the window was uncovered or resized, or a component asked
+    /// with <see cref="Engine.KeepAnimating"/>; otherwise the loop waits on the event queue.
     /// </summary>
     public void Run(Engine engine, float speed, double quitAfterSeconds, Action? onFirstFrame)
     {
         Attach(engine);
-        var clock = Stopwatch.StartNew();
+        engine.LoopRestSeconds = LoopRestSeconds;
+        var clock = _runClock;
+        clock.Restart();
         var last = clock.Elapsed.TotalSeconds;
         var first = true;
+        var resting = false;
+        ulong shown = 0;
         while (!_quit)
         {
+            if (resting)
+            {
+                var wait = RestTickMilliseconds;
+                if (quitAfterSeconds > 0) wait = (int)Math.Clamp((quitAfterSeconds - clock.Elapsed.TotalSeconds) * 1000, 0, wait);
+                SDL_WaitEventTimeout(null, wait);
+            }
             Pump(engine);
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Clamp(now - last, 0, 0.1);
             last = now;
-            // Fast-forward in steps no longer than a frame at 30 fps, so every rule sees the times it would at normal speed.
-            var game = dt * speed;
-            var steps = Math.Max(1, (int)MathF.Ceiling(game / MaxStepSeconds));
-            for (var i = 0; i < steps; i++) engine.Step(game / steps);
-            _draw.Draw(engine);
-            if (_screenshotWanted) SaveScreenshot(engine);
-            SDL_RenderPresent(_renderer);
+            engine.Advance(dt, speed);
+            var digest = _draw.Collect(engine);
+            var animating = engine.TakeAnimationRequest();
+            // The screenshot sign fades by itself, so it keeps the frames coming while it shows.
+            var signShown = _sign != null;
+            if (first || _redraw || _screenshotWanted || animating || signShown || digest != shown || _draw.PicturesPending)
+            {
+                _redraw = false;
+                shown = digest;
+                _draw.Draw(engine);
+                if (_screenshotWanted) SaveScreenshot(engine);
+                DrawSign();
+                SDL_RenderPresent(_renderer);
+                resting = false;
+            }
+            else resting = true;
             if (first)
             {
                 first = false;
                 onFirstFrame?.Invoke();
             }
             if (quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= quitAfterSeconds) break;
+            if (resting) continue;
             // Without vsync (some virtual displays) keep to about 60 frames a second.
             var spent = clock.Elapsed.TotalSeconds - now;
             if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
         }
     }
 
-    /// <summary>F12: the frame just drawn, as a PNG in the data folder's screenshots folder.</summary>
+    /// <summary>F12: the frame just drawn, as a PNG in the data folder's screenshots folder; a sign tells how it went.</summary>
     private void SaveScreenshot(Engine engine)
     {
         _screenshotWanted = false;
         var surface = SDL_RenderReadPixels(_renderer, null);
-        if (surface == null)
+        string? saved = null, error;
+        if (surface == null) error = $"could not read the window ({SDL_GetError()})";
+        else
         {
-            engine.Log.Info($"screenshot: could not read the window ({SDL_GetError()})");
+            try
+            {
+                using var bitmap = Rendering.SurfacePixels.ToBitmap(surface);
+                if (bitmap == null) error = "could not read the window's pixels";
+                else if (Rendering.ScreenshotFile.TrySave(bitmap, engine.Options.DataFolder, DateTime.Now, out var result)) (saved, error) = (result, null);
+                else error = result;
+            }
+            finally { SDL_DestroySurface(surface); }
+        }
+        engine.Log.Info(saved != null ? $"screenshot: saved {saved}" : $"screenshot: not saved ({error})");
+        ShowSign(saved != null ? "Screenshot saved\n" + Path.GetFileName(saved) : "Screenshot not saved");
+    }
+
+    private string? _sign;
+    private double _signUntil;
+
+    private void ShowSign(string text)
+    {
+        _sign = text;
+        _signUntil = _runClock.Elapsed.TotalSeconds + SignSeconds;
+    }
+
+    private const double SignSeconds = 2.5;
+
+    private void DrawSign()
+    {
+        if (_sign == null || _engine == null) return;
+        var left = _signUntil - _runClock.Elapsed.TotalSeconds;
+        if (left <= 0)
+        {
+            _sign = null;
             return;
         }
-        try
-        {
-            using var bitmap = Rendering.SurfacePixels.ToBitmap(surface);
-            if (bitmap == null) return;
-            var path = Path.Combine(engine.Options.DataFolder, "screenshots", $"crossrace-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-            Rendering.SurfacePixels.SavePng(bitmap, path);
-            engine.Log.Info($"screenshot: saved {path}");
-        }
-        catch (IOException e) { engine.Log.Info($"screenshot: could not save ({e.Message})"); }
-        finally { SDL_DestroySurface(surface); }
+        _draw.DrawSign(_engine.Viewport, _sign, (float)Math.Min(1, left / 0.4));
     }
 
     /// <summary>Makes this window the engine's host, before its first scene is built.</summary>
@@ -183,11 +238,17 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                     UpdateViewport();
+                    _redraw = true;
+                    break;
+                case >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST:
+                    // Uncovered, shown, restored, moved to another display: what was drawn may be gone.
+                    _redraw = true;
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == 1:
                     engine.Enqueue(InputEvent.Press(ToScreen(e.button.x, e.button.y)));
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    engine.NoteInput();
                     UpdateCursor(engine, ToScreen(e.motion.x, e.motion.y));
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
@@ -243,9 +304,51 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
 
     public bool OpenUrl(string url) => SDL_OpenURL(url);
 
-    /// <summary>An error box over the window (or alone when there is none); never throws.</summary>
-    public void ShowError(string title, string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, _window);
+    /// <summary>
+    /// An error box over the window, closed by its button, Esc or Enter; never throws. With
+    /// <paramref name="quitAfterSeconds"/> set, it stays no longer than the run was allowed.
+    /// </summary>
+    public void ShowError(string title, string message, double quitAfterSeconds = 0)
+    {
+        if (quitAfterSeconds <= 0)
+        {
+            ShowBox(title, message, _window);
+            return;
+        }
+        var left = quitAfterSeconds - _runClock.Elapsed.TotalSeconds;
+        if (left <= 0) return;
+        // A box blocks its thread until closed: a background one lets the run end on time.
+        var box = new Thread(() => ShowBox(title, message, null)) { IsBackground = true, Name = "error box" };
+        box.Start();
+        box.Join(TimeSpan.FromSeconds(left));
+    }
+
+    private static void ShowBox(string title, string message, SDL_Window* parent)
+    {
+        var titleBytes = System.Text.Encoding.UTF8.GetBytes(title + "\0");
+        var messageBytes = System.Text.Encoding.UTF8.GetBytes(message + "\0");
+        var closeBytes = "Close\0"u8.ToArray();
+        fixed (byte* t = titleBytes, m = messageBytes, c = closeBytes)
+        {
+            var button = new SDL_MessageBoxButtonData
+            {
+                flags = SDL_MessageBoxButtonFlags.SDL_MESSAGEBOX_BUTTON_RETURNKEY_DEFAULT | SDL_MessageBoxButtonFlags.SDL_MESSAGEBOX_BUTTON_ESCAPEKEY_DEFAULT,
+                buttonID = 0,
+                text = c,
+            };
+            var data = new SDL_MessageBoxData
+            {
+                flags = SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR,
+                window = parent,
+                title = t,
+                message = m,
+                numbuttons = 1,
+                buttons = &button,
+            };
+            int pressed;
+            SDL_ShowMessageBox(&data, &pressed);
+        }
+    }
 
     public void Quit() => _quit = true;
 

@@ -20,7 +20,10 @@ public sealed class EngineLog : IDisposable
     private StreamWriter? _writer;
     private bool _hasErrors;
 
-    /// <param name="filePath">The log file, replaced at each start; null keeps the log in memory only.</param>
+    /// <param name="filePath">
+    /// The log file, made new at each start; the previous run's is kept beside it with ".1" added.
+    /// Null keeps the log in memory only.
+    /// </param>
     /// <param name="echoToStderr">Also write every line to stderr (the --verbose switch).</param>
     public EngineLog(string? filePath, bool echoToStderr)
     {
@@ -30,7 +33,9 @@ public sealed class EngineLog : IDisposable
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(filePath));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var stream = new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read);
+            KeepPrevious(filePath);
+            // CreateNew fails on any name already there, a link included, so the log never writes through one.
+            var stream = new FileStream(filePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
             _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -39,6 +44,22 @@ public sealed class EngineLog : IDisposable
             string note = $"log: cannot open {filePath}: {ex.Message}; logging to memory only";
             Remember(note);
             TryStderr(Stamp() + note);
+        }
+    }
+
+    /// <summary>Moves the last run's log (or whatever took its name: renaming moves a link, not its target) to ".1".</summary>
+    private static void KeepPrevious(string filePath)
+    {
+        var info = new FileInfo(filePath);
+        if (!info.Exists && info.LinkTarget == null) return;
+        try
+        {
+            File.Move(filePath, filePath + ".1", overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // ".1" is taken by something that cannot be replaced (a folder): start afresh instead.
+            File.Delete(filePath);
         }
     }
 

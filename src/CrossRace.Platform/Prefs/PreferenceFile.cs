@@ -20,50 +20,86 @@ internal static class PreferenceFile
         json.WriteEndObject();
     }
 
-    /// <summary>Fills the maps from the file bytes; returns null when valid, else what is wrong.</summary>
-    public static string? TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    /// <summary>
+    /// Fills the maps from the file bytes; returns null when the file is ours, else why it is not.
+    /// A single entry that is not sound (wrong type, bad text) is left out alone and named in
+    /// <paramref name="dropped"/>, so one bad key does not cost the whole profile.
+    /// </summary>
+    public static string? TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings, List<string> dropped)
     {
-        JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(bytes);
+            return Read(doc.RootElement, ints, strings, dropped);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
             return "not valid JSON: " + ex.Message;
         }
-        using (doc)
-        {
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
-                || format.GetString() != PreferenceStore.FormatMarker)
-                return "missing or wrong format marker";
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v)
-                || v != PreferenceStore.FormatVersion)
-                return "unsupported version";
+    }
 
-            if (root.TryGetProperty("ints", out var intsElement))
+    private static string? Read(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> strings, List<string> dropped)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
+        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
+            || !format.ValueEquals(PreferenceStore.FormatMarker))
+            return "missing or wrong format marker";
+        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out int v) || v != PreferenceStore.FormatVersion)
+            return "unsupported version";
+
+        if (root.TryGetProperty("ints", out var intsElement))
+        {
+            if (intsElement.ValueKind != JsonValueKind.Object) return "\"ints\" is not an object";
+            foreach (var p in intsElement.EnumerateObject())
             {
-                if (intsElement.ValueKind != JsonValueKind.Object) return "\"ints\" is not an object";
-                foreach (var p in intsElement.EnumerateObject())
-                {
-                    if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int value))
-                        return $"int \"{p.Name}\" is not a 32-bit integer";
-                    ints[p.Name] = value;
-                }
+                if (!TryName(p, out var name)) { dropped.Add("an int whose name is not valid text"); continue; }
+                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int value))
+                    dropped.Add($"int \"{name}\" is not a 32-bit integer");
+                else ints[name] = value;
             }
-            if (root.TryGetProperty("strings", out var stringsElement))
+        }
+        if (root.TryGetProperty("strings", out var stringsElement))
+        {
+            if (stringsElement.ValueKind != JsonValueKind.Object) return "\"strings\" is not an object";
+            foreach (var p in stringsElement.EnumerateObject())
             {
-                if (stringsElement.ValueKind != JsonValueKind.Object) return "\"strings\" is not an object";
-                foreach (var p in stringsElement.EnumerateObject())
-                {
-                    if (p.Value.ValueKind != JsonValueKind.String) return $"text \"{p.Name}\" is not a string";
-                    if (ints.ContainsKey(p.Name)) return $"key \"{p.Name}\" is both int and text";
-                    strings[p.Name] = p.Value.GetString()!;
-                }
+                if (!TryName(p, out var name)) { dropped.Add("a text whose name is not valid text"); continue; }
+                if (p.Value.ValueKind != JsonValueKind.String) dropped.Add($"text \"{name}\" is not a string");
+                else if (ints.ContainsKey(name)) dropped.Add($"key \"{name}\" is both int and text");
+                else if (!TryText(p.Value, out var text)) dropped.Add($"text \"{name}\" is not valid text");
+                else strings[name] = text;
             }
-            return null;
+        }
+        return null;
+    }
+
+    // Invalid UTF-8 inside a name or a text only shows when it is decoded.
+    private static bool TryName(JsonProperty p, out string name)
+    {
+        try
+        {
+            name = p.Name;
+            return name.Length > 0;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool TryText(JsonElement e, out string text)
+    {
+        try
+        {
+            text = e.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
         }
     }
 }

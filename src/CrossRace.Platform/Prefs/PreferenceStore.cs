@@ -7,7 +7,8 @@ namespace CrossRace.Platform.Prefs;
 /// A typed int/text key-value store backed by one JSON file. Writes change memory at once;
 /// <see cref="Flush"/> makes them durable by writing a temporary file, syncing it and renaming it
 /// over the old one, so the real file is never truncated in place and a kill at any moment leaves
-/// either the old or the new content. A damaged file is set aside and the store starts empty.
+/// either the old or the new content. A damaged file is set aside and the store starts empty; a
+/// file that exists but cannot be read is never written over.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -21,14 +22,19 @@ public sealed class PreferenceStore
     private readonly bool _inMemory;
     private readonly EngineLog _log;
     private readonly Func<DateTime> _clock;
+    private readonly Func<string, Stream> _openRead = OpenRead;
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _keepOff;
+    private bool _refusalLogged;
 
     public PreferenceStore(string filePath, EngineLog log) : this(filePath, log, () => DateTime.Now) { }
 
-    internal PreferenceStore(string filePath, EngineLog log, Func<DateTime> clock)
+    /// <param name="openRead">Opens the file for reading; tests put a failing one here.</param>
+    internal PreferenceStore(string filePath, EngineLog log, Func<DateTime> clock, Func<string, Stream>? openRead = null)
     {
+        _openRead = openRead ?? OpenRead;
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         _path = Path.GetFullPath(filePath);
@@ -52,6 +58,24 @@ public sealed class PreferenceStore
 
     /// <summary>The backing file; empty for an in-memory store.</summary>
     public string FilePath => _path;
+
+    /// <summary>Where a damaged file (or a copy of a partly sound one) was set aside at load; null when none was.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>True when the file held entries that were left out and the sound rest was kept.</summary>
+    public bool KeptPartly { get; private set; }
+
+    /// <summary>
+    /// True when the file exists but could not be read (or a damaged one could not be set aside):
+    /// nothing is written, so the player's file is never replaced by a fresh one.
+    /// </summary>
+    public bool IsWriteProtected => _keepOff;
+
+    /// <summary>Called after each flush that reached the disk; tests look at every state the file passes through.</summary>
+    internal Action? Flushed;
+
+    /// <summary>How many flushes have failed so far (the data stays in memory for the next one).</summary>
+    public int FailedFlushes { get; private set; }
 
     /// <summary>True while some write has not yet reached the file.</summary>
     public bool IsDirty
@@ -113,6 +137,13 @@ public sealed class PreferenceStore
         lock (_gate)
         {
             if (!_dirty || _inMemory) return;
+            if (_keepOff)
+            {
+                FailedFlushes++;
+                if (!_refusalLogged) _log.Info($"prefs: not saving over {_path}, which could not be read; changes kept in memory");
+                _refusalLogged = true;
+                return;
+            }
             try
             {
                 string? dir = Path.GetDirectoryName(_path);
@@ -124,9 +155,11 @@ public sealed class PreferenceStore
                 }
                 File.Move(_tempPath, _path, overwrite: true);
                 _dirty = false;
+                Flushed?.Invoke();
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
+                FailedFlushes++;
                 _log.Info($"prefs: could not save {_path}: {ex.Message}; changes kept in memory");
                 TryDelete(_tempPath);
             }
@@ -137,43 +170,116 @@ public sealed class PreferenceStore
     {
         // A temp file only exists when a flush was interrupted; the real file is still intact.
         TryDelete(_tempPath);
-        if (!File.Exists(_path)) return;
+        var info = new FileInfo(_path);
+        if (!info.Exists && info.LinkTarget == null) return;
 
+        var dropped = new List<string>();
         string? problem;
         try
         {
-            long length = new FileInfo(_path).Length;
-            problem = length > MaxFileBytes
-                ? $"larger than {MaxFileBytes} bytes"
-                : PreferenceFile.TryRead(File.ReadAllBytes(_path), _ints, _strings);
+            byte[]? bytes = ReadBounded(info, out problem);
+            if (bytes != null) problem = PreferenceFile.TryRead(bytes, _ints, _strings, dropped);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Unreadable is not proven damage: leave the file where it is.
-            _log.Info($"prefs: cannot read {_path}: {ex.Message}; starting from defaults");
+            // Unreadable is not proven damage: leave the file where it is and never write over it.
+            _ints.Clear();
+            _strings.Clear();
+            _keepOff = true;
+            _log.Info($"prefs: cannot read {_path}: {ex.Message}; starting from defaults, and progress will not be saved over it");
             return;
         }
-        if (problem is null) return;
+        if (problem is null)
+        {
+            if (dropped.Count > 0) KeepCopyOfPartlySound(dropped);
+            return;
+        }
 
         _ints.Clear();
         _strings.Clear();
         SetAside(problem);
     }
 
-    private void SetAside(string problem)
+    /// <summary>
+    /// The file's bytes, read no further than the size limit, or null with the reason when it is
+    /// not a regular file of a plausible size. Special files are never opened: a pipe would wait
+    /// for a writer and a device would never end.
+    /// </summary>
+    private byte[]? ReadBounded(FileInfo info, out string? problem)
+    {
+        problem = null;
+        var target = info.LinkTarget != null ? info.ResolveLinkTarget(returnFinalTarget: true) : info;
+        if (target is not FileInfo file || !file.Exists)
+        {
+            problem = "a link to no regular file";
+            return null;
+        }
+        // Pipes and devices report no length; an empty file is no profile either.
+        if (file.Length == 0)
+        {
+            problem = "empty, or not a regular file";
+            return null;
+        }
+        if (file.Length > MaxFileBytes)
+        {
+            problem = $"larger than {MaxFileBytes} bytes";
+            return null;
+        }
+        using var stream = _openRead(file.FullName);
+        var buffer = new byte[(int)MaxFileBytes + 1];
+        int total = 0, read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        if (total > MaxFileBytes)
+        {
+            problem = $"larger than {MaxFileBytes} bytes";
+            return null;
+        }
+        return buffer[..total];
+    }
+
+    private static Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
+
+    private void KeepCopyOfPartlySound(List<string> dropped)
+    {
+        KeptPartly = true;
+        string target = FreeAsideName();
+        try
+        {
+            File.Copy(_path, target);
+            SetAsidePath = target;
+            _log.Info($"prefs: left out {string.Join("; ", dropped)}; kept the rest, and a copy of the file as {target}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the next save would lose the left-out entries' original bytes.
+            _keepOff = true;
+            _log.Info($"prefs: left out {string.Join("; ", dropped)}; kept the rest, but no copy could be made ({ex.Message}), so progress will not be saved over it");
+        }
+    }
+
+    private string FreeAsideName()
     {
         string stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = _path + ".damaged-" + stamp;
-        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
+        for (int n = 1; File.Exists(target) || Directory.Exists(target) || new FileInfo(target).LinkTarget != null; n++)
             target = _path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return target;
+    }
+
+    private void SetAside(string problem)
+    {
+        string target = FreeAsideName();
         try
         {
+            // Moves a link or a special file itself, never what it points to.
             File.Move(_path, target);
+            SetAsidePath = target;
             _log.Info($"prefs: damaged preference file ({problem}) set aside as {target}; starting from defaults");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Info($"prefs: damaged preference file {_path} ({problem}) could not be set aside ({ex.Message}); starting from defaults");
+            _keepOff = true;
+            _log.Info($"prefs: damaged preference file {_path} ({problem}) could not be set aside ({ex.Message}); starting from defaults, and progress will not be saved over it");
         }
     }
 

@@ -46,13 +46,16 @@ public static class FontLocator
         return false;
     }
 
+    private static bool IsBoldFile(string path) =>
+        path.Contains("Bold", StringComparison.OrdinalIgnoreCase) || path.EndsWith("arialbd.ttf") || path.EndsWith("segoeuib.ttf");
+
     private static SKTypeface? Load(bool bold)
     {
         var chosen = Environment.GetEnvironmentVariable("CROSSRACE_FONT");
         var paths = new List<string>();
         if (!string.IsNullOrEmpty(chosen)) paths.Add(chosen);
         foreach (var p in Candidates)
-            if (bold == p.Contains("Bold", StringComparison.OrdinalIgnoreCase) || p.EndsWith("segoeuib.ttf") == bold) paths.Add(p);
+            if (IsBoldFile(p) == bold) paths.Add(p);
         paths.AddRange(Candidates);
         foreach (var path in paths)
         {

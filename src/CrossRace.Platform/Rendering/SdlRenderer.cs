@@ -35,18 +35,36 @@ public sealed unsafe class SdlRenderer : IDisposable
     /// </summary>
     public bool WaitForPictures { get; set; }
 
+    /// <summary>
+    /// A picture or text was skipped in the last frame while it is still being drawn in the
+    /// background: the next frame must be drawn even if nothing else changed.
+    /// </summary>
+    public bool PicturesPending { get; private set; }
+
     public SdlRenderer(SDL_Renderer* renderer) => _renderer = renderer;
+
+    /// <summary>Gathers what the next frame shows and returns its <see cref="FrameDigest"/>.</summary>
+    public ulong Collect(Engine engine)
+    {
+        engine.CollectDrawables(_drawables);
+        _collected = true;
+        return FrameDigest.Of(_drawables, engine.Viewport);
+    }
+
+    private bool _collected;
 
     public void Draw(Engine engine)
     {
         _frame++;
+        PicturesPending = false;
         var vp = engine.Viewport;
         FitTextures(vp.Scale);
         SDL_SetRenderDrawColor(_renderer, (byte)(LetterboxColor.r * 255), (byte)(LetterboxColor.g * 255), (byte)(LetterboxColor.b * 255), 255);
         SDL_RenderClear(_renderer);
         var clip = new SDL_Rect { x = (int)vp.OffsetX, y = (int)vp.OffsetY, w = (int)MathF.Ceiling(Viewport.CanvasWidth * vp.Scale), h = (int)MathF.Ceiling(Viewport.CanvasHeight * vp.Scale) };
         SDL_SetRenderClipRect(_renderer, &clip);
-        engine.CollectDrawables(_drawables);
+        if (!_collected) engine.CollectDrawables(_drawables);
+        _collected = false;
         foreach (var g in _drawables)
         {
             if (g.color.a <= 0.001f) continue;
@@ -64,7 +82,11 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         if (image.sprite == null || image.fillAmount <= 0f) return;
         var tex = SpriteTexture(image.sprite);
-        if (tex == null) return;
+        if (tex == null)
+        {
+            if (!_sprites.ContainsKey(image.sprite)) PicturesPending = true;
+            return;
+        }
         var size = image.transform.sizeDelta;
         var half = size / 2f;
         if (image.preserveAspect && image.sprite.size.X > 0)
@@ -92,7 +114,11 @@ public sealed unsafe class SdlRenderer : IDisposable
         if (!_texts.TryGetValue(key, out var entry))
         {
             // The first text waits for the font to load in the background rather than holding up a frame.
-            if (!WaitForPictures && !FontLocator.Ready()) return;
+            if (!WaitForPictures && !FontLocator.Ready())
+            {
+                PicturesPending = true;
+                return;
+            }
             using var bitmap = TextRasterizer.Render(text.text, px, text.bold, text.outline, text.alignment, w, h);
             entry = new TextEntry { Texture = bitmap == null ? null : Upload(bitmap), W = w, H = h };
             _texts[key] = entry;
@@ -243,8 +269,42 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
     }
 
+    private string? _signText;
+    private SDL_Texture* _signTexture;
+    private int _signW, _signH;
+
+    /// <summary>A short sign of the window's own (not of the game) along the bottom of the canvas, drawn over the frame.</summary>
+    public void DrawSign(Viewport vp, string text, float alpha)
+    {
+        var w = Math.Max(1, (int)(Viewport.CanvasWidth * 0.86f * vp.Scale));
+        var h = Math.Max(1, (int)(150 * vp.Scale));
+        if (_signText != text || _signW != w || _signH != h)
+        {
+            if (_signTexture != null) SDL_DestroyTexture(_signTexture);
+            using var bitmap = TextRasterizer.Render(text, Math.Max(10, (int)(40 * vp.Scale)), true, false, TextAnchor.MiddleCenter, w, h);
+            _signTexture = bitmap == null ? null : Upload(bitmap);
+            (_signText, _signW, _signH) = (text, w, h);
+        }
+        var a = ToByte(alpha);
+        var box = new SDL_FRect
+        {
+            x = vp.OffsetX + (Viewport.CanvasWidth * vp.Scale - w) / 2f,
+            y = vp.OffsetY + Viewport.CanvasHeight * vp.Scale - h - 60 * vp.Scale,
+            w = w,
+            h = h,
+        };
+        SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_SetRenderDrawColor(_renderer, 20, 22, 34, (byte)(a * 0.92f));
+        SDL_RenderFillRect(_renderer, &box);
+        if (_signTexture == null) return;
+        SDL_SetTextureAlphaMod(_signTexture, a);
+        SDL_RenderTexture(_renderer, _signTexture, null, &box);
+    }
+
     public void Dispose()
     {
+        if (_signTexture != null) SDL_DestroyTexture(_signTexture);
+        _signTexture = null;
         foreach (var (tex, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
         foreach (var e in _texts.Values) if (e.Texture != null) SDL_DestroyTexture(e.Texture);
         _sprites.Clear();

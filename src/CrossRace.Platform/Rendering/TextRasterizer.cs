@@ -15,6 +15,14 @@ public static class TextRasterizer
         var lines = Wrap(text, font, width);
         var metrics = font.Metrics;
         var lineHeight = (metrics.Descent - metrics.Ascent) * 1.1f;
+        // A text too long for its box shrinks (to half its size at most) rather than lose lines.
+        for (var size = fontSize - 2; lineHeight * lines.Count > height && size >= Math.Max(8, fontSize / 2); size -= 2)
+        {
+            font.Size = size;
+            lines = Wrap(text, font, width);
+            metrics = font.Metrics;
+            lineHeight = (metrics.Descent - metrics.Ascent) * 1.1f;
+        }
         var blockHeight = lineHeight * lines.Count;
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -49,8 +57,24 @@ public static class TextRasterizer
         {
             if (font.MeasureText(paragraph) <= width) { lines.Add(paragraph); continue; }
             var current = "";
-            foreach (var word in paragraph.Split(' '))
+            foreach (var whole in paragraph.Split(' '))
             {
+                // A word wider than the box (a folder path) is broken where it must be.
+                var word = whole;
+                while (word.Length > 1 && font.MeasureText(word) > width)
+                {
+                    var fit = 1;
+                    while (fit < word.Length && font.MeasureText((current.Length == 0 ? "" : current + " ") + word[..(fit + 1)]) <= width) fit++;
+                    if (current.Length > 0 && font.MeasureText(current + " " + word[..fit]) > width)
+                    {
+                        lines.Add(current);
+                        current = "";
+                        continue;
+                    }
+                    lines.Add(current.Length == 0 ? word[..fit] : current + " " + word[..fit]);
+                    current = "";
+                    word = word[fit..];
+                }
                 var candidate = current.Length == 0 ? word : current + " " + word;
                 if (current.Length > 0 && font.MeasureText(candidate) > width)
                 {

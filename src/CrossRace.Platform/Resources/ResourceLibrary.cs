@@ -66,6 +66,40 @@ public sealed class ResourceLibrary
 
     private string OverridePath(string path) => Path.Combine(_assetFolder, path + ".png");
 
+    /// <summary>The largest replacement picture taken, a side in pixels and the file in bytes.</summary>
+    public const int MaxPictureSide = 4096;
+    public const long MaxPictureBytes = 32L * 1024 * 1024;
+
+    /// <summary>
+    /// Decodes a replacement picture only when its header promises a sane size: a small file can
+    /// claim a huge picture, and decoding it would take gigabytes.
+    /// </summary>
+    internal static SKBitmap? DecodeBounded(string file, out string refusal)
+    {
+        var info = new FileInfo(file);
+        var target = info.LinkTarget != null ? info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo : info;
+        if (target is not { Exists: true } || target.Length == 0 || target.Length > MaxPictureBytes)
+        {
+            refusal = $"is not a picture file of at most {MaxPictureBytes / (1024 * 1024)} MB";
+            return null;
+        }
+        using var stream = File.OpenRead(target.FullName);
+        using var codec = SKCodec.Create(stream);
+        if (codec == null)
+        {
+            refusal = "does not decode as a picture";
+            return null;
+        }
+        var size = codec.Info;
+        if (size.Width > MaxPictureSide || size.Height > MaxPictureSide)
+        {
+            refusal = $"is {size.Width} x {size.Height} pixels, more than {MaxPictureSide} a side";
+            return null;
+        }
+        refusal = "does not decode as a picture";
+        return SKBitmap.Decode(codec);
+    }
+
     private SKBitmap? Draw(string path)
     {
         var file = OverridePath(path);
@@ -73,9 +107,9 @@ public sealed class ResourceLibrary
         {
             try
             {
-                var decoded = SKBitmap.Decode(file);
+                var decoded = DecodeBounded(file, out var refusal);
                 if (decoded != null) return decoded;
-                _log($"resources: {file} does not decode as a picture; using the generated one");
+                _log($"resources: {file} {refusal}; using the generated one");
             }
             catch (Exception e)
             {

@@ -13,6 +13,7 @@ public sealed class Tween
     private readonly Action? _onComplete;
     private float _delayLeft;
     private Vector4 _current;
+    private bool _resting;
 
     internal Tween(TweenRunner runner, ITweenOwner owner, TweenArgs args)
     {
@@ -57,8 +58,27 @@ public sealed class Tween
 
     internal void MarkDone() => IsDone = true;
 
-    internal void Step(float deltaTime)
+    internal void Step(float deltaTime, bool loopsResting = false)
     {
+        if (Loop != LoopType.none && Duration > 0f)
+        {
+            if (!loopsResting) _resting = false;
+            else if (_resting) return;
+            else
+            {
+                // Run up to the end of this cycle, where the value is back at its start, and hold.
+                var cycle = Loop == LoopType.pingPong ? 2f * Duration : Duration;
+                if (deltaTime >= cycle - Elapsed + _delayLeft)
+                {
+                    _resting = true;
+                    _delayLeft = 0f;
+                    Elapsed = 0f;
+                    _current = _from;
+                    _onUpdate.Invoke(_kind, _current);
+                    return;
+                }
+            }
+        }
         if (_delayLeft > 0f)
         {
             _delayLeft -= deltaTime;

@@ -9,6 +9,12 @@ public sealed class TweenRunner
     private Tween[] _snapshot = new Tween[16];
     private bool _updating;
 
+    /// <summary>
+    /// While set, looping tweens finish the cycle they are in and then hold still, so a screen
+    /// nobody touches can stop drawing; they go on from there once it is cleared.
+    /// </summary>
+    public bool LoopsResting { get; set; }
+
     /// <summary>Running tweens.</summary>
     public int Count => _tweens.Count;
 
@@ -45,7 +51,7 @@ public sealed class TweenRunner
                 Tween tween = _snapshot[i];
                 if (tween.IsDone) continue;
                 if (!tween.Owner.IsAlive) tween.MarkDone();
-                else if (tween.Owner.IsActiveInHierarchy) tween.Step(deltaTime);
+                else if (tween.Owner.IsActiveInHierarchy) tween.Step(deltaTime, LoopsResting);
             }
         }
         finally

@@ -42,6 +42,16 @@ internal static class MenuPanelShots
         Open(host, save, "18-settings", () => SceneSettingSetup.mSSS!.runShow());
         Close(host);
         Open(host, save, "19-price", () => engine.Roots.SelectMany(r => r.GetComponentsInChildren<SceneSettingChessBuy>()).Single().runChessBuyShow(400));
+        Close(host);
+        for (var page = 0; page < HowToPages.All.Count; page++)
+        {
+            var p = page;
+            Open(host, save, $"20-how-to-play-{p + 1}", () =>
+            {
+                if (!HowToPlay.mHTP!.isShowing) HowToPlay.mHTP.runShow();
+                HowToPlay.mHTP.runPage(p);
+            });
+        }
     }
 
     private static void Open(HeadlessHost host, Action<string> save, string name, Action open)

@@ -53,7 +53,7 @@ internal static class PlayCommand
                 {
                     engine.Log.Error($"unhandled: {e}");
                     try { engine.Prefs.Flush(); } catch (IOException) { }
-                    host.ShowError("CrossRace", $"Something went wrong and the game has to close.\nYour coins are saved.\n\n{e.Message}");
+                    host.ShowError("CrossRace", $"Something went wrong and the game has to close.\nYour coins are saved.\n\n{e.Message}", o.QuitAfter);
                     Console.Error.WriteLine($"crossrace: {e.Message} (details in {Path.Combine(folder, "player.log")})");
                     return 1;
                 }

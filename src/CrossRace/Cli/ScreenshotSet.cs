@@ -35,6 +35,13 @@ internal sealed class ScreenshotSet(string folder, int seed)
             if (row.Ready) Match(row);
         With(seed, (engine, host) =>
         {
+            var tally = new MatchTally();
+            MatchEvents.Listen(tally);
+            StartMatch(engine, GameStatus.MODE_RUSH, bots: true, autoplay: true);
+            RushScreenshots.Take(host, tally, name => Save(engine, name), Errors.Add);
+        });
+        With(seed, (engine, host) =>
+        {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: false, autoplay: false);
             var picked = host.RunUntil(() =>
             {
@@ -71,6 +78,16 @@ internal sealed class ScreenshotSet(string folder, int seed)
             else Errors.Add("a pass-and-play match did not end within an hour of play");
         });
         With(seed, (engine, host) => MenuPanelShots.Take(engine, host, name => Save(engine, name)));
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: false);
+            if (host.RunUntil(() => MatchHints.mMH is { isShowing: true }, 600))
+            {
+                host.Step(10);
+                Save(engine, "21-hint");
+            }
+            else Errors.Add("the first match showed no hint at its first roll");
+        });
         With(seed, (engine, host) =>
         {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);

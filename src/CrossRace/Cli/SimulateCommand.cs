@@ -20,22 +20,26 @@ internal static class SimulateCommand
     /// </summary>
     public const float DefaultStep = 1f / 30f;
 
+    /// <summary>
+    /// The coarsest step the rules take: the window's own. A sent-back token walks home one cell a
+    /// frame while the next turn waits a fixed time for it, so coarser steps leave it on its way
+    /// when the turn starts (0.07 s leaves matches stuck, 0.1 s throws).
+    /// </summary>
+    public const double MaxStep = 1.0 / 30 + 1e-6;
+
+    public const int MaxMatches = 10_000_000;
+
     public static Command Build()
     {
-        var mode = new Option<string>("--mode") { Description = string.Join(", ", ModeTable.ReadyNames()), DefaultValueFactory = _ => "classic" };
-        ModeOption.AcceptReady(mode);
-        var seats = new Option<int>("--seats") { Description = "Seats, 2 to 4", DefaultValueFactory = _ => 4 };
-        seats.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v is < 2 or > 4) r.AddError($"--seats must be 2, 3 or 4, not {v}"); });
-        var matches = new Option<int>("--matches") { Description = "How many matches", DefaultValueFactory = _ => 100 };
-        matches.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v < 1) r.AddError($"--matches must be at least 1, not {v}"); });
-        var seed = new Option<int>("--seed") { Description = "Seed of match 0; match i uses seed+i", DefaultValueFactory = _ => 1 };
-        var jobs = new Option<int>("--jobs") { Description = "Threads, each with its own engine (default: all cores)", DefaultValueFactory = _ => Environment.ProcessorCount };
-        jobs.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v < 1) r.AddError($"--jobs must be at least 1, not {v}"); });
+        var mode = new Option<string>("--mode") { Description = "Mode: " + string.Join(" or ", ModeArgs.Built), DefaultValueFactory = _ => "classic", CustomParser = ModeArgs.Parse };
+        var seats = new Option<int>("--seats") { Description = "Seats, 2 to 4", DefaultValueFactory = _ => 4, CustomParser = NumberArgs.Int(2, 4) };
+        var matches = new Option<int>("--matches") { Description = "How many matches", DefaultValueFactory = _ => 100, CustomParser = NumberArgs.Int(1, MaxMatches) };
+        var seed = new Option<int>("--seed") { Description = "Seed of match 0; match i uses seed+i", DefaultValueFactory = _ => 1, CustomParser = NumberArgs.Int(int.MinValue, int.MaxValue) };
+        var jobs = new Option<int>("--jobs") { Description = $"Threads, each with its own engine, at most one a core (default: all {Environment.ProcessorCount} cores)", DefaultValueFactory = _ => Environment.ProcessorCount, CustomParser = NumberArgs.Int(1, int.MaxValue) };
         var strengths = new Option<string?>("--strengths") { Description = "One entry a seat: 0-3 bot strength, r random mover, x as the match draws (seat 0: autoplay)" };
-        var step = new Option<float>("--step") { Description = "Fixed time step in seconds (default 1/30)", DefaultValueFactory = _ => DefaultStep };
-        step.Validators.Add(r => { var v = r.GetValueOrDefault<float>(); if (!(v > 0 && v <= 0.1f)) r.AddError($"--step must be above 0 and at most 0.1 seconds, not {v}"); });
+        var step = new Option<float>("--step") { Description = "Fixed time step in seconds, at most 1/30 (the default)", DefaultValueFactory = _ => DefaultStep, CustomParser = NumberArgs.Single(0, MaxStep, "1/30 (0.0333), as the window steps") };
         var json = new Option<bool>("--json") { Description = "Print the summary as JSON" };
-        var replay = new Option<int?>("--replay") { Description = "Play the match of this seed alone, printing each turn" };
+        var replay = new Option<int?>("--replay") { Description = "Play the match of this seed alone, printing each turn", CustomParser = NumberArgs.OptionalInt() };
 
         var cmd = new Command("simulate", "Play headless matches with every seat automatic and report the figures")
         {
@@ -52,8 +56,14 @@ internal static class SimulateCommand
                 Console.Error.WriteLine($"crossrace: {error} (see --help)");
                 return 2;
             }
-            var settings = new SimulationSettings(ModeTable.Find(r.GetValue(mode)!)!.Mode, n, entries, r.GetValue(step));
-            return r.GetValue(replay) is { } one ? Replay(settings, one) : Simulate(settings, r.GetValue(matches), r.GetValue(seed), r.GetValue(jobs), r.GetValue(json));
+            var settings = new SimulationSettings(ModeArgs.Mode(r.GetValue(mode)!), n, entries, r.GetValue(step));
+            var threads = r.GetValue(jobs);
+            if (threads > Environment.ProcessorCount)
+            {
+                Console.Error.WriteLine($"crossrace: --jobs {threads} is more than the {Environment.ProcessorCount} cores; using {Environment.ProcessorCount}");
+                threads = Environment.ProcessorCount;
+            }
+            return r.GetValue(replay) is { } one ? Replay(settings, one) : Simulate(settings, r.GetValue(matches), r.GetValue(seed), threads, r.GetValue(json));
         });
         return cmd;
     }
@@ -91,18 +101,17 @@ internal static class SimulateCommand
         MatchResult? result = null;
         var thread = new Thread(() =>
         {
-            result = MatchSimulator.Play(settings, seed, line =>
-            {
-                var control = RunningMode.Control;
-                if (line.StartsWith("turn", StringComparison.Ordinal) && control != null)
-                    line += "   steps " + string.Join(" | ", Enumerable.Range(0, settings.Seats)
-                        .Select(s => string.Join(",", control.TokenSteps(s))));
-                Console.WriteLine(line);
-            });
+            try { result = PlayTraced(settings, seed); }
+            catch (Exception e) { result = MatchResult.Threw(seed, e); }
         }, 64 * 1024 * 1024);
         thread.Start();
         thread.Join();
         var r = result!;
+        if (r.Error != null)
+        {
+            Console.WriteLine($"seed {seed}: threw {r.Error}");
+            return 1;
+        }
         Console.WriteLine(r.Stuck
             ? $"seed {seed}: stuck after {r.Turns} turns at {r.GameSeconds:0.0} game-seconds"
             : $"seed {seed}: ranks {string.Join(",", r.Ranks)}, {r.Turns} turns, {r.Captures} captures, {r.GameSeconds:0.0} game-seconds");
@@ -110,7 +119,17 @@ internal static class SimulateCommand
         return r.Finished && r.Violations.Count == 0 ? 0 : 1;
     }
 
-    public static string ModeName(int mode) => ModeTable.Find(mode)?.Name ?? "classic";
+    private static MatchResult PlayTraced(SimulationSettings settings, int seed) =>
+            MatchSimulator.Play(settings, seed, line =>
+            {
+                var control = RunningMode.Control;
+                if (line.StartsWith("turn", StringComparison.Ordinal) && control != null)
+                    line += "   steps " + string.Join(" | ", Enumerable.Range(0, settings.Seats)
+                        .Select(s => string.Join(",", control.TokenSteps(s))));
+                Console.WriteLine(line);
+            });
+
+    public static string ModeName(int mode) => ModeArgs.Name(mode);
 
     public static string StrengthText(SimulationSettings s) => string.Join(",", s.Strengths.Select(v => v switch
     {

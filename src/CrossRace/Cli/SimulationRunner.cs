@@ -8,8 +8,11 @@ namespace CrossRace.Cli;
 /// </summary>
 internal static class SimulationRunner
 {
-    public static SimulationSummary Run(SimulationSettings settings, int matches, int seed, int jobs, Action<int>? matchDone = null)
+    /// <param name="play">Plays one match; tests put a failing one here.</param>
+    public static SimulationSummary Run(SimulationSettings settings, int matches, int seed, int jobs, Action<int>? matchDone = null,
+        Func<SimulationSettings, int, MatchResult>? play = null)
     {
+        play ??= (s, matchSeed) => MatchSimulator.Play(s, matchSeed);
         var results = new MatchResult[matches];
         var next = -1;
         var done = 0;
@@ -26,7 +29,10 @@ internal static class SimulationRunner
                     int i;
                     while ((i = Interlocked.Increment(ref next)) < matches)
                     {
-                        results[i] = MatchSimulator.Play(settings, unchecked(seed + i));
+                        var matchSeed = unchecked(seed + i);
+                        // A match that throws is a fault of that match: reported with its seed, the run goes on.
+                        try { results[i] = play(settings, matchSeed); }
+                        catch (Exception e) { results[i] = MatchResult.Threw(matchSeed, e); }
                         matchDone?.Invoke(Interlocked.Increment(ref done));
                     }
                 }

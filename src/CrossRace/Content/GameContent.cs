@@ -16,5 +16,6 @@ internal static class GameContent
         MatchTemplates.Register(engine);
         BoardTemplates.Register(engine);
         FlyBoardTemplate.Register(engine);
+        RushBoardTemplate.Register(engine);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Effects;
 using CrossRace.Platform;
 
 namespace CrossRace.Content;
@@ -54,6 +55,15 @@ internal static class Ui
     /// <summary>A white glyph centred on a round or pill button.</summary>
     public static Image Icon(RectTransform button, string icon, float size = 80f) =>
         Image("Icon", button, icon, Vector2.Zero, new Vector2(size, size));
+
+    /// <summary>Makes a dialog drop from above the canvas onto where it was placed, each time it is shown.</summary>
+    public static void DropIn(GameObject dialog)
+    {
+        var at = dialog.transform.anchoredPosition;
+        var drop = dialog.AddComponent<EffDialog0>();
+        drop.mPosDiaB = at + new Vector2(0, Viewport.CanvasHeight);
+        drop.mPosDiaE = at;
+    }
 
     /// <summary>A full-canvas dim layer that also stops presses reaching what lies below.</summary>
     public static Image Shade(RectTransform? parent, float alpha = 0.6f) =>

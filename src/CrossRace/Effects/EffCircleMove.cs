@@ -16,6 +16,7 @@ public sealed class EffCircleMove : Component
 
     protected override void Update()
     {
+        if (!Engine.Current.KeepLooping()) return;
         mAngleCur += mAngleSpeed * Time.deltaTime;
         if (mAngleCur < 0) mAngleCur += 360;
         else if (mAngleCur > 360) mAngleCur -= 360;

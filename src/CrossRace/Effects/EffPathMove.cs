@@ -39,7 +39,7 @@ public abstract class EffPathMove : Component
 
     protected override void Update()
     {
-        if (mRT == null) return;
+        if (mRT == null || !Engine.Current.KeepLooping()) return;
         // No speed, no motion: a zero step would otherwise keep advancing past points it sits on.
         float step = mSpeed * Time.deltaTime;
         if (!(step > 0f)) return;

@@ -4,7 +4,7 @@ using CrossRace.Platform;
 namespace CrossRace.Match;
 
 /// <summary>
-/// Keyboard picks among the offered cells: a number key takes that marker, Tab moves a highlight
+/// Keyboard picks among the offered cells: a number key takes the marker with that number, Tab moves a highlight
 /// that Enter confirms. The pick is handed back as a point, so it goes through the press selection.
 /// </summary>
 internal sealed class ChoiceKeys
@@ -17,12 +17,15 @@ internal sealed class ChoiceKeys
     {
         var key = Input.keyDown;
         if (key == KeyCode.None) return null;
-        var shown = markers.ShownPositions();
-        if (shown.Count == 0) return null;
+        var numbered = markers.Shown();
+        if (numbered.Count == 0) return null;
+        var shown = numbered.Select(x => x.Position).ToList();
         if (key is >= KeyCode.Alpha1 and <= KeyCode.Alpha9)
         {
-            var index = key - KeyCode.Alpha1;
-            return index < shown.Count ? shown[index] : null;
+            var number = key - KeyCode.Alpha1 + 1;
+            foreach (var (n, p) in numbered)
+                if (n == number) return p;
+            return null;
         }
         if (key == KeyCode.Tab)
         {

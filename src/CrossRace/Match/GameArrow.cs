@@ -47,6 +47,7 @@ public sealed class GameArrow : Component
 
     protected override void Update()
     {
+        if (!Engine.Current.KeepLooping()) return;
         var target = isMoveMax ? mPosMax : mPosMin;
         transform.anchoredPosition = MoveTowards(transform.anchoredPosition, target, mSpeed * Time.deltaTime);
         if (transform.anchoredPosition == target) isMoveMax = !isMoveMax;

@@ -13,6 +13,9 @@ public sealed class GameBroadBottomEff : Component
 
     public List<GameObject> arrObj = new();
 
+    // The number each shown marker carries, by pool index; 0 while hidden.
+    private readonly int[] _numbers = new int[16];
+
     internal static void ResetStatics() => mGBBE = null;
 
     protected override void Start()
@@ -35,8 +38,25 @@ public sealed class GameBroadBottomEff : Component
         }
     }
 
+    /// <summary>Shows a marker at the point carrying <paramref name="number"/>, the number its key picks.</summary>
+    public void runDisplaySel(Vector3 p, int number)
+    {
+        for (var i = 0; i < arrObj.Count && i < _numbers.Length; i++)
+        {
+            var marker = arrObj[i];
+            if (marker.activeSelf) continue;
+            marker.SetActive(true);
+            marker.transform.position = p;
+            _numbers[i] = number;
+            var label = marker.transform.Find("Number/Text")?.gameObject.GetComponent<Text>();
+            if (label != null) label.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
+    }
+
     public void runHiddenSel()
     {
+        Array.Clear(_numbers);
         foreach (var marker in arrObj)
         {
             SetHighlight(marker, false);
@@ -44,27 +64,21 @@ public sealed class GameBroadBottomEff : Component
         }
     }
 
-    /// <summary>World positions of the shown markers, in pool order: the choices the number keys pick.</summary>
-    public List<Vector3> ShownPositions() =>
-        arrObj.Where(m => m.activeSelf).Select(m => m.transform.position).ToList();
+    /// <summary>The shown markers as (number, world position), by number: the choices the keys pick.</summary>
+    public List<(int Number, Vector3 Position)> Shown() =>
+        arrObj.Select((m, i) => (m, i)).Where(x => x.m.activeSelf)
+            .Select(x => (x.i < _numbers.Length ? _numbers[x.i] : 0, x.m.transform.position)).OrderBy(x => x.Item1).ToList();
 
-    /// <summary>Numbers the shown markers 1, 2, … so a key can pick each.</summary>
-    public void NumberShown()
-    {
-        var n = 0;
-        foreach (var marker in arrObj)
-        {
-            var label = marker.transform.Find("Number/Text")?.gameObject.GetComponent<Text>();
-            if (label != null && marker.activeSelf) label.text = (++n).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
+    /// <summary>World positions of the shown markers, by number.</summary>
+    public List<Vector3> ShownPositions() => Shown().Select(x => x.Position).ToList();
 
-    /// <summary>Highlights the shown marker with this number (0-based); -1 clears.</summary>
+    /// <summary>Highlights the shown marker at this place in number order (0-based); -1 clears.</summary>
     public void Highlight(int index)
     {
-        var n = 0;
+        var order = Shown();
+        var at = index >= 0 && index < order.Count ? order[index].Position : (Vector3?)null;
         foreach (var marker in arrObj)
-            if (marker.activeSelf) SetHighlight(marker, n++ == index);
+            if (marker.activeSelf) SetHighlight(marker, at == marker.transform.position);
     }
 
     private static void SetHighlight(GameObject marker, bool on)

@@ -26,6 +26,22 @@ public sealed class GameBroadPlayer : Component
 
     public static bool IsMirrored(int seat) => seat is 1 or 2;
 
+    public const int BotAvatars = 11;
+
+    /// <summary>The avatar this panel shows, once it has started; -1 before.</summary>
+    public int inAvatar = -1;
+
+    /// <summary>A random bot avatar that neither the player nor another panel already wears.</summary>
+    private int DrawFreeAvatar()
+    {
+        var taken = new HashSet<int> { ControlData.inAvatar };
+        var parent = transform.parent;
+        for (var i = 0; parent != null && i < parent.childCount; i++)
+            if (parent.GetChild(i).gameObject.GetComponent<GameBroadPlayer>() is { inAvatar: >= 0 } other && other != this) taken.Add(other.inAvatar);
+        var free = Enumerable.Range(0, BotAvatars).Where(a => !taken.Contains(a)).ToList();
+        return free.Count > 0 ? free[RandomSource.Range(0, free.Count)] : RandomSource.Range(0, BotAvatars);
+    }
+
     public void runBroadBegin(bool isBotsX, int inPX)
     {
         isBots = isBotsX;
@@ -45,12 +61,14 @@ public sealed class GameBroadPlayer : Component
         }
         if (inP == 0)
         {
-            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + ControlData.inAvatar);
+            inAvatar = ControlData.inAvatar;
+            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + inAvatar);
             mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + ControlData.inFrame);
         }
         else
         {
-            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + RandomSource.Range(0, 11));
+            inAvatar = DrawFreeAvatar();
+            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + inAvatar);
             mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + RandomSource.Range(0, 15));
         }
         mImgIconFrame.SetNativeSize();

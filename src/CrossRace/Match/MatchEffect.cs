@@ -3,7 +3,7 @@ using CrossRace.Platform;
 
 namespace CrossRace.Match;
 
-/// <summary>A one-shot effect: grows (or shrinks), fades out and removes its object after its time.</summary>
+/// <summary>A one-shot effect: grows (or shrinks) and fades out over its life; a <see cref="Effects.GameParDestroy"/> beside it removes it.</summary>
 public sealed class MatchEffect : Component
 {
     public float mLife = 0.5f;
@@ -21,7 +21,6 @@ public sealed class MatchEffect : Component
         _image = GetComponent<Image>();
         _start = rectTransform.anchoredPosition;
         Apply(0);
-        Destroy(gameObject, mLife);
     }
 
     protected override void Update()

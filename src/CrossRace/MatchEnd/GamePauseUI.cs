@@ -1,3 +1,4 @@
+using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Profile;
@@ -26,7 +27,7 @@ public sealed class GamePauseUI : Component
     {
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
         GameStatus.runStatusPause();
-        gameObject.SetActive(true);
+        DialogDrop.Open(gameObject);
         runAudioLoad();
     }
 
@@ -40,7 +41,7 @@ public sealed class GamePauseUI : Component
     {
         if (GameStatus.inS != GameStatus.GAME_PAUSE) return;
         GameStatus.runStatusPlay();
-        gameObject.SetActive(false);
+        DialogDrop.Close(gameObject);
     }
 
     public void runButtonReplay()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.Menu;
 using CrossRace.Platform;
@@ -27,6 +28,17 @@ public sealed class Gameover : Component
     /// <summary>The words on the title ribbon; the pictures carry no text.</summary>
     public Text? mTextTitle;
 
+    /// <summary>The coin icon of each row, where a reward sets off.</summary>
+    public List<Image> arrImgCoin = new();
+
+    /// <summary>The balance above the board, which the reward's coins fly to.</summary>
+    public GameCoinTab? mCoinTab;
+
+    /// <summary>Seconds after the board opens when the reward's coins set off, once the rows have popped in.</summary>
+    public const float CoinsDelay = 1.1f;
+
+    private int _balanceBefore = -1, _rewardRow = -1;
+
     /// <summary>Set once the board has been filled; the reward is never paid twice.</summary>
     public bool isShown { get; private set; }
 
@@ -45,6 +57,7 @@ public sealed class Gameover : Component
         if (isShown) return;
         isShown = true;
         var n = ControlData.mPlayer;
+        _balanceBefore = ControlData.inCoin;
         gameObject.SetActive(true);
         GameStatus.runStatusLose();
         for (var i = 0; i < arrRank.Count; i++)
@@ -70,6 +83,7 @@ public sealed class Gameover : Component
             {
                 ControlData.mData?.addCoins(reward);
                 mObjPar.transform.anchoredPosition = arrObjTab[i].transform.anchoredPosition;
+                if (reward > 0) _rewardRow = i;
             }
             arrTextCost[i].text = !bots ? "---" : j == 0 ? reward.ToString(CultureInfo.InvariantCulture) : "----";
             arrRankImg[i].sprite = arrRankSpri[r];
@@ -89,6 +103,24 @@ public sealed class Gameover : Component
         else ControlAudio.mAudio?.mSoundComWin();
         if (mTextTitle != null)
             mTextTitle.text = !bots ? (order.Count > 0 ? ControlObject.mCO?.arrObjName[order[0]] + " WINS!" : "GAME OVER") : won ? "YOU WIN!" : "YOU LOSE";
+        // Nothing is paid between people, so there is no balance to show.
+        mCoinTab?.gameObject.SetActive(bots);
+        foreach (var pop in gameObject.GetComponentsInChildren<EffImgScale>()) pop.runAnimations();
+        if (_rewardRow >= 0) Invoke("runRewardCoins", CoinsDelay);
+    }
+
+    protected override void Update()
+    {
+        // The counter takes the new balance at its first frame: it shows the old one until the coins set off.
+        if (_balanceBefore >= 0 && _rewardRow >= 0) mCoinTab?.runHoldAt(_balanceBefore);
+    }
+
+    private void runRewardCoins()
+    {
+        _balanceBefore = -1;
+        if (mCoinTab == null || _rewardRow < 0 || _rewardRow >= arrImgCoin.Count) return;
+        mCoinTab.runCreateParticleEff(arrImgCoin[_rewardRow].transform.position);
+        ControlAudio.mAudio?.mSoundScoreReiceved();
     }
 
     public void runReplay()
@@ -106,7 +138,7 @@ public sealed class Gameover : Component
     public void runRate()
     {
         ControlAudio.mAudio?.mSoundButton();
-        Application.OpenURL(StorePage.Address);
+        StorePage.Rate((_, _) => GameTextNotify.mGTN?.runShow(StorePage.ThanksLine));
     }
 
     protected override void OnDestroy()
@@ -117,5 +149,6 @@ public sealed class Gameover : Component
         arrRankImg.Clear();
         arrRankSpri.Clear();
         arrObjTab.Clear();
+        arrImgCoin.Clear();
     }
 }

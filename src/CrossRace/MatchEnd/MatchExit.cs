@@ -1,3 +1,4 @@
+using CrossRace.Match;
 using CrossRace.Menu;
 
 namespace CrossRace.MatchEnd;
@@ -5,5 +6,9 @@ namespace CrossRace.MatchEnd;
 /// <summary>The one place a match is left from (replay or menu), so a gate in front of it has one caller.</summary>
 public static class MatchExit
 {
-    public static void runLeave(string scene) => ControlScene.mControl?.sendScene(scene);
+    public static void runLeave(string scene)
+    {
+        MatchHints.runMatchDone();
+        ControlScene.mControl?.sendScene(scene);
+    }
 }

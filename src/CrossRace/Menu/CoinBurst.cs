@@ -3,7 +3,7 @@ using CrossRace.Platform;
 
 namespace CrossRace.Menu;
 
-/// <summary>A short flash where coins set off: grows and fades, then removes itself.</summary>
+/// <summary>A short flash where coins set off: grows and fades, removed by a <see cref="Effects.GameParDestroy"/> beside it.</summary>
 public sealed class CoinBurst : Component
 {
     public const float Duration = 0.45f;
@@ -18,6 +18,5 @@ public sealed class CoinBurst : Component
         var s = 0.4f + 0.8f * t;
         transform.localScale = new Vector3(s, s, 1);
         if (mImg != null) mImg.color = Color.white.WithAlpha(1f - t);
-        if (_time >= Duration) Destroy(gameObject);
     }
 }

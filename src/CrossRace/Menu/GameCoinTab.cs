@@ -48,6 +48,14 @@ public sealed class GameCoinTab : Component
 
     public void runUpdateCoins() => isUpdateCoins = true;
 
+    /// <summary>Shows <paramref name="coins"/> and stays there until told to count, e.g. while a reward is on its way.</summary>
+    public void runHoldAt(int coins)
+    {
+        mCoinsLoad = coins;
+        isUpdateCoins = false;
+        Show();
+    }
+
     public void runShopShow()
     {
         ControlAudio.mAudio?.mSoundButton();

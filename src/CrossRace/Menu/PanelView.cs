@@ -1,3 +1,4 @@
+using CrossRace.Effects;
 using CrossRace.Platform;
 
 namespace CrossRace.Menu;
@@ -8,12 +9,15 @@ internal static class PanelView
     public static void Show(GameObject? panel)
     {
         if (panel == null) return;
-        panel.SetActive(true);
+        DialogDrop.Open(panel);
         // The view's holder goes last among the panels, so the newest panel is drawn on top.
         (panel.transform.parent ?? panel.transform).SetAsLastSibling();
     }
 
-    public static void Hide(GameObject? panel) => panel?.SetActive(false);
+    public static void Hide(GameObject? panel)
+    {
+        if (panel != null) DialogDrop.Close(panel);
+    }
 
-    public static bool IsShowing(GameObject? panel) => panel is { IsAlive: true, activeInHierarchy: true };
+    public static bool IsShowing(GameObject? panel) => panel != null && DialogDrop.IsOpen(panel);
 }

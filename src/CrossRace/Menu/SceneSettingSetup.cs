@@ -1,3 +1,4 @@
+using CrossRace.MatchEnd;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -50,6 +51,9 @@ public sealed class SceneSettingSetup : Component
 
     public void btnClose() => PanelView.Hide(mPanel);
 
-    /// <summary>Left without effect on purpose: the store page is the game-over board's business.</summary>
-    public void btnRate() { }
+    public void btnRate()
+    {
+        ControlAudio.mAudio?.mSoundButton();
+        StorePage.Rate((title, text) => ControlNotify.mCN?.runShow(title, text, false));
+    }
 }

@@ -32,8 +32,7 @@ public sealed class UIShopChessCost : Component
             UIShop.mUIShop?.runShopShow(true);
             return;
         }
-        data.addCoins(-price);
-        data.runChessCostSave(mItems);
+        data.runChessBuy(mItems, price);
         UIShop.mUIShop?.runUIChessReload();
         if (SceneSettingChess.mSSC is { isShowing: true } picker) picker.runShowChess();
         GameCoinTab.UpdateTagged(GameCoinTab.TagMain);

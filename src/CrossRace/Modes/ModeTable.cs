@@ -1,6 +1,7 @@
 using CrossRace.Match;
 using CrossRace.Modes.Classic;
 using CrossRace.Modes.Fly;
+using CrossRace.Modes.Rush;
 
 namespace CrossRace.Modes;
 
@@ -13,7 +14,8 @@ public static class ModeTable
             () => new ClassicInvariants(), 3),
         new ModeRow("fly", "Fly", GameStatus.MODE_FLY, "ModeFly", "img/bf", GameControlFly.ColourTable, typeof(GameControlFly),
             () => new FlyInvariants(), 11, FlyShots.Moments),
-        new ModeRow("rush", "Rush", GameStatus.MODE_RUSH, "ModeRush", "img/br", GameControl.ColourTable, null, null, 13),
+        new ModeRow("rush", "Rush", GameStatus.MODE_RUSH, "ModeRush", "img/br", GameControlRush.ColourTable, typeof(GameControlRush),
+            () => new RushInvariants(), 13),
         new ModeRow("bomb", "Bomb", GameStatus.MODE_BOMB, "Bomb", "img/bc", GameControl.ColourTable, typeof(GameControl),
             () => new ClassicInvariants(), 5),
     };

@@ -4,13 +4,18 @@ namespace CrossRace.Profile;
 
 /// <summary>
 /// The player's profile (coins, avatar, token skin, frame, owned skins and frames) and the match
-/// set-up shared between scenes. Every coin change is flushed at once.
+/// set-up shared between scenes. Every coin change is flushed at once. Stored values are checked on
+/// load, each against its own range: a bad one falls back to its default alone, with one log line.
 /// </summary>
 public sealed class ControlData : Component
 {
     public const string TEXT_COINS = "pbl", TEXT_AVATAR = "ava", TEXT_CHESS = "che", TEXT_FRAME = "fra";
     public const string TEXT_CHESS_COST = "checost", TEXT_FRAME_COST = "fracost";
     public const int AMOUNT_CHESS = 11, AMOUNT_FRAME = 15, AMOUNT_AVATAR = 15;
+
+    /// <summary>The most coins a profile holds: the coin counters show six digits.</summary>
+    public const int CoinCap = 999_999;
+    public const int DefaultCoins = 5;
 
     [ThreadStatic] public static ControlData? mData;
     [ThreadStatic] public static int inCoin;
@@ -46,19 +51,35 @@ public sealed class ControlData : Component
             return;
         }
         mData = this;
+        for (var i = 0; i < arrChessCostDefault.Count; i++) runChessCostLoad(i);
+        for (var i = 0; i < arrFrameCostDefault.Count; i++) runFrameCostLoad(i);
         mLoadCoin();
         runAvatarLoad();
         runChessLoad();
         runFrameLoads();
-        for (var i = 0; i < arrChessCostDefault.Count; i++) runChessCostLoad(i);
-        for (var i = 0; i < arrFrameCostDefault.Count; i++) runFrameCostLoad(i);
         DontDestroyOnLoad(gameObject);
     }
 
     public void addCoins(int inValueAdd)
     {
-        inCoin += inValueAdd;
+        inCoin = AddSaturating(inCoin, inValueAdd);
         PlayerPrefs.SetInt(TEXT_COINS, inCoin);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>A balance plus a change, held to 0…<see cref="CoinCap"/> without overflow.</summary>
+    public static int AddSaturating(int balance, int change) => (int)Math.Clamp((long)balance + change, 0, CoinCap);
+
+    /// <summary>
+    /// Buys token skin <paramref name="mChess"/> for <paramref name="price"/>: the coins and the
+    /// ownership reach the disk in one save, so a kill leaves both changes or neither.
+    /// </summary>
+    public void runChessBuy(int mChess, int price)
+    {
+        inCoin = AddSaturating(inCoin, -price);
+        arrChessCostDefault[mChess] = 0;
+        PlayerPrefs.SetInt(TEXT_COINS, inCoin);
+        PlayerPrefs.SetInt(TEXT_CHESS_COST + mChess, 0);
         PlayerPrefs.Save();
     }
 
@@ -95,14 +116,32 @@ public sealed class ControlData : Component
         PlayerPrefs.SetInt(TEXT_FRAME_COST + inFrameTmp, 0);
     }
 
-    public void mLoadCoin() => inCoin = PlayerPrefs.GetInt(TEXT_COINS, 5);
-    public void runAvatarLoad() => inAvatar = PlayerPrefs.GetInt(TEXT_AVATAR, 0);
-    public void runChessLoad() => inChess = PlayerPrefs.GetInt(TEXT_CHESS, 0);
-    public void runFrameLoads() => inFrame = PlayerPrefs.GetInt(TEXT_FRAME, 0);
+    public void mLoadCoin() => inCoin = Checked(TEXT_COINS, DefaultCoins, v => v is >= 0 and <= CoinCap);
+    public void runAvatarLoad() => inAvatar = Checked(TEXT_AVATAR, 0, v => v >= 0 && v < AMOUNT_AVATAR);
+    public void runFrameLoads() => inFrame = Checked(TEXT_FRAME, 0, v => v >= 0 && v < Math.Min(AMOUNT_FRAME, arrFrameCostDefault.Count));
 
-    public void runChessCostLoad(int mChess) =>
-        arrChessCostDefault[mChess] = PlayerPrefs.GetInt(TEXT_CHESS_COST + mChess, arrChessCostDefault[mChess]);
+    /// <summary>Only an owned skin can be the one in use, or the stored choice would give a skin away.</summary>
+    public void runChessLoad() =>
+        inChess = Checked(TEXT_CHESS, 0, v => v >= 0 && v < Math.Min(AMOUNT_CHESS, arrChessCostDefault.Count) && arrChessCostDefault[v] == 0);
 
-    public void runFrameCostLoad(int inFrameTmp) =>
-        arrFrameCostDefault[inFrameTmp] = PlayerPrefs.GetInt(TEXT_FRAME_COST + inFrameTmp, arrFrameCostDefault[inFrameTmp]);
+    /// <summary>A stored price is 0 (bought) or the configured price; anything else is not ours.</summary>
+    public void runChessCostLoad(int mChess)
+    {
+        var configured = arrChessCostDefault[mChess];
+        arrChessCostDefault[mChess] = Checked(TEXT_CHESS_COST + mChess, configured, v => v == 0 || v == configured);
+    }
+
+    public void runFrameCostLoad(int inFrameTmp)
+    {
+        var configured = arrFrameCostDefault[inFrameTmp];
+        arrFrameCostDefault[inFrameTmp] = Checked(TEXT_FRAME_COST + inFrameTmp, configured, v => v == 0 || v == configured);
+    }
+
+    private static int Checked(string key, int fallback, Func<int, bool> sound)
+    {
+        var v = PlayerPrefs.GetInt(key, fallback);
+        if (sound(v)) return v;
+        Debug.Log($"profile: stored {key} {v} is out of range; using {fallback}");
+        return fallback;
+    }
 }

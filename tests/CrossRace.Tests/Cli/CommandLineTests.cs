@@ -11,10 +11,56 @@ public class CommandLineTests
     [InlineData("--speed", "0")]
     [InlineData("--quit-after", "-1")]
     [InlineData("--mode", "chess")]
-    [InlineData("--mode", "rush")]
     [InlineData("--seed", "many")]
     [InlineData("--bogus")]
     public void A_wrong_argument_exits_with_2(params string[] args) => Assert.Equal(2, Program.Run(args));
+
+    [Theory]
+    [InlineData("--matches", "simulate --matches abc")]
+    [InlineData("--matches", "simulate --matches 99999999999")]
+    [InlineData("--matches", "simulate --matches 1.5")]
+    [InlineData("--matches", "simulate --matches 1,000")]
+    [InlineData("--jobs", "simulate --jobs abc")]
+    [InlineData("--jobs", "simulate --jobs 99999999999")]
+    [InlineData("--step", "simulate --step abc")]
+    [InlineData("--step", "simulate --mode bomb --step 0.1")]
+    [InlineData("--step", "simulate --mode bomb --step 0.07")]
+    [InlineData("--step", "simulate --step NaN")]
+    [InlineData("--seats", "simulate --seats abc")]
+    [InlineData("--seats", "--mode classic --seats 2.5")]
+    [InlineData("--speed", "--speed abc")]
+    [InlineData("--speed", "--speed 1,5")]
+    [InlineData("--speed", "--speed --quit-after 2")]
+    [InlineData("--quit-after", "--quit-after abc")]
+    [InlineData("--quit-after", "--quit-after NaN")]
+    [InlineData("--quit-after", "--quit-after 1e400")]
+    [InlineData("--seed", "--seed 1.5")]
+    [InlineData("needs --mode", "--seats 3")]
+    [InlineData("need --mode", "--people --autoplay")]
+    public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, Program.Run(line.Split(' '), error));
+        var text = error.ToString().TrimEnd('\n');
+        Assert.DoesNotContain('\n', text);
+        Assert.Contains(named, text);
+    }
+
+    [Fact]
+    public void Every_mode_of_the_table_is_taken_by_play_and_simulate()
+    {
+        foreach (var row in CrossRace.Modes.ModeTable.Rows)
+        {
+            // A wrong seat count is the one complaint: the mode itself parsed.
+            var play = new StringWriter();
+            Assert.Equal(2, Program.Run(["--mode", row.Name, "--seats", "5"], play));
+            Assert.DoesNotContain("--mode", play.ToString());
+            var simulate = new StringWriter();
+            Assert.Equal(2, Program.Run(["simulate", "--mode", row.Name, "--seats", "5"], simulate));
+            Assert.DoesNotContain("--mode", simulate.ToString());
+            Assert.Contains("--seats", simulate.ToString());
+        }
+    }
 
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1()

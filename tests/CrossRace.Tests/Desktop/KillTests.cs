@@ -16,11 +16,11 @@ public class KillTests
         {
             desktop.StartGame("--quit-after 60");
             Assert.True(desktop.WaitForLog("startup: first menu frame", TimeSpan.FromSeconds(30)), "no menu: " + desktop.Log);
-            desktop.ClickCanvas(-300, -700);
+            desktop.ClickCanvas(-384, -700);
             Thread.Sleep(400);
             // Each press of the music switch stores both switches and flushes the profile.
             var presses = 3 + rng.Next(6);
-            for (var i = 0; i < presses; i++) desktop.ClickCanvas(230, 72);
+            for (var i = 0; i < presses; i++) desktop.ClickCanvas(230, 330);
             Thread.Sleep(rng.Next(0, 120));
             desktop.KillGame();
 

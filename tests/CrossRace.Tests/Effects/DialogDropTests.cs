@@ -18,11 +18,14 @@ public class DialogDropTests
         ? Element<EffDialog0>(host, d => { d.mPosDiaB = from; d.mPosDiaE = to; })
         : Element<EffDialog>(host, _ => { });
 
+    // Fine frames, so the first touch of the end is seen before the bounce lifts off it.
+    private const float Frame = 1f / 600f;
+
     /// <summary>Positions of one showing, frame by frame, until the drop has surely ended.</summary>
     private static List<Vector2> Show(HeadlessHost host, RectTransform rt)
     {
         var seen = new List<Vector2>();
-        for (int i = 0; i < 80; i++)
+        for (int i = 0; i < (DialogDrop.DropTime + 0.2f) / Frame; i++)
         {
             host.Step(1);
             seen.Add(rt.anchoredPosition);
@@ -50,7 +53,7 @@ public class DialogDropTests
     {
         GameRun.WithBareEngine(host =>
         {
-            host.StepSeconds = 1f / 60f;
+            host.StepSeconds = Frame;
             var dialog = Dialog(host, custom, from, to);
             var rt = dialog.transform;
 
@@ -72,15 +75,46 @@ public class DialogDropTests
     {
         GameRun.WithBareEngine(host =>
         {
-            host.StepSeconds = 1f / 60f;
+            host.StepSeconds = Frame;
             var dialog = Dialog(host, custom, from, to);
-            host.Step(20);
+            host.Step(100);
 
             dialog.gameObject.SetActive(false);
             dialog.gameObject.SetActive(true);
 
             Assert.Equal(1, host.Engine.Tweens.Count);
             AssertBouncedIn(Show(host, dialog.transform), from, to);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void Closing_goes_back_up_then_hides_and_opening_on_the_way_up_drops_afresh(bool custom, Vector2 from, Vector2 to)
+    {
+        GameRun.WithBareEngine(host =>
+        {
+            host.StepSeconds = Frame;
+            var dialog = Dialog(host, custom, from, to);
+            var view = dialog.gameObject;
+            Show(host, dialog.transform);
+
+            DialogDrop.Close(view);
+            Assert.False(DialogDrop.IsOpen(view));
+            host.RunSeconds(DialogDrop.LeaveTime / 2);
+            Assert.True(view.activeSelf, "hidden before it went back up");
+            float left = Vector2.Distance(dialog.transform.anchoredPosition, to);
+            Assert.InRange(left, 1f, Vector2.Distance(from, to) - 1f);
+
+            DialogDrop.Open(view);
+            Assert.True(DialogDrop.IsOpen(view));
+            AssertBouncedIn(Show(host, dialog.transform), from, to);
+
+            DialogDrop.Close(view);
+            DialogDrop.Close(view);
+            host.RunSeconds(DialogDrop.LeaveTime + 0.05f);
+            Assert.False(view.activeSelf);
+            Assert.Equal(from, dialog.transform.anchoredPosition);
+            Assert.Equal(0, host.Engine.Tweens.Count);
         });
     }
 }

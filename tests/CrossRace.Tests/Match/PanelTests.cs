@@ -61,4 +61,43 @@ public class PanelTests
         Assert.Equal(new Vector2(column, row), cm.runConvertToMa(new Vector2(x, 0)));
         Assert.Equal(new Vector2(-30, 90), cm.runConvertToPoint(new Vector2(-0.5f, 1.5f)));
     }
+
+    [Fact]
+    public void TheDieGlowPulsesWhileAPersonMayRoll()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host, seats: 2, bots: false);
+            MatchSetup.Play(host);
+            Assert.True(host.RunUntil(() => GameDiceButton.mGDB is { isCanRoll: true } && GameDice.mGD!.gameObject.activeSelf, 300),
+                "no person's turn came up");
+            var glow = GameDice.mGD!.GetComponent<CrossRace.Platform.Image>()!;
+            var seen = new List<float>();
+            for (var i = 0; i < 40; i++)
+            {
+                host.Step(1);
+                seen.Add(glow.color.a);
+            }
+            Assert.True(seen.Max() - seen.Min() > 0.5f, $"the glow stayed between {seen.Min()} and {seen.Max()}");
+        });
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 0)]
+    [InlineData(3, 10)]
+    [InlineData(4, 5)]
+    [InlineData(5, 12)]
+    public void NoTwoSeatsWearTheSameAvatar(int seed, int mine)
+    {
+        GameRun.With(host =>
+        {
+            CrossRace.Platform.PlayerPrefs.SetInt(CrossRace.Profile.ControlData.TEXT_AVATAR, mine);
+            MatchSetup.Load(host, seats: 4, bots: true);
+            var gc = MatchSetup.Play(host);
+            var worn = gc.arrBroadPlayer.Select(p => p.mImgIconPlayer.sprite!.path).ToList();
+            Assert.Equal("ava/ava" + mine, worn[0]);
+            Assert.Equal(4, worn.Distinct().Count());
+        }, seed);
+    }
 }

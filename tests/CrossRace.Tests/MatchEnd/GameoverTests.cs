@@ -53,6 +53,45 @@ public class GameoverTests
         });
     }
 
+    public static TheoryData<int, bool, int[], int> Rewards => new()
+    {
+        // seats, bots, ranks, coins paid
+        { 2, true, new[] { 1, 0 }, 16 },
+        { 4, false, new[] { 0, 3, 0, 2 }, 0 },
+        { 4, true, new[] { 3, 0, 1, 2 }, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void TheBoardDropsInPopsItsRowsAndSendsTheRewardToTheBalance(int seats, bool bots, int[] ranks, int paid)
+    {
+        GameRun.With(host =>
+        {
+            var board = Show(host, seats, bots, ranks, out var before);
+            var panel = board.transform.Find("Panel")!;
+            var medal = board.arrRankImg[0].transform;
+            host.Step(2);
+            Assert.True(panel.anchoredPosition.Y > 600, "the board did not start above its place");
+            Assert.Equal(0f, medal.localScale.X);
+            Assert.Equal(bots, board.mCoinTab!.gameObject.activeSelf);
+            if (bots) Assert.Equal(before.ToString(), board.mCoinTab.mTextCoins!.text);
+
+            host.RunSeconds(Gameover.CoinsDelay - 0.1f);
+            Assert.Equal(-40f, panel.anchoredPosition.Y, 0.01f);
+            Assert.Equal(1f, medal.localScale.X, 0.01f);
+            Assert.Equal(1f, board.mImgGameoverTitle.transform.localScale.X, 0.01f);
+            if (bots) Assert.Equal(before.ToString(), board.mCoinTab.mTextCoins!.text);
+
+            host.Step(6);
+            var flying = host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<CrossRace.Menu.GameEffCoins>()).ToList();
+            Assert.Equal(paid > 0 ? 4 : 0, flying.Count);
+            Assert.All(flying, c => Assert.Equal(board.mCoinTab.transform.position with { Z = 0 }, c.mPosE));
+            host.RunSeconds(3f);
+            Assert.Empty(host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<CrossRace.Menu.GameEffCoins>()));
+            if (bots) Assert.Equal((before + paid).ToString(), board.mCoinTab.mTextCoins!.text);
+        });
+    }
+
     private static int SeatOf(string name) => name switch
     {
         "YOU" or "PLAYER 1" => 0,
@@ -85,14 +124,31 @@ public class GameoverTests
     }
 
     [Fact]
-    public void RateOpensTheStorePageOfTheBuild()
+    public void RateThanksThePlayerWhileTheBuildHasNoStorePage()
     {
         GameRun.With(host =>
         {
             var board = Show(host, 2, true, new[] { 0, 1 }, out _);
+            Assert.Equal("", StorePage.Address);
             board.runRate();
-            Assert.Equal("https://crossrace.example/store", StorePage.Address);
-            Assert.Contains(StorePage.Address, host.Services.OpenedUrls);
+            Assert.Empty(host.Services.OpenedUrls);
+            Assert.Equal(StorePage.ThanksLine, GameTextNotify.mGTN!.shown);
+            Assert.Equal(GameTextNotify.mGTN.transform.parent!.childCount - 1, GameTextNotify.mGTN.transform.GetSiblingIndex());
+        });
+    }
+
+    [Theory]
+    [InlineData("https://store.example/crossrace", true)]
+    [InlineData("http://store.example/crossrace", false)]
+    [InlineData("  ", false)]
+    public void ASetStorePageIsOpenedOnlyOverHttps(string address, bool opened)
+    {
+        GameRun.With(host =>
+        {
+            var thanked = false;
+            StorePage.Rate(address, (_, _) => thanked = true);
+            Assert.Equal(opened, host.Services.OpenedUrls.Contains(address));
+            Assert.Equal(string.IsNullOrWhiteSpace(address), thanked);
         });
     }
 

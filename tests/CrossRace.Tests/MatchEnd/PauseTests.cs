@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Platform;
@@ -46,9 +47,14 @@ public class PauseTests
             host.Step();
             Assert.Equal(GameStatus.GAME_PAUSE, GameStatus.inS);
             Assert.True(GamePauseUI.mGPU!.gameObject.activeSelf);
+            var panel = GamePauseUI.mGPU.transform.Find("Panel")!;
+            Assert.True(panel.anchoredPosition.Y > 1000, "the panel did not drop in from above");
+            host.RunSeconds(DialogDrop.DropTime);
+            Assert.Equal(0f, panel.anchoredPosition.Y);
             host.PressKey(KeyCode.Escape);
             host.Step();
             Assert.Equal(GameStatus.GAME_PLAY, GameStatus.inS);
+            host.RunSeconds(DialogDrop.LeaveTime + 0.05f);
             Assert.False(GamePauseUI.mGPU.gameObject.activeSelf);
             host.PressKey(KeyCode.Escape);
             host.Step();

@@ -67,7 +67,7 @@ public class CoinCounterTests
         MenuRun.With(host =>
         {
             UIShop.mUIShop!.runShopShow(true);
-            host.Step(2);
+            Settle(host);
             var main = GameObject.FindWithTag("cm")!.GetComponent<GameCoinTab>()!;
             var shop = GameObject.FindWithTag("cs")!.GetComponent<GameCoinTab>()!;
             ControlData.mData!.addCoins(50);

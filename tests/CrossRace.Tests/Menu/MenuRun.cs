@@ -1,3 +1,4 @@
+using CrossRace.Effects;
 using CrossRace.Platform;
 using CrossRace.Tests.Support;
 
@@ -44,12 +45,22 @@ internal static class MenuRun
         return null;
     }
 
-    /// <summary>Presses an object as a player would and runs the frame that takes the press.</summary>
+    /// <summary>Presses an object as a player would, once the dialogs have dropped in, and runs the frame that takes the press.</summary>
     public static void Press(HeadlessHost host, string name)
     {
+        Settle(host);
         host.Click(Find(host, name));
         host.Step(1);
     }
+
+    /// <summary>Runs frames until no dialog is dropping in or going back up.</summary>
+    public static void Settle(HeadlessHost host) =>
+        Assert.True(host.RunUntil(() => !host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<DialogDrop>()).Any(d => d.isMoving), 120),
+            "a dialog was still moving after two seconds");
+
+    /// <summary>World positions composed through a parent that has moved agree to well under a pixel.</summary>
+    public static void Near(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, was {actual}");
 
     public static void Key(HeadlessHost host, KeyCode key)
     {

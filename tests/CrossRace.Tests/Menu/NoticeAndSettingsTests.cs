@@ -72,20 +72,37 @@ public class NoticeAndSettingsTests
     {
         MenuRun.With(host =>
         {
+            Key(host, KeyCode.Escape); // the bare home screen asks whether to quit; Esc again stays
+            Assert.True(QuitPanel.mQP!.isShowing);
             Key(host, KeyCode.Escape);
-            Key(host, KeyCode.Return);
+            Assert.False(QuitPanel.mQP.isShowing);
             Assert.Equal("SceneSetting", SceneManager.activeSceneName);
             Press(host, "Main0");
-            Press(host, "Mode2");
-            Assert.True(ControlNotify.mCN!.isShowing && SceneSettingMode.mSSM!.isShowing);
+            ControlNotify.mCN!.runShow(ControlNotify.TitleComingSoon, ControlNotify.TextComingSoon, false);
+            Assert.True(ControlNotify.mCN.isShowing && SceneSettingMode.mSSM!.isShowing);
             Key(host, KeyCode.Escape);
             Assert.False(ControlNotify.mCN.isShowing);
             Assert.True(SceneSettingMode.mSSM.isShowing);
-            Press(host, "Mode2");
+            ControlNotify.mCN.runShow(ControlNotify.TitleComingSoon, ControlNotify.TextComingSoon, false);
+            host.Step(1);
             Key(host, KeyCode.Return);
             Assert.False(ControlNotify.mCN.isShowing);
             Key(host, KeyCode.Return);
             Assert.Equal("SceneGames", SceneManager.activeSceneName);
+        });
+    }
+
+    [Fact]
+    public void RateUsThanksThePlayerWhileTheBuildHasNoStorePage()
+    {
+        MenuRun.With(host =>
+        {
+            Press(host, "Settings");
+            Press(host, "Rate");
+            Assert.True(ControlNotify.mCN!.isShowing);
+            Assert.Equal((CrossRace.MatchEnd.StorePage.ThanksTitle, CrossRace.MatchEnd.StorePage.ThanksText),
+                (ControlNotify.mCN.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text));
+            Assert.Empty(host.Services.OpenedUrls);
         });
     }
 }

@@ -17,10 +17,10 @@ public class PickerTests
             Press(host, "Skins");
             host.RunSeconds(0.3f);
             var picker = SceneSettingChess.mSSC!;
-            Assert.Equal(Find(host, "C0").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser!.position);
+            Near(Find(host, "C0").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser!.position);
             Press(host, "C4");
             Assert.Equal((4, 4), (ControlData.inChess, PlayerPrefs.GetInt("che", -1)));
-            Assert.Equal(Find(host, "C4").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser.position);
+            Near(Find(host, "C4").transform.position + SceneSettingChess.MarkerOffset, picker.mIconUser.position);
             Assert.Equal(Enumerable.Range(0, 4).Select(c => "chess/c4i" + c), SceneSettingMode.mSSM!.arrImgColorSmall.Select(i => i.sprite!.path));
         });
     }
@@ -34,8 +34,8 @@ public class PickerTests
             var picker = SceneSettingChess.mSSC!;
             var before = picker.mIconUser!.position;
             picker.runShowChess();
-            host.RunSeconds(0.3f);
-            Assert.Equal(before, picker.mIconUser.position);
+            Settle(host);
+            Near(before, picker.mIconUser.position);
         });
     }
 
@@ -68,7 +68,7 @@ public class PickerTests
     }
 
     [Fact]
-    public void StoredIndicesWithoutAPictureDrawNothingAndBreakNothing()
+    public void StoredIndicesWithoutAPictureFallBackToTheDefaultsAndBreakNothing()
     {
         MenuRun.Twice(_ =>
         {
@@ -78,9 +78,10 @@ public class PickerTests
             PlayerPrefs.Save();
         }, host =>
         {
-            Assert.Null(Find(host, "Avatar").GetComponent<Image>()!.sprite);
-            Assert.Null(Find(host, "Frame").GetComponent<Image>()!.sprite);
-            Assert.All(SceneSettingMode.mSSM!.arrImgColorSmall, i => Assert.Null(i.sprite));
+            Assert.Equal("ava/ava0", Find(host, "Avatar").GetComponent<Image>()!.sprite?.path);
+            Assert.Equal((0, 0, 0), (ControlData.inAvatar, ControlData.inFrame, ControlData.inChess));
+            Assert.Equal("ava/icfra0", Find(host, "Frame").GetComponent<Image>()!.sprite?.path);
+            Assert.All(SceneSettingMode.mSSM!.arrImgColorSmall, i => Assert.StartsWith("chess/c0i", i.sprite?.path));
             SceneSettingAvatar.mSSA!.runAvatarShow();
             SceneSettingChess.mSSC!.runShowChess();
             host.RunSeconds(1f);

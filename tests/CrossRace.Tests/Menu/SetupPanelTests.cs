@@ -26,6 +26,7 @@ public class SetupPanelTests
     [InlineData(0, 4, 1)]
     [InlineData(3, 2, 3)]
     [InlineData(1, 3, 0)]
+    [InlineData(2, 3, 1)] // Rush
     public void ChoicesWriteTheStaticsAndRedrawTheRows(int mode, int seats, int colour)
     {
         MenuRun.With(host =>
@@ -43,9 +44,9 @@ public class SetupPanelTests
                 Assert.Equal(c == colour ? "ui/box_sel" : "ui/box", panel.arrImgColor[c].sprite!.path);
                 Assert.Equal(c == colour ? 1f : 0.3f, panel.arrImgColorSmall[c].color.a);
             }
-            Assert.Equal(panel.arrImgColor[colour].transform.position, panel.mParColor!.position);
-            Assert.Equal(panel.arrImgPlayer[seats - 2].transform.position, panel.mParPlayer!.position);
-            Assert.Equal(panel.arrImgMode[mode].transform.position, panel.mParMode!.position);
+            Near(panel.arrImgColor[colour].transform.position, panel.mParColor!.position);
+            Near(panel.arrImgPlayer[seats - 2].transform.position, panel.mParPlayer!.position);
+            Near(panel.arrImgMode[mode].transform.position, panel.mParMode!.position);
             Press(host, "Play");
             Assert.Equal("SceneGames", SceneManager.activeSceneName);
             Assert.Equal((mode, seats, colour), (GameStatus.mMode, ControlData.mPlayer, ControlData.mColorPlayer));
@@ -67,19 +68,19 @@ public class SetupPanelTests
         });
     }
 
-    [Theory]
-    [InlineData(GameStatus.MODE_RUSH)]
-    public void ModesNotBuiltYetAnnounceThemselvesAndSelectNothing(int mode)
+    [Fact]
+    public void EveryModeIsOfferedWithoutANoticeAndSelectsItself()
     {
         MenuRun.With(host =>
         {
             Press(host, "Main0");
-            Assert.NotNull(Find(host, "Mode" + mode).transform.Find("Soon"));
-            Assert.Null(Find(host, "Mode" + GameStatus.MODE_FLY).transform.Find("Soon"));
-            Press(host, "Mode" + mode);
-            Assert.Equal(GameStatus.MODE_CLASSIC, GameStatus.mMode);
-            Assert.True(ControlNotify.mCN!.isShowing);
-            Assert.Equal(("Coming Soon", "We will update in the near future."), (ControlNotify.mCN.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text));
+            foreach (var mode in new[] { GameStatus.MODE_FLY, GameStatus.MODE_RUSH, GameStatus.MODE_BOMB, GameStatus.MODE_CLASSIC })
+            {
+                Assert.Null(Find(host, "Mode" + mode).transform.Find("Soon"));
+                Press(host, "Mode" + mode);
+                Assert.Equal(mode, GameStatus.mMode);
+                Assert.False(ControlNotify.mCN!.isShowing);
+            }
         });
     }
 

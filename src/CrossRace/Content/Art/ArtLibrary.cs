@@ -47,6 +47,7 @@ public static class ArtLibrary
             Add($"img/bc{c}", () => BoardArt.Background(c, bombs: false));
             Add($"img/bcb{c}", () => BoardArt.Background(c, bombs: true));
             Add($"img/bf{c}", () => FlyBoardArt.Background(c));
+            Add($"img/br{c}", () => RushBoardArt.Background(c));
             Add($"eff/step{c}", () => EffectArt.Step(c));
         }
         Add("img/menu_bg", BackgroundArt.Menu);
@@ -92,9 +93,17 @@ public static class ArtLibrary
         Add("ui/box", () => UiArt.Box(selected: false));
         Add("ui/box_sel", () => UiArt.Box(selected: true));
         Add("ui/shade", UiArt.Shade);
+        Add("ui/focus", UiArt.Focus);
         Add("ui/bar_bg", () => UiArt.Bar(filled: false));
         Add("ui/bar_fill", () => UiArt.Bar(filled: true));
         Add("ui/logo", UiArt.Logo);
+        Add("ui/bubble", HintArt.Bubble);
+        for (int page = 0; page < HowToArt.Counts.Count; page++)
+            for (int row = 0; row < HowToArt.Counts[page]; row++)
+            {
+                int p = page, r = row;
+                Add($"howto/h{p * 10 + r}", () => HowToArt.Picture(p, r));
+            }
 
         Add("eff/burst", EffectArt.Burst);
         Add("eff/dead", EffectArt.Dead);
@@ -103,6 +112,8 @@ public static class ArtLibrary
         Add("eff/finish", EffectArt.Finish);
         Add("eff/coin", EffectArt.Coin);
         Add("eff/bomb", EffectArt.Bomb);
+        Add("eff/kill", RushBoardArt.Kill);
+        Add("eff/star", EffectArt.Star);
 
         return (list.ToFrozenDictionary(StringComparer.Ordinal), list.Select(p => p.Key).ToArray().AsReadOnly());
     }

@@ -83,6 +83,14 @@ internal static class EffectArt
         Sparkle(c, 48, 16, 10, SKColors.White);
     });
 
+    /// <summary>A four-pointed glint with a soft glow, for what twinkles on a board.</summary>
+    public static SKBitmap Star() => Sketch.Render(90, 90, c =>
+    {
+        using var glow = Sketch.Radial(45, 45, 45, Palette.GoldLight.WithAlpha(150), Palette.GoldLight.WithAlpha(0));
+        c.DrawCircle(45, 45, 45, glow);
+        Sparkle(c, 45, 45, 40, SKColors.White);
+    });
+
     public static SKBitmap Bomb() => Sketch.Render(60, 60, c => DrawBomb(c, 30, 32, 26));
 
     /// <summary>A round black bomb with a lit fuse, centred at (x, y) with overall radius <paramref name="r"/>.</summary>

@@ -9,7 +9,7 @@ internal static class IconArt
     [CrossRace.Platform.SharedAcrossEngines]
     public static readonly string[] Names =
         ["pause", "play", "home", "replay", "music", "sound", "settings", "close", "back", "shop",
-         "gift", "video", "star", "rate", "coin", "lock", "check", "plus"];
+         "gift", "video", "star", "rate", "coin", "lock", "check", "plus", "help"];
 
     public static SKBitmap Icon(string name) => Sketch.Render(96, 96, c =>
     {
@@ -59,6 +59,14 @@ internal static class IconArt
                 return Cross(45);
             case "plus":
                 return Cross(0);
+            case "help":
+                using (var font = new SKFont(Sketch.BoldFace(), 84))
+                {
+                    var mark = font.GetTextPath("?", new SKPoint(0, 0));
+                    var b = mark.Bounds;
+                    mark.Transform(SKMatrix.CreateTranslation(48 - b.MidX, 48 - b.MidY));
+                    return mark;
+                }
             case "back":
                 p.AddPoly([new(12, 48), new(44, 18), new(44, 36), new(84, 36), new(84, 60), new(44, 60), new(44, 78)]);
                 return Rounded(p, 4);

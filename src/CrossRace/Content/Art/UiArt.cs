@@ -120,6 +120,17 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     });
 
+    /// <summary>The keyboard focus: a glowing rounded outline, stretched over whatever has the focus.</summary>
+    public static SKBitmap Focus() => Sketch.Render(240, 240, c =>
+    {
+        using var shape = Sketch.RoundRect(14, 14, 212, 212, 60);
+        using var glow = Sketch.Stroke(SKColors.White.WithAlpha(190), 16);
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+        c.DrawPath(shape, glow);
+        using var ring = Sketch.Stroke(Palette.Gold, 8);
+        c.DrawPath(shape, ring);
+    });
+
     public static SKBitmap Box(bool selected) => Sketch.Render(200, 200, c =>
     {
         using var shape = Sketch.RoundRect(12, 10, 176, 176, 34);

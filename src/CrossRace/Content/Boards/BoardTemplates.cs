@@ -11,6 +11,9 @@ internal static class BoardTemplates
 {
     public const string Classic = "ModeClassic", Bomb = "Bomb";
 
+    /// <summary>Whether a board template of this name is registered.</summary>
+    public static bool Has(string template) => template is Classic or Bomb;
+
     public static void Register(Engine engine)
     {
         engine.AddTemplate(ForBoard(Classic, () => ClassicBoard.Create(bombs: false), picture: null));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Platform;
@@ -12,8 +13,14 @@ internal static class MatchOverlays
 
     public static void BuildDice(RectTransform canvas)
     {
-        Ui.Image("DiceTap", canvas, "dice/tap", Vector2.Zero, new Vector2(190, 190)).gameObject.AddComponent<GameDice>()
-            .GetComponent<Image>()!.raycastTarget = false;
+        var tap = Ui.Image("DiceTap", canvas, "dice/tap", Vector2.Zero, new Vector2(190, 190));
+        tap.raycastTarget = false;
+        tap.gameObject.AddComponent<GameDice>();
+        // The glow waits for a tap only on a person's turn (a bot rolls at once), and pulses while it waits.
+        var glow = tap.gameObject.AddComponent<EffTwinkImg>();
+        glow.aMin = 0.3f;
+        glow.aMax = 1f;
+        glow.mTimeUpdate = 0.55f;
 
         var image = Ui.Image("Dice", canvas, "dice/idle", Vector2.Zero, new Vector2(124, 124));
         var animator = image.gameObject.AddComponent<Animator>();
@@ -65,7 +72,9 @@ internal static class MatchOverlays
 
     public static void BuildTextNotify(RectTransform canvas)
     {
-        var label = Ui.Label("TextNotify", canvas, "", 64, new Vector2(0, 0), new Vector2(900, 140), outline: true);
+        // Below the lower panels, where it hides no token and no button.
+        var label = Ui.Label("TextNotify", canvas, "", 56, new Vector2(0, -865), new Vector2(1040, 110), outline: true);
+        label.raycastTarget = false;
         label.gameObject.AddComponent<GameTextNotify>().mTextNull = label;
     }
 }

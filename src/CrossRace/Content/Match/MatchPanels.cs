@@ -1,4 +1,6 @@
 using System.Numerics;
+using CrossRace.Content.Menu;
+using CrossRace.Effects;
 using CrossRace.MatchEnd;
 using CrossRace.Platform;
 
@@ -14,17 +16,19 @@ internal static class MatchPanels
         var root = Ui.Node("PausePanel", canvas, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         var pause = root.AddComponent<GamePauseUI>();
         Ui.Shade(root.transform, 0.55f);
-        var panel = Ui.Image("Panel", root.transform, "ui/panel", Vector2.Zero, new Vector2(820, 1000)).transform;
-        Ui.Label("Title", panel, "PAUSED", 72, new Vector2(0, 432), new Vector2(700, 110), outline: true);
+        var panel = Ui.Image("Panel", root.transform, "ui/panel", Vector2.Zero, new Vector2(820, 1300)).transform;
+        Ui.DropIn(panel.gameObject);
+        Ui.Label("Title", panel, "PAUSED", 72, new Vector2(0, 561), new Vector2(700, 110), outline: true);
 
         pause.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         pause.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 230, pause.runBtnMusic);
-        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 100, pause.runBtnSound);
+        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 370, pause.runBtnMusic);
+        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 250, pause.runBtnSound);
+        PlayOptionsBuilder.Build(panel, 175, hints: false, Ink);
 
-        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -60), new Vector2(460, 130), pause.runBtnClose, "RESUME", 52);
-        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -210), new Vector2(460, 130), pause.runButtonReplay, "REPLAY", 52);
-        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -360), new Vector2(460, 130), pause.runBtnHomes, "MENU", 52);
+        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -200), new Vector2(460, 130), pause.runBtnClose, "RESUME", 52);
+        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -345), new Vector2(460, 130), pause.runButtonReplay, "REPLAY", 52);
+        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -490), new Vector2(460, 130), pause.runBtnHomes, "MENU", 52);
     }
 
     private static Image SwitchRow(RectTransform panel, string caption, string icon, float y, Action onClick)
@@ -42,14 +46,26 @@ internal static class MatchPanels
         var board = root.AddComponent<Gameover>();
         Ui.Shade(root.transform, 0.6f);
         var panel = Ui.Image("Panel", root.transform, "ui/panel", new Vector2(0, -40), new Vector2(900, 1100)).transform;
+        Ui.DropIn(panel.gameObject);
 
         // The ribbon sits on the header band rather than above it, so the band is not left empty.
         board.mImgGameoverTitle = Ui.Image("Title", panel, "ui/title_win", new Vector2(0, 440));
         board.mSpriteLose = Resources.LoadSprite("ui/title_lose");
-        board.mTextTitle = Ui.Label("TitleText", root.transform, "", 58, new Vector2(0, 416), new Vector2(600, 110), outline: true);
+        board.mTextTitle = Ui.Label("TitleText", panel, "", 58, new Vector2(0, 456), new Vector2(600, 110), outline: true);
+        Pop(board.mImgGameoverTitle.gameObject, 0.25f);
+        Pop(board.mTextTitle.gameObject, 0.25f);
+        foreach (var x in new[] { -330f, 330f })
+        {
+            var sparkle = Ui.Image("Sparkle", panel, "eff/star", new Vector2(x, 520), new Vector2(90, 90));
+            sparkle.raycastTarget = false;
+            Pop(sparkle.gameObject, 0.4f);
+            Twinkle(sparkle, 0.2f, 1f, 0.6f);
+        }
+        board.mCoinTab = CoinBuilder.Counter("CoinTab", root.transform, new Vector2(0, 690), main: false, CoinBuilder.FlyingCoin());
 
         var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 250), new Vector2(780, 136), new Color(1f, 0.82f, 0.25f, 0.55f));
         highlight.raycastTarget = false;
+        Twinkle(highlight, 0.3f, 0.8f, 0.7f);
         board.mObjPar = highlight.gameObject;
         for (var i = 0; i < 4; i++)
         {
@@ -58,8 +74,11 @@ internal static class MatchPanels
             row.raycastTarget = false;
             board.arrObjTab.Add(row.gameObject);
             board.arrRankImg.Add(Ui.Image("Rank", row.transform, "ui/rank" + i, new Vector2(-300, 0), new Vector2(110, 110)));
+            Pop(board.arrRankImg[i].gameObject, 0.45f + 0.12f * i);
             board.arrTextName.Add(Ui.Label("Name", row.transform, "", 50, new Vector2(-40, 0), new Vector2(380, 100), Ink, TextAnchor.MiddleLeft));
-            Ui.Image("Coin", row.transform, "ui/coin", new Vector2(200, 0), new Vector2(60, 60));
+            var coin = Ui.Image("Coin", row.transform, "ui/coin", new Vector2(200, 0), new Vector2(60, 60));
+            Pop(coin.gameObject, 0.5f + 0.12f * i);
+            board.arrImgCoin.Add(coin);
             board.arrTextCost.Add(Ui.Label("Coins", row.transform, "", 50, new Vector2(300, 0), new Vector2(140, 100), Ink, TextAnchor.MiddleLeft));
         }
         for (var r = 0; r < 4; r++) board.arrRankSpri.Add(Resources.LoadSprite("ui/rank" + r));
@@ -67,5 +86,23 @@ internal static class MatchPanels
         Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -330), new Vector2(480, 124), board.runReplay, "PLAY AGAIN", 50);
         Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -462), new Vector2(230, 110), board.runSetting, "MENU", 44);
         Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -462), new Vector2(230, 110), board.runRate, "RATE", 44);
+    }
+
+    /// <summary>Keeps the element small until the board shows, then pops it in after a delay.</summary>
+    private static void Pop(GameObject element, float delay)
+    {
+        var pop = element.AddComponent<EffImgScale>();
+        pop.mTimeDelay = delay;
+        pop.mTimeAni = 0.4f;
+        pop.mScaleFrom = 0f;
+        pop.mScaleTo = 1f;
+    }
+
+    private static void Twinkle(Image image, float min, float max, float time)
+    {
+        var twinkle = image.gameObject.AddComponent<EffTwinkImg>();
+        twinkle.aMin = min;
+        twinkle.aMax = max;
+        twinkle.mTimeUpdate = time;
     }
 }

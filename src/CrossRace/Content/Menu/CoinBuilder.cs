@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Effects;
 using CrossRace.Menu;
 using CrossRace.Platform;
 
@@ -41,6 +42,7 @@ internal static class CoinBuilder
         flash.raycastTarget = false;
         flash.transform.position = world;
         flash.gameObject.AddComponent<CoinBurst>().mImg = flash;
+        flash.gameObject.AddComponent<GameParDestroy>().mTimeUpdate = CoinBurst.Duration;
         return flash.gameObject;
     });
 }

@@ -23,15 +23,16 @@ internal static class DialogBuilder
 
     public static SceneSettingSetup Settings(RectTransform layer)
     {
-        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 820), "Settings", sprite: "ui/panel_small");
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 1120), "Settings");
         var setup = holder.AddComponent<SceneSettingSetup>();
         setup.mPanel = root;
         close.AddListener(setup.btnClose);
         setup.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         setup.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 70, setup.btnMusic);
-        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", -90, setup.btnSound);
-        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -275), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
+        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 330, setup.btnMusic);
+        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", 200, setup.btnSound);
+        PlayOptionsBuilder.Build(dialog, 120, hints: true, MenuStyle.Ink);
+        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -380), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
         rate.transform.Find("Caption")!.anchoredPosition = new Vector2(36, 4);
         Ui.Icon(rate.transform, "ui/icon_star", 70).transform.anchoredPosition = new Vector2(-150, 2);
         return setup;
@@ -57,5 +58,17 @@ internal static class DialogBuilder
         buy.mTextCost = Ui.Label("Cost", dialog, "0", 64, new Vector2(120, 40), new Vector2(240, 100), MenuStyle.Ink, TextAnchor.MiddleLeft);
         Ui.Button("Buy", dialog, "ui/button_green", new Vector2(0, -200), new Vector2(360, 130), buy.runChessBuy, "Buy", 56);
         return buy;
+    }
+
+    public static QuitPanel Quit(RectTransform layer)
+    {
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("QuitPanel", layer, new Vector2(840, 640), QuitPanel.Title, sprite: "ui/panel_small");
+        var quit = holder.AddComponent<QuitPanel>();
+        quit.mPanel = root;
+        close.AddListener(quit.runClose);
+        MenuStyle.Dark("Text", dialog, QuitPanel.Question, new Vector2(0, 30), new Vector2(720, 200), MenuStyle.Body);
+        Ui.Button("Stay", dialog, "ui/button_green", new Vector2(-180, -200), new Vector2(320, 130), quit.runClose, "Stay", 52);
+        Ui.Button("Leave", dialog, "ui/button_red", new Vector2(180, -200), new Vector2(320, 130), quit.runQuit, "Quit", 52);
+        return quit;
     }
 }

@@ -17,7 +17,7 @@ internal static class MainMenuBuilder
         Ui.Label("Tagline", root, "Roll, race and reach home first!", MenuStyle.Small, new Vector2(0, 370), new Vector2(900, 60), Color.white, outline: true);
 
         BuildProfileIcon(root);
-        CoinBuilder.Counter("CoinMain", root, new Vector2(330, 840), true, flyingCoin);
+        CoinBuilder.Counter("CoinMain", root, new Vector2(240, 840), true, flyingCoin);
 
         // The main buttons sit in a scrolling strip whose resting place is 600 units to the left.
         var strip = Ui.Node("ScrollView", root, Vector2.Zero, new Vector2(Viewport.CanvasWidth, 900));
@@ -37,9 +37,14 @@ internal static class MainMenuBuilder
             }
         }
 
-        RoundButton(root, "Settings", "ui/icon_settings", "Settings", new Vector2(-300, -700), setting.runButtonSetting);
-        RoundButton(root, "Daily", "ui/icon_gift", "Daily Gift", new Vector2(0, -700), setting.runDailyRewards);
-        RoundButton(root, "Video", "ui/icon_video", "Free Coins", new Vector2(300, -700), setting.runWatchAds);
+        RoundButton(root, "Settings", "ui/icon_settings", "Settings", new Vector2(-384, -700), setting.runButtonSetting);
+        RoundButton(root, "Daily", "ui/icon_gift", "Daily Gift", new Vector2(-128, -700), setting.runDailyRewards);
+        RoundButton(root, "Video", "ui/icon_video", "Free Coins", new Vector2(128, -700), setting.runWatchAds);
+        RoundButton(root, "HowTo", "ui/icon_help", "How to play", new Vector2(384, -700), () => HowToPlay.mHTP?.runShow());
+
+        // A desktop window's way out, in the corner where windows keep theirs.
+        var quit = Ui.Button("Quit", root, "ui/button_round", new Vector2(466, 840), new Vector2(104, 104), () => QuitPanel.mQP?.runShow());
+        Ui.Icon(quit.transform, "ui/icon_close", 60);
     }
 
     private static void BuildProfileIcon(RectTransform root)
@@ -56,6 +61,6 @@ internal static class MainMenuBuilder
     {
         var button = Ui.Button(name, root, "ui/button_round", position, new Vector2(150, 150), onClick);
         Ui.Icon(button.transform, icon, 86);
-        Ui.Label("Label", root, caption, MenuStyle.Small, position + new Vector2(0, -110), new Vector2(260, 56), Color.white, outline: true);
+        Ui.Label("Label", root, caption, 34, position + new Vector2(0, -110), new Vector2(250, 56), Color.white, outline: true);
     }
 }

@@ -36,6 +36,7 @@ internal static class MenuStyle
         root.SetActive(false);
         Ui.Shade(root.transform, 0.62f);
         var dialog = Ui.Image("Dialog", root.transform, sprite, position ?? Vector2.Zero, size).transform;
+        Ui.DropIn(dialog.gameObject);
         var titleText = Ui.Label("Title", dialog, title, Title, new Vector2(0, size.Y / 2 - header / 2 + 4), new Vector2(size.X - 220, header - 20),
             Color.white, outline: true);
         var close = Ui.Button("Close", dialog, "ui/button_round", new Vector2(size.X / 2 - 40, size.Y / 2 - 30), new Vector2(110, 110));

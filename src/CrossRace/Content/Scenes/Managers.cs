@@ -16,7 +16,9 @@ internal static class Managers
     public static void Place()
     {
         new GameObject("ControlScene").AddComponent<ControlScene>();
-        new GameObject("ControlData").AddComponent<ControlData>();
+        var data = new GameObject("ControlData");
+        data.AddComponent<ControlData>();
+        data.AddComponent<ProfileWarning>();
         var audio = new GameObject("ControlAudio").AddComponent<ControlAudio>();
         // Synthesis takes a few hundred milliseconds: a window's first frame does not wait for it.
         if (Engine.Current.Host.PrefersBackgroundLoading)

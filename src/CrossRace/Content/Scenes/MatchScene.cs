@@ -1,5 +1,6 @@
 using System.Numerics;
 using CrossRace.Content.Match;
+using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
 using CrossRace.Platform;
@@ -16,6 +17,7 @@ internal static class MatchScene
         Managers.Place();
         var canvasSize = new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight);
         var root = Ui.Node("Canvas", null, Vector2.Zero, canvasSize);
+        root.AddComponent<MatchClock>();
         // Background and board shake together when a token is sent back.
         var shake = Ui.Node("Shake", root.transform, Vector2.Zero, canvasSize);
         shake.AddComponent<GameCanvasShake>();
@@ -27,6 +29,7 @@ internal static class MatchScene
         MatchOverlays.BuildDice(root.transform);
         MatchOverlays.BuildPauseButton(root.transform);
         MatchOverlays.BuildTextNotify(root.transform);
+        HintBuilder.Build(root.transform);
         MatchPanels.BuildPause(root.transform);
         MatchPanels.BuildGameover(root.transform);
     }

@@ -31,7 +31,9 @@ internal static class MenuScene
         var settings = DialogBuilder.Settings(layer);
         var shop = ShopBuilder.Build(layer, flyingCoin);
         var price = DialogBuilder.Price(layer);
+        var howTo = HowToBuilder.Build(layer);
         var notice = DialogBuilder.Notice(layer);
+        var quit = DialogBuilder.Quit(layer);
 
         keys.Add(mode.mPanel!, mode.runButtonBack, mode.runPlay);
         keys.Add(chess.mPanel!, chess.btnClose);
@@ -39,6 +41,15 @@ internal static class MenuScene
         keys.Add(settings.mPanel!, settings.btnClose);
         keys.Add(shop.mPanel!, shop.runShopHidden);
         keys.Add(price.mPanel!, price.runChessBuyClose, price.runChessBuy);
+        keys.Add(howTo.mPanel!, howTo.btnClose, sideArrows: false);
         keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
+        keys.Add(quit.mPanel!, quit.runClose, quit.runQuit);
+        keys.mHome = root;
+        keys.mPanelLayer = layer;
+        keys.mOnEscapeHome = quit.runShow;
+        var ring = Ui.Image("FocusRing", root.transform, "ui/focus", Vector2.Zero, new Vector2(200, 200));
+        ring.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        keys.mFocusRing = ring;
     }
 }

@@ -222,7 +222,11 @@ public sealed class GameControl : Component, IMatchControl
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(mPlayerCurrents)) die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else
+        {
+            if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+            MatchHints.runHint(MatchHints.HINT_ROLL);
+        }
     }
 
     public void runDiceShow()
@@ -244,6 +248,7 @@ public sealed class GameControl : Component, IMatchControl
             mFaceSixCount++;
             if (mFaceSixCount >= 3)
             {
+                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
                 runSendGP0();
                 return;
             }
@@ -270,6 +275,7 @@ public sealed class GameControl : Component, IMatchControl
         }
         if (best == null)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             mContinueID = 0;
             mGP = GameStatus.GP4;
             mTimeUpgradeGP3 = 0.5f;
@@ -287,12 +293,28 @@ public sealed class GameControl : Component, IMatchControl
             best.runMove();
             return;
         }
-        var markers = GameBroadBottomEff.mGBBE;
-        foreach (var t in arrPlayer)
-            if (t.isCanSelMove) markers?.runDisplaySel(t.transform.position);
-        markers?.NumberShown();
+        ShowChoices();
         _keys.Reset();
         mGP = GameStatus.GP2;
+    }
+
+    /// <summary>
+    /// One numbered marker per offered cell, on its lowest-numbered token: a token's number is its
+    /// place among its seat's tokens, so the same token carries the same number every turn.
+    /// </summary>
+    private void ShowChoices()
+    {
+        var markers = GameBroadBottomEff.mGBBE;
+        if (markers == null) return;
+        var cells = new Dictionary<Vector2, (int Number, GameItem Token)>();
+        var own = 0;
+        foreach (var t in arrPlayer)
+        {
+            if (t.mPlayer != mPlayerCurrents) continue;
+            own++;
+            if (t.isCanSelMove && !cells.ContainsKey(t.mMa)) cells[t.mMa] = (own, t);
+        }
+        foreach (var (number, token) in cells.Values) markers.runDisplaySel(token.transform.position, number);
     }
 
     private void runUpgradeGP2()
@@ -344,6 +366,7 @@ public sealed class GameControl : Component, IMatchControl
         moved.runCheckWin();
         if (moved.isWin)
         {
+            MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
             if (HasTokenLeft(mPlayerCurrents))
             {
                 mContinueID++;
@@ -362,6 +385,7 @@ public sealed class GameControl : Component, IMatchControl
         {
             if (runIsBomb(mMaSelArrange))
             {
+                MatchNotices.BombHit(mPlayerCurrents, arrIsBot);
                 moved.runPlayerDead();
                 MatchEvents.Bombed(mPlayerCurrents);
                 runArrangePlayerInPart(mMaSelArrange);
@@ -373,12 +397,15 @@ public sealed class GameControl : Component, IMatchControl
                     if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
                     t.runPlayerDead();
                     MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
+                    MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
+                    MatchHints.runHint(MatchHints.HINT_CAPTURE);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);
                 }
             }
         }
+        else MatchNotices.Safe();
         runWait(GameStatus.GP4, 0.5f);
         runArrangePlayerInPart(mMaSelArrange);
     }

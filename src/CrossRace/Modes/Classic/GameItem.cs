@@ -118,6 +118,7 @@ public sealed class GameItem : Component
         mRTBegin = Position;
         if (mStep < 0)
         {
+            if (!GC.isAutoSeat(mPlayer)) MatchHints.runHint(MatchHints.HINT_OUT);
             mStep = mStepNext = 0;
             mMa = Path[0];
             mPosTo = ToBoard(mMa);
@@ -226,7 +227,7 @@ public sealed class GameItem : Component
         if (isMoveBack) runUpdateMoveBack(dt);
         else if (isMove) runUpdateMove(dt);
         else if (isScale) runUpdateScale(dt);
-        else if (isCanSelMove)
+        else if (isCanSelMove && Engine.Current.KeepLooping())
         {
             mTimeSel += dt;
             if (mTimeSel >= SelPeriod) mTimeSel -= SelPeriod;

@@ -245,6 +245,7 @@ public sealed class GameControlFly : Component, IMatchControl
             mFaceSixCount++;
             if (mFaceSixCount > 2)
             {
+                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
                 runSendGP0();
                 return;
             }
@@ -269,6 +270,7 @@ public sealed class GameControlFly : Component, IMatchControl
         }
         if (count == 0)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             runWait(GameStatus.GP4, 1f);
             mContinueID = 0;
             return;
@@ -288,12 +290,25 @@ public sealed class GameControlFly : Component, IMatchControl
     public void runSendGP2()
     {
         GameArrow.mGA?.runHidden();
-        var markers = GameBroadBottomEff.mGBBE;
-        foreach (var t in arrPlayer)
-            if (t.isCanSelMove) markers?.runDisplaySel(t.transform.position);
-        markers?.NumberShown();
+        ShowChoices();
         _keys.Reset();
         mGP = GameStatus.GP2;
+    }
+
+    /// <summary>One numbered marker per offered cell: a token's number is its place among its seat's tokens.</summary>
+    private void ShowChoices()
+    {
+        var markers = GameBroadBottomEff.mGBBE;
+        if (markers == null) return;
+        var cells = new Dictionary<int, (int Number, GameItemFly Token)>();
+        var own = 0;
+        foreach (var t in arrPlayer)
+        {
+            if (t.mPlayer != mPlayerCurrents) continue;
+            own++;
+            if (t.isCanSelMove && !cells.ContainsKey(t.mIntCurrent)) cells[t.mIntCurrent] = (own, t);
+        }
+        foreach (var (number, token) in cells.Values) markers.runDisplaySel(token.transform.position, number);
     }
 
     private void runUpgradeGP2()
@@ -354,6 +369,7 @@ public sealed class GameControlFly : Component, IMatchControl
                 return;
             }
             mContinueID++;
+            MatchNotices.TokenHome(seat, arrIsBot);
             runWinEff(mover.transform.position);
         }
         else
@@ -362,6 +378,7 @@ public sealed class GameControlFly : Component, IMatchControl
             {
                 if (t.mPlayer == seat || !t.isShown || t.mIntCurrent != c || t.isMoveBack) continue;
                 MatchEvents.Captured(seat, t.mPlayer);
+                MatchNotices.Captured(seat, t.mPlayer, arrIsBot);
                 t.runPlayerDead();
                 mContinueID++;
                 mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
@@ -373,6 +390,7 @@ public sealed class GameControlFly : Component, IMatchControl
                 isFourStep = false;
                 FlyBombs.runBombNew(this, c);
                 MatchEvents.Bombed(seat);
+                MatchNotices.BombHit(seat, arrIsBot);
                 mover.runPlayerDead();
                 runBombExplo(mover.transform.position);
                 runWait(GameStatus.GP4, 1f);

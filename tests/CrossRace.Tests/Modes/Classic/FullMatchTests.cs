@@ -58,7 +58,7 @@ public class FullMatchTests
                 {
                     var target = gc.arrPlayer.Where(t => t.isCanSelMove).OrderByDescending(t => t.mScoreNext).First();
                     if (gc.mPlayerCurrents == 0) host.PressWorld(target.transform.position);
-                    else host.PressKey(KeyCode.Alpha1);
+                    else host.PressKey(KeyCode.Alpha1 + (GameBroadBottomEff.mGBBE!.Shown()[0].Number - 1));
                     picks++;
                 }
                 return false;

@@ -69,6 +69,32 @@ public class InputTests
     }
 
     [Fact]
+    public void EachOfferedCellHasOneBadgeNumberedByItsTokenWhateverTheTurn()
+    {
+        GameRun.With(host =>
+        {
+            var gc = Start(host);
+            Place(gc, 0, 0, Home);
+            Place(gc, 0, 1, 5);
+            Place(gc, 0, 2, 5); // tokens 2 and 3 share a cell: one choice, one badge
+            Place(gc, 0, 3, 9);
+            gc.runSendGP1(2);
+            Assert.Equal(GameStatus.GP2, gc.mGP);
+            var pool = GameBroadBottomEff.mGBBE!;
+            Assert.Equal(new[] { 2, 4 }, pool.Shown().Select(x => x.Number));
+            var labels = pool.arrObj.Where(m => m.activeSelf).Select(m => m.transform.Find("Number/Text")!.gameObject.GetComponent<Text>()!.text);
+            Assert.Equal(new[] { "2", "4" }, labels.Order());
+
+            host.PressKey(KeyCode.Alpha1); // no token 1 on offer
+            host.Step();
+            Assert.Equal(GameStatus.GP2, gc.mGP);
+            host.PressKey(KeyCode.Alpha4);
+            host.Step();
+            Assert.True(Token(gc, 0, 3).isMove);
+        });
+    }
+
+    [Fact]
     public void NumberBeyondTheChoicesAndEnterWithoutHighlightAreIgnored()
     {
         GameRun.With(host =>

@@ -26,6 +26,28 @@ public class EngineLogTests
     }
 
     [Fact]
+    public void Each_run_starts_a_new_log_keeping_the_last_as_dot_1_and_never_writes_through_a_link()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("player.log");
+        using (var first = new EngineLog(path, false)) first.Info("first run");
+        using (var second = new EngineLog(path, false)) second.Info("second run");
+        Assert.EndsWith("first run\n", File.ReadAllText(path + ".1"));
+        Assert.EndsWith("second run\n", File.ReadAllText(path));
+
+        // A link planted at the log's name moves aside as a link; its target stays untouched.
+        string outside = dir.File("elsewhere.txt");
+        File.WriteAllText(outside, "keep me");
+        File.Delete(path);
+        File.CreateSymbolicLink(path, outside);
+        using (var third = new EngineLog(path, false)) third.Info("third run");
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.EndsWith("third run\n", File.ReadAllText(path));
+        Assert.Equal(outside, new FileInfo(path + ".1").LinkTarget);
+    }
+
+    [Fact]
     public void HasErrors_turns_on_with_the_first_error_only()
     {
         using var log = new EngineLog(null, echoToStderr: false);

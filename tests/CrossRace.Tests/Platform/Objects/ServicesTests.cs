@@ -66,4 +66,37 @@ public class ServicesTests
         }
         finally { Directory.Delete(assets, true); }
     }
+
+    [Fact]
+    public void A_picture_whose_header_claims_a_huge_size_is_refused_before_decoding()
+    {
+        using var dir = new TempFolder();
+        byte[] png;
+        using (var small = new SKBitmap(8, 4))
+        {
+            small.Erase(SKColors.Red);
+            using var data = small.Encode(SKEncodedImageFormat.Png, 100);
+            png = data.ToArray();
+        }
+        File.WriteAllBytes(dir.File("small.png"), png);
+        // The header of a 16384 x 16384 picture, with its checksum, over the few bytes of a small one.
+        foreach (var at in new[] { 16, 20 }) System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(at), 16384);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(29), Crc32(png.AsSpan(12, 17)));
+        File.WriteAllBytes(dir.File("huge.png"), png);
+
+        using (var decoded = ResourceLibrary.DecodeBounded(dir.File("small.png"), out _)) Assert.Equal(8, decoded!.Width);
+        Assert.Null(ResourceLibrary.DecodeBounded(dir.File("huge.png"), out var refusal));
+        Assert.Contains("16384 x 16384", refusal);
+    }
+
+    private static uint Crc32(ReadOnlySpan<byte> bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+        }
+        return ~crc;
+    }
 }

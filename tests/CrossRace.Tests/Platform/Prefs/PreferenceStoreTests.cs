@@ -162,10 +162,7 @@ public class PreferenceStoreTests
         { "wrong format marker", Encoding.UTF8.GetBytes("""{"format":"other","version":1,"ints":{"pbl":5}}""") },
         { "no format marker", Encoding.UTF8.GetBytes("""{"version":1,"ints":{"pbl":5}}""") },
         { "wrong version", Encoding.UTF8.GetBytes("""{"format":"crossrace-prefs","version":2,"ints":{"pbl":5}}""") },
-        { "text among ints", Encoding.UTF8.GetBytes("""{"format":"crossrace-prefs","version":1,"ints":{"pbl":"5"}}""") },
-        { "fraction among ints", Encoding.UTF8.GetBytes("""{"format":"crossrace-prefs","version":1,"ints":{"pbl":5.5}}""") },
-        { "int out of range", Encoding.UTF8.GetBytes("""{"format":"crossrace-prefs","version":1,"ints":{"pbl":3000000000}}""") },
-        { "number among strings", Encoding.UTF8.GetBytes("""{"format":"crossrace-prefs","version":1,"strings":{"timedaily":1}}""") },
+        { "version as text", Encoding.UTF8.GetBytes("""{"format":"crossrace-prefs","version":"1","ints":{"pbl":5}}""") },
         { "ints not an object", Encoding.UTF8.GetBytes("""{"format":"crossrace-prefs","version":1,"ints":[5]}""") },
         { "huge file", HugeButValid() },
     };
@@ -196,6 +193,61 @@ public class PreferenceStoreTests
         store.Flush();
         Assert.Equal(3, new PreferenceStore(path, log).GetInt("pbl", 0));
         Assert.Single(log.RecentLines);
+    }
+
+    public static TheoryData<string, string> OneWrongEntry() => new()
+    {
+        { "text among ints", "\"ints\":{\"pbl\":\"5\",\"ava\":3},\"strings\":{\"timedaily\":\"1\"}" },
+        { "fraction among ints", "\"ints\":{\"pbl\":5.5,\"ava\":3},\"strings\":{\"timedaily\":\"1\"}" },
+        { "int out of range", "\"ints\":{\"pbl\":3000000000,\"ava\":3},\"strings\":{\"timedaily\":\"1\"}" },
+        { "number among strings", "\"ints\":{\"ava\":3},\"strings\":{\"timedaily\":\"1\",\"pbl\":1}" },
+        { "invalid UTF-8 in a name", "\"ints\":{\"ava\":3,\"p\u00FFbl\":5},\"strings\":{\"timedaily\":\"1\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneWrongEntry))]
+    public void One_wrong_entry_is_left_out_alone_and_the_file_is_copied_aside(string what, string body)
+    {
+        using var dir = new TempFolder();
+        using var log = new EngineLog(null, false);
+        string path = dir.File("prefs.json");
+        // Latin-1 turns \u00FF into a raw 0xFF byte, which no UTF-8 text holds.
+        byte[] content = Encoding.Latin1.GetBytes("{\"format\":\"crossrace-prefs\",\"version\":1," + body + "}");
+        File.WriteAllBytes(path, content);
+
+        var store = new PreferenceStore(path, log, () => new DateTime(2025, 3, 4, 5, 6, 7));
+
+        Assert.False(store.HasKey("pbl"), what);
+        Assert.Equal(3, store.GetInt("ava", 0));
+        Assert.Equal("1", store.GetString("timedaily", ""));
+        Assert.True(store.KeptPartly);
+        Assert.Equal(content, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.Contains("left out", Assert.Single(log.RecentLines));
+        store.SetInt("pbl", 7);
+        store.Flush();
+        Assert.Equal(7, new PreferenceStore(path, log).GetInt("pbl", 0));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_never_written_over()
+    {
+        using var dir = new TempFolder();
+        using var log = new EngineLog(null, false);
+        string path = dir.File("prefs.json");
+        File.WriteAllText(path, ValidFile.Replace("\"pbl\":5", "\"pbl\":300"));
+        // As a file without read permission does (tests may run as root, who reads anything).
+        var store = new PreferenceStore(path, log, () => DateTime.Now, _ => throw new UnauthorizedAccessException("Access denied"));
+        Assert.True(store.IsWriteProtected);
+        Assert.Equal(5, store.GetInt("pbl", 5));
+        store.SetInt("pbl", 21);
+        store.Flush();
+        store.Flush();
+        Assert.True(store.IsDirty);
+        Assert.Equal(2, store.FailedFlushes);
+        Assert.Null(store.SetAsidePath);
+        Assert.Equal(2, log.RecentLines.Count);
+        Assert.Contains("\"pbl\":300", File.ReadAllText(path));
+        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dir.Path).Select(Path.GetFileName));
     }
 
     [Fact]

@@ -75,6 +75,35 @@ public class TweenRunnerTests
     }
 
     [Theory]
+    [InlineData(LoopType.loop, new[] { 2.5f, 5f, 7.5f, 0f, 2.5f, 5f })]
+    [InlineData(LoopType.pingPong, new[] { 2.5f, 5f, 7.5f, 10f, 7.5f, 5f, 2.5f, 0f, 2.5f, 5f })]
+    public void Resting_loops_finish_their_cycle_at_the_start_value_hold_and_go_on_when_woken(LoopType loop, float[] expected)
+    {
+        var runner = new TweenRunner();
+        var xs = new List<float>();
+        var tween = runner.ValueTo(new Owner(), Line(1f, loop).Set("onupdate", (Action<Vector2>)(v => xs.Add(v.X))));
+        runner.Update(0.25f);
+        runner.Update(0.25f);
+        runner.LoopsResting = true;
+        var cycleSteps = loop == LoopType.pingPong ? 6 : 2;
+        for (int i = 0; i < cycleSteps + 5; i++) runner.Update(0.25f);
+        Assert.Equal(0f, ((Vector2)tween.Value).X);
+        runner.LoopsResting = false;
+        runner.Update(0.25f);
+        runner.Update(0.25f);
+        Assert.Equal(expected, xs);
+        Assert.False(tween.IsDone);
+    }
+
+    [Fact]
+    public void Resting_leaves_a_single_run_to_finish()
+    {
+        var runner = new TweenRunner { LoopsResting = true };
+        var xs = Run(runner, new Owner(), Line(1f), 5, 0.25f);
+        Assert.Equal(new[] { 2.5f, 5f, 7.5f, 10f }, xs);
+    }
+
+    [Theory]
     [InlineData(LoopType.loop)]
     [InlineData(LoopType.pingPong)]
     public void Looping_tweens_never_complete(LoopType loop)

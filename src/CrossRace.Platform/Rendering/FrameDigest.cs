@@ -1,0 +1,49 @@
+using System.Runtime.CompilerServices;
+
+namespace CrossRace.Platform.Rendering;
+
+/// <summary>
+/// A cheap fingerprint of what a frame would show: every drawn graphic with its place, size,
+/// colour, picture or text, and the window's size. Two frames with the same digest look the same,
+/// so the window need not draw the second.
+/// </summary>
+public static class FrameDigest
+{
+    private const ulong Prime = 0x100000001B3UL;
+
+    public static ulong Of(List<Graphic> drawables, Viewport vp)
+    {
+        var h = 0xCBF29CE484222325UL;
+        h = Mix(h, vp.PixelWidth);
+        h = Mix(h, vp.PixelHeight);
+        h = Mix(h, vp.Scale);
+        foreach (var g in drawables)
+        {
+            h = Mix(h, RuntimeHelpers.GetHashCode(g));
+            var c = g.color;
+            h = Mix(Mix(Mix(Mix(h, c.r), c.g), c.b), c.a);
+            var m = g.transform.CanvasMatrix;
+            h = Mix(Mix(Mix(Mix(Mix(Mix(h, m.a), m.b), m.c), m.d), m.tx), m.ty);
+            var size = g.transform.sizeDelta;
+            h = Mix(Mix(h, size.X), size.Y);
+            switch (g)
+            {
+                case Image image:
+                    h = Mix(h, image.sprite == null ? 0 : RuntimeHelpers.GetHashCode(image.sprite) ^ image.sprite.path.GetHashCode());
+                    h = Mix(Mix(h, image.fillAmount), image.preserveAspect ? 1 : 0);
+                    break;
+                case Text text:
+                    h = Mix(h, text.text.GetHashCode());
+                    h = Mix(h, text.fontSize | (text.bold ? 1 << 20 : 0) | (text.outline ? 1 << 21 : 0) | ((int)text.alignment << 22));
+                    break;
+            }
+        }
+        return h;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Mix(ulong h, float v) => Mix(h, BitConverter.SingleToInt32Bits(v));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Mix(ulong h, int v) => (h ^ (uint)v) * Prime;
+}

@@ -1,0 +1,27 @@
+using CrossRace.Modes.Classic;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Match;
+
+/// <summary>
+/// Runs the match's game time at the chosen game speed (bots' turns at Fastest with quick bots);
+/// paused, over or out of the match, time runs at normal speed.
+/// </summary>
+public sealed class MatchClock : Component
+{
+    protected override void Update() => Time.timeScale = runScale();
+
+    protected override void OnDestroy() => Time.timeScale = 1f;
+
+    public static float runScale()
+    {
+        if (GameStatus.inS is not (GameStatus.GAME_BEGIN or GameStatus.GAME_PLAY)) return 1f;
+        var speed = PlaySettings.inSpeed;
+        if (PlaySettings.isQuickBots && isBotOnTurn()) speed = PlaySettings.SPEED_FASTEST;
+        return PlaySettings.Factor(speed);
+    }
+
+    private static bool isBotOnTurn() =>
+        GameControl.mGC is { mPlayerCurrents: >= 0 } gc && gc.arrIsBot[gc.mPlayerCurrents];
+}

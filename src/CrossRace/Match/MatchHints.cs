@@ -1,0 +1,70 @@
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Match;
+
+/// <summary>
+/// The first match a profile plays shows one short hint bubble at its first roll, first token out of
+/// the yard and first capture, each once; the settings turn them off. The bubble takes no press:
+/// any press or a few seconds hide it.
+/// </summary>
+public sealed class MatchHints : Component
+{
+    public const int HINT_ROLL = 0, HINT_OUT = 1, HINT_CAPTURE = 2;
+    public const string TEXT_FIRST_MATCH_DONE = "hintsdone", TEXT_SEEN = "hintseen";
+    public const float ShowSeconds = 6f;
+
+    public static readonly IReadOnlyList<string> Texts = new[]
+    {
+        "Your turn! Click the die or press Space to roll. A 6 brings a token out.",
+        "Your token is out! It runs round the board to the home in the middle.",
+        "Captured! The token goes back to its yard, and the capturer rolls again.",
+    };
+
+    [ThreadStatic] public static MatchHints? mMH;
+
+    public GameObject? mBubble;
+    public Text? mText;
+    public float mTimeLeft;
+    public int mShown = -1;
+
+    internal static void ResetStatics() => mMH = null;
+
+    protected override void Start()
+    {
+        mMH = this;
+        mBubble?.SetActive(false);
+    }
+
+    public static bool isSeen(int hint) => PlayerPrefs.GetInt(TEXT_SEEN + hint, 0) == 1;
+
+    /// <summary>Shows the hint if hints are on, this is the profile's first match and it was never shown.</summary>
+    public static void runHint(int hint)
+    {
+        if (mMH == null || !PlaySettings.isHints || PlayerPrefs.GetInt(TEXT_FIRST_MATCH_DONE, 0) == 1 || isSeen(hint)) return;
+        PlayerPrefs.SetInt(TEXT_SEEN + hint, 1);
+        PlayerPrefs.Save();
+        mMH.mShown = hint;
+        mMH.mTimeLeft = ShowSeconds;
+        if (mMH.mText != null) mMH.mText.text = Texts[hint];
+        mMH.mBubble?.SetActive(true);
+    }
+
+    /// <summary>The first match is over (its board opened or it was left): no more hints.</summary>
+    public static void runMatchDone()
+    {
+        if (PlayerPrefs.GetInt(TEXT_FIRST_MATCH_DONE, 0) == 1) return;
+        PlayerPrefs.SetInt(TEXT_FIRST_MATCH_DONE, 1);
+        PlayerPrefs.Save();
+    }
+
+    public bool isShowing => mBubble is { activeSelf: true };
+
+    protected override void Update()
+    {
+        if (GameStatus.inS == GameStatus.GAME_LOSE) runMatchDone();
+        if (!isShowing) return;
+        mTimeLeft -= Time.unscaledDeltaTime;
+        if (mTimeLeft <= 0 || Input.GetMouseButtonDown(0) || GameStatus.inS == GameStatus.GAME_LOSE) mBubble!.SetActive(false);
+    }
+}

@@ -1,0 +1,113 @@
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Modes.Classic;
+using CrossRace.Profile;
+using CrossRace.Tests.Support;
+using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+
+namespace CrossRace.Tests.Match;
+
+public class NoticeTests
+{
+    private const int SoundBoom = 1, SoundKillAfter = 7, SoundSafeCell = 11;
+
+    public static TheoryData<string, bool, string?> Phrases => new()
+    {
+        // what happened, against bots, what the overlay says (null: nothing)
+        { "captured 1 0", true, "BOT 1 captured your token!" },
+        { "captured 0 2", true, "You captured BOT 2's token!" },
+        { "captured 1 2", true, null },
+        { "captured 2 0", false, "PLAYER 3 captured PLAYER 1's token!" },
+        { "bomb 0", true, "Boom! Your token hit a bomb" },
+        { "bomb 1", true, null },
+        { "bomb 1", false, "Boom! PLAYER 2 hit a bomb" },
+        { "sixes 0", true, "Three sixes! Turn lost" },
+        { "sixes 3", true, null },
+        { "nomove 0", false, "No move possible" },
+        { "home 0", true, "Your token is home!" },
+        { "home 3", false, "PLAYER 4: a token is home!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Phrases))]
+    public void APersonIsToldInAFewWordsAndBotsAmongThemselvesSayNothing(string what, bool bots, string? said)
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host, seats: 4, bots: bots);
+            var gc = MatchSetup.Play(host);
+            var a = what.Split(' ');
+            var seat = int.Parse(a[1]);
+            switch (a[0])
+            {
+                case "captured": MatchNotices.Captured(seat, int.Parse(a[2]), gc.arrIsBot); break;
+                case "bomb": MatchNotices.BombHit(seat, gc.arrIsBot); break;
+                case "sixes": MatchNotices.ThreeSixes(seat, gc.arrIsBot); break;
+                case "nomove": MatchNotices.NoMove(seat, gc.arrIsBot); break;
+                default: MatchNotices.TokenHome(seat, gc.arrIsBot); break;
+            }
+            Assert.Equal(said, GameTextNotify.mGTN!.shown);
+            if (said == null) return;
+            Assert.False(GameTextNotify.mGTN.mTextNull.raycastTarget);
+            host.RunSeconds(GameTextNotify.ShowTime + 0.1f);
+            Assert.Null(GameTextNotify.mGTN.shown);
+        });
+    }
+
+    public static TheoryData<string, string?, int> Moments => new()
+    {
+        // the moment on the small board, the words that show, the sound that plays (-1: none checked)
+        { "capture", "PLAYER 1 captured PLAYER 2's token!", SoundKillAfter },
+        { "bomb", "Boom! PLAYER 1 hit a bomb", SoundBoom },
+        { "nomove", "No move possible", -1 },
+        { "home", "PLAYER 1: a token is home!", -1 },
+        { "safe", null, SoundSafeCell },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void TheTurnControllerSpeaksAtTheMomentsAPlayerWouldMiss(string moment, string? said, int sound)
+    {
+        GameRun.With(host =>
+        {
+            var gc = Start(host, bomb: moment == "bomb");
+            var audio = ControlAudio.mAudio!;
+            if (sound >= 0) audio.mClip = audio.mClip.Select((c, i) => i == sound ? c : null).ToArray();
+            var voices = host.Engine.Audio.VoicesStarted;
+            var face = 2;
+            switch (moment)
+            {
+                case "capture":
+                    Place(gc, 0, 0, 4);
+                    Place(gc, 1, 0, 16); // seat 0's cell 6
+                    break;
+                case "bomb":
+                    Place(gc, 0, 0, 4);
+                    face = 3;
+                    break;
+                case "home":
+                    AllHome(gc, 0, 1);
+                    Place(gc, 0, 0, Home - 2);
+                    Place(gc, 0, 1, -1);
+                    break;
+                case "safe":
+                    Place(gc, 0, 0, 1);
+                    break;
+            }
+            Deliver(host, gc, face);
+            Assert.Equal(said, GameTextNotify.mGTN!.shown);
+            if (sound >= 0) Assert.True(host.Engine.Audio.VoicesStarted > voices, "the sound did not play");
+        });
+    }
+
+    [Fact]
+    public void AThirdSixIsSaid()
+    {
+        GameRun.With(host =>
+        {
+            var gc = Start(host, autoplay: true, faces: new[] { 6, 6, 6 });
+            Assert.True(host.RunUntil(() => gc.mPlayerCurrents == 1 && gc.mGP == GameStatus.GP0, 60 * 20));
+            Assert.Equal("Three sixes! Turn lost", GameTextNotify.mGTN!.shown);
+        });
+    }
+}
