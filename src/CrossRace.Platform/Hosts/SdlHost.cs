@@ -63,6 +63,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     public static SdlHost? TryCreate(string title, int width, int height, bool fullscreen, out string error)
     {
         error = "";
+        NativeHeap.LimitArenas();
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
@@ -122,7 +123,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     /// </summary>
     public void Run(Engine engine, float speed, double quitAfterSeconds, Action? onFirstFrame)
     {
-        Attach(engine);
+        if (!ReferenceEquals(_engine, engine)) throw new InvalidOperationException("attach the engine to the window before running it");
         engine.LoopRestSeconds = LoopRestSeconds;
         var clock = _runClock;
         clock.Restart();
@@ -130,6 +131,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         var first = true;
         var resting = false;
         ulong shown = 0;
+        var scenes = engine.SceneLoads;
+        var tidyAt = double.MaxValue;
         while (!_quit)
         {
             if (resting)
@@ -157,12 +160,30 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 SDL_RenderPresent(_renderer);
                 resting = false;
             }
-            else resting = true;
-            if (first)
+            else
             {
-                first = false;
-                onFirstFrame?.Invoke();
+                resting = true;
+                // Textures not shown for a while go, and the memory they held goes back to the system.
+                if (_draw.FreeUnused()) NativeHeap.ReturnFreed();
             }
+            // A second after a scene change, what the old scene held is let go.
+            if (engine.SceneLoads != scenes)
+            {
+                scenes = engine.SceneLoads;
+                tidyAt = now + 1.0;
+            }
+            else if (now >= tidyAt)
+            {
+                tidyAt = double.MaxValue;
+                NativeHeap.ReturnFreed();
+            }
+            // The first picture counts once it shows what was asked for, not a frame still waiting for its art.
+            if (onFirstFrame != null && !resting && !_draw.PicturesPending)
+            {
+                onFirstFrame();
+                onFirstFrame = null;
+            }
+            first = false;
             if (quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= quitAfterSeconds) break;
             if (resting) continue;
             // Without vsync (some virtual displays) keep to about 60 frames a second.

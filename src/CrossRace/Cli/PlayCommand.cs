@@ -19,7 +19,7 @@ internal static class PlayCommand
         Engine engine;
         try
         {
-            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose, sharePictures: false);
+            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose, sharePictures: false, ads: o.Ads);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -28,7 +28,9 @@ internal static class PlayCommand
         }
         using (engine)
         {
-            engine.Log.Info($"startup: CrossRace {Program.Version}, data folder {folder}, seed {engine.Options.Seed}");
+            engine.Log.Info($"startup: CrossRace {Program.Version} after {ProcessClock.MillisecondsSinceStart} ms, data folder {folder}, seed {engine.Options.Seed}");
+            // The loading art is drawn while the window opens.
+            if (o.Mode == null) LoadingScene.Prepare();
             var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, out var error);
             if (host == null)
             {
@@ -36,8 +38,9 @@ internal static class PlayCommand
                 Console.Error.WriteLine($"crossrace: no display to open the window on ({error})");
                 return 1;
             }
+            engine.Log.Info($"startup: window open after {ProcessClock.MillisecondsSinceStart} ms");
+            SdlAudioDevice? audio = null;
             using (host)
-            using (SdlAudioDevice.TryOpen(engine.Audio, engine.Log.Info))
             {
                 try
                 {
@@ -46,7 +49,9 @@ internal static class PlayCommand
                     host.Run(engine, o.Speed, o.QuitAfter, () =>
                     {
                         engine.Log.Info($"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms");
-                        host.SetIcon(ArtLibrary.Draw("chess/c0i0"));
+                        // Opening the sound device can take a while: the first picture does not wait for it.
+                        audio = SdlAudioDevice.TryOpen(engine.Audio, engine.Log.Info);
+                        host.SetIcon(TokenArt.AppIcon(128));
                     });
                 }
                 catch (Exception e)
@@ -57,16 +62,32 @@ internal static class PlayCommand
                     Console.Error.WriteLine($"crossrace: {e.Message} (details in {Path.Combine(folder, "player.log")})");
                     return 1;
                 }
+                finally { audio?.Dispose(); }
             }
             engine.Log.Info("shutdown: clean exit");
         }
         return 0;
     }
 
-    /// <summary>The loading scene, or straight into a match when a mode was given.</summary>
+    /// <summary>The loading scene, or straight into a match when a mode was given or the saved one is resumed.</summary>
     private static void Launch(PlayOptions o)
     {
         var engine = Engine.Current;
+        // For the whole run, menu matches included; the profile keeps its own choices.
+        MatchLaunch.isFairDice = o.FairDice;
+        MatchLaunch.botLevel = o.BotLevel;
+        MatchLaunch.isAutoplay = o.Autoplay;
+        if (o.Resume)
+        {
+            if (MatchSave.runLoad() is { } saved)
+            {
+                MatchResume.runPrepare(saved);
+                engine.LoadSceneNow(MatchScene.Name);
+                return;
+            }
+            engine.Log.Info("startup: --resume, but there is no saved match to resume; starting at the menu");
+            Console.Error.WriteLine("crossrace: there is no saved match to resume; starting at the menu");
+        }
         if (o.Mode == null)
         {
             engine.LoadSceneNow(LoadingScene.Name);
@@ -75,7 +96,6 @@ internal static class PlayCommand
         GameStatus.mMode = ModeTable.Find(o.Mode)!.Mode;
         ControlData.mPlayer = o.Seats;
         SceneSetting.isBot = !o.People;
-        MatchLaunch.isAutoplay = o.Autoplay;
         engine.LoadSceneNow(MatchScene.Name);
     }
 }

@@ -16,6 +16,7 @@ internal static class GameContent
         MatchTemplates.Register(engine);
         BoardTemplates.Register(engine);
         FlyBoardTemplate.Register(engine);
+        engine.Ads.Presenter = new CrossRace.Ads.HouseAds();
         RushBoardTemplate.Register(engine);
     }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using CrossRace.Cli;
+using CrossRace.Match;
 
 namespace CrossRace.Tests.Cli;
 
@@ -13,6 +15,10 @@ public class CommandLineTests
     [InlineData("--mode", "chess")]
     [InlineData("--seed", "many")]
     [InlineData("--bogus")]
+    [InlineData("--ad-fill", "1.5")]
+    [InlineData("--ad-fill", "half")]
+    [InlineData("--ad-load", "-1")]
+    [InlineData("--ad-video", "0")]
     public void A_wrong_argument_exits_with_2(params string[] args) => Assert.Equal(2, Program.Run(args));
 
     [Theory]
@@ -37,6 +43,10 @@ public class CommandLineTests
     [InlineData("--seed", "--seed 1.5")]
     [InlineData("needs --mode", "--seats 3")]
     [InlineData("need --mode", "--people --autoplay")]
+    [InlineData("--dice", "--dice loaded")]
+    [InlineData("--dice", "simulate --dice loaded")]
+    [InlineData("--bots", "--bots wizard")]
+    [InlineData("--mode takes", "simulate --mode chess")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
     {
         var error = new StringWriter();
@@ -82,6 +92,41 @@ public class CommandLineTests
             Assert.Equal(1, p.ExitCode);
             var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Single(lines, l => l.StartsWith("crossrace: no display", StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(data, true); }
+    }
+
+    [Theory]
+    [InlineData("e,3", new[] { BotLevel.ExpertStrength, 3 }, "")]
+    [InlineData("x,E", new[] { SeatOverrides.DrawnStrength, BotLevel.ExpertStrength }, "")]
+    [InlineData("e,9", null, "must be 0, 1, 2, 3, e, r or x")]
+    public void Strength_lists_take_the_expert(string text, int[]? entries, string message)
+    {
+        Assert.Equal(entries, StrengthList.Parse(text, 2, out var error));
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void A_run_without_a_sound_card_prints_nothing_of_the_sound_library()
+    {
+        var data = Path.Combine(AppContext.BaseDirectory, "runs", "quiet-" + Guid.NewGuid().ToString("N"));
+        var info = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "CrossRace.dll")}\" --data-dir \"{data}\" --quit-after 1")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        info.Environment["SDL_VIDEO_DRIVER"] = "dummy";
+        info.Environment["SDL_RENDER_DRIVER"] = "software";
+        info.Environment.Remove("SDL_AUDIO_DRIVER");
+        using var p = Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        try
+        {
+            Assert.Equal(0, p.ExitCode);
+            Assert.DoesNotContain("ALSA lib", stderr);
+            Assert.Contains("audio:", File.ReadAllText(Path.Combine(data, "player.log")));
         }
         finally { Directory.Delete(data, true); }
     }

@@ -9,7 +9,6 @@ namespace CrossRace.Content.Art;
 /// </summary>
 public static class ArtLibrary
 {
-    // Constant data, the same for every engine.
     [CrossRace.Platform.SharedAcrossEngines]
     private static readonly (FrozenDictionary<string, Func<SKBitmap>> Painters, IReadOnlyList<string> Names) Table = Build();
 
@@ -93,6 +92,8 @@ public static class ArtLibrary
         Add("ui/box", () => UiArt.Box(selected: false));
         Add("ui/box_sel", () => UiArt.Box(selected: true));
         Add("ui/shade", UiArt.Shade);
+        Add("ui/pill", UiArt.Pill);
+        Add("ui/chart_bar", UiArt.ChartBar);
         Add("ui/focus", UiArt.Focus);
         Add("ui/bar_bg", () => UiArt.Bar(filled: false));
         Add("ui/bar_fill", () => UiArt.Bar(filled: true));

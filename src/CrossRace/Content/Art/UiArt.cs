@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+using System.Numerics;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -5,9 +7,7 @@ namespace CrossRace.Content.Art;
 /// <summary>The UI kit: dialog panels, pill buttons, switches, tiles, boxes, bars and the coin.</summary>
 internal static class UiArt
 {
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly (string Name, SKColor Main, SKColor Dark)[] Buttons =
+    public static readonly ImmutableArray<(string Name, SKColor Main, SKColor Dark)> Buttons =
     [
         ("green", Palette.Base(1), Palette.Dark(1)),
         ("blue", Palette.Base(3), Palette.Dark(3)),
@@ -153,6 +153,22 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     });
 
+    /// <summary>A white pill, tinted by its image colour: level badges and the die mark.</summary>
+    public static SKBitmap Pill() => Sketch.Render(240, 72, c =>
+    {
+        using var shape = Sketch.RoundRect(3, 3, 234, 66, 33);
+        using var fill = Sketch.Fill(SKColors.White);
+        c.DrawPath(shape, fill);
+    });
+
+    /// <summary>A white chart bar with rounded ends, tinted by its image colour.</summary>
+    public static SKBitmap ChartBar() => Sketch.Render(32, 128, c =>
+    {
+        using var shape = Sketch.RoundRect(2, 2, 28, 124, 8);
+        using var fill = Sketch.Fill(SKColors.White);
+        c.DrawPath(shape, fill);
+    });
+
     public static SKBitmap Shade() => Sketch.Render(16, 16, c => c.Clear(SKColors.White));
 
     public static SKBitmap Bar(bool filled) => Sketch.Render(600, 40, c =>
@@ -172,7 +188,9 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     });
 
-    public static SKBitmap Logo() => Sketch.Render(900, 300, c =>
+    public static readonly Vector2 LogoSize = new(900, 300);
+
+    public static SKBitmap Logo() => Sketch.Render((int)LogoSize.X, (int)LogoSize.Y, c =>
     {
         using var face = Sketch.BoldFace();
         using var font = new SKFont(face, 150) { Embolden = true, Edging = SKFontEdging.Antialias };

@@ -83,7 +83,11 @@ public sealed class GameControlFly : Component, IMatchControl
             co.arrObjName[i] = SceneSetting.isBot ? (i == 0 ? "YOU" : "BOT " + i) : "PLAYER " + (i + 1);
         }
         for (var i = 0; i < arrIsBot.Count; i++)
-            FlyScoring.runAISet(i, SeatOverrides.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
+        {
+            // No lookahead in Fly: an Expert seat plays as the strongest designed bot, and its badge says so.
+            var strength = SeatOverrides.SeatStrength(i, arrIsBot[i], arrIsBot[i] ? RandomSource.Range(0, 4) : 3, expertPlays: false);
+            FlyScoring.runAISet(i, SeatOverrides.DesignedStrength(strength));
+        }
     }
 
     protected override void OnDestroy() => RunningMode.Detach(this);

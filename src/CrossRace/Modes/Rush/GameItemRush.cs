@@ -229,7 +229,7 @@ public sealed class GameItemRush : Component
         var d = Vector2.Distance(Position, mPosTo);
         if (mBackDistance < d)
         {
-            Position = GameArrow.MoveTowards(Position, mPosTo, mBackDistance);
+            Position = Steps.MoveTowards(Position, mPosTo, mBackDistance);
             mBackDistance = 0;
             mRT.localScale = mScaleTo;
             return;
@@ -253,7 +253,7 @@ public sealed class GameItemRush : Component
 
     private void runUpdateMove(float dt)
     {
-        Position = GameArrow.MoveTowards(Position, mPosTo, mSpeed * dt);
+        Position = Steps.MoveTowards(Position, mPosTo, mSpeed * dt);
         var d = Vector2.Distance(Position, mPosTo);
         if (d >= HopArrive)
         {
@@ -283,18 +283,11 @@ public sealed class GameItemRush : Component
 
     private void runUpdateScale(float dt)
     {
-        var scale = MoveTowards3(mRT.localScale, mScaleTo, mScaleSpeed * dt);
+        var scale = Steps.MoveTowards(mRT.localScale, mScaleTo, mScaleSpeed * dt);
         var exact = Vector3.Distance(scale, mScaleTo) < ScaleNear;
         if (exact) scale = mScaleTo;
         mRT.localScale = scale;
-        if (Position != mPosTo) Position = GameArrow.MoveTowards(Position, mPosTo, StackSpeed * dt);
+        if (Position != mPosTo) Position = Steps.MoveTowards(Position, mPosTo, StackSpeed * dt);
         else if (exact) isScale = false;
-    }
-
-    private static Vector3 MoveTowards3(Vector3 from, Vector3 to, float maxStep)
-    {
-        var d = to - from;
-        var length = d.Length();
-        return length <= maxStep || length == 0 ? to : from + d / length * maxStep;
     }
 }

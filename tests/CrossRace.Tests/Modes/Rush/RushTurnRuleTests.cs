@@ -37,6 +37,23 @@ public class RushTurnRuleTests
     }
 
     [Fact]
+    public void ANumberKeyPicksTheMarkerOfThatToken()
+    {
+        GameRun.With(host =>
+        {
+            var gc = Start(host);
+            Place(gc, 0, 0, 5);
+            Deliver(host, gc, 1);
+            var shown = GameBroadBottomEff.mGBBE!.Shown();
+            Assert.Equal(new[] { 1, 2 }, shown.Select(m => m.Number).Order());
+            host.PressKey(KeyCode.Alpha2); // token 2 of the seat: the first on the start cell
+            Assert.True(host.RunUntil(() => gc.mGP != GameStatus.GP2, 10), "the key picked nothing");
+            Settle(host, gc);
+            Assert.Equal(new[] { 5, 1, 0, 0 }, Steps(gc, 0));
+        });
+    }
+
+    [Fact]
     public void APressHalfAUnitAwayIsNotAPick()
     {
         GameRun.With(host =>
@@ -112,6 +129,7 @@ public class RushTurnRuleTests
             Assert.Equal((0, 8), (victim.mStep, victim.mMa));
             Assert.True(System.Numerics.Vector2.Distance(victim.transform.anchoredPosition, gc.arrPosRT[8]) < CellSize, "not on its begin cell's stack");
             Assert.Equal(1, GameRush.mGR!.arrKillAmount[0]);
+            Assert.Equal("PLAYER 1 captured PLAYER 2's token!", CrossRace.MatchEnd.GameTextNotify.mGTN!.shown);
             Assert.Equal(0, gc.mPlayerCurrents);
             Assert.True(host.RunUntil(() => GameRush.mGR.arrTextKill[0].text == "1", 60 * 10), "the counter never showed the kill");
         });
