@@ -158,6 +158,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 resting = false;
             }
             else resting = true;
+            Trim(engine, clock.Elapsed.TotalSeconds, resting);
             if (first)
             {
                 first = false;
@@ -169,6 +170,18 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var spent = clock.Elapsed.TotalSeconds - now;
             if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
         }
+    }
+
+    private readonly TrimSchedule _trim = new();
+
+    private void Trim(Engine engine, double now, bool resting)
+    {
+        var action = _trim.Next(now, engine.SceneLoads, resting, _draw.PicturesPending);
+        if (action == TrimSchedule.Action.None) return;
+        var watch = Stopwatch.StartNew();
+        var (textures, pixels) = action == TrimSchedule.Action.ReleaseAndCollect ? (_draw.ReleaseUnused(), engine.Resources.ReleasePixels()) : (0, 0L);
+        MemoryTrim.Collect();
+        engine.Log.Info($"memory: trimmed in {watch.ElapsedMilliseconds} ms ({textures} textures and {pixels >> 10} KB of pixels let go), resident {MemoryTrim.ResidentBytes() >> 20} MB");
     }
 
     /// <summary>F12: the frame just drawn, as a PNG in the data folder's screenshots folder; a sign tells how it went.</summary>

@@ -269,6 +269,28 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Lets go of every texture the last frame did not draw (panels closed, a scene left behind), for
+    /// a screen at rest; a picture shown again is drawn again.
+    /// </summary>
+    public int ReleaseUnused()
+    {
+        var released = 0;
+        foreach (var sprite in _sprites.Where(p => p.Value.lastFrame != _frame).Select(p => p.Key).ToList())
+        {
+            if (_sprites[sprite].texture != 0) SDL_DestroyTexture((SDL_Texture*)_sprites[sprite].texture);
+            _sprites.Remove(sprite);
+            released++;
+        }
+        foreach (var key in _texts.Where(p => p.Value.LastFrame != _frame).Select(p => p.Key).ToList())
+        {
+            if (_texts[key].Texture != null) SDL_DestroyTexture(_texts[key].Texture);
+            _texts.Remove(key);
+            released++;
+        }
+        return released;
+    }
+
     private string? _signText;
     private SDL_Texture* _signTexture;
     private int _signW, _signH;

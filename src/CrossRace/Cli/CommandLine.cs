@@ -24,17 +24,19 @@ internal static class CommandLine
         var mode = new Option<string?>("--mode") { Description = "Start straight into a match of this mode: " + string.Join(" or ", ModeArgs.Built), CustomParser = ModeArgs.Parse };
         var seats = new Option<int>("--seats") { Description = "Seats of that match, 2 to 4", DefaultValueFactory = _ => 4, CustomParser = NumberArgs.Int(2, 4) };
         var people = new Option<bool>("--people") { Description = "Seats 1-3 are people passing the mouse instead of bots" };
+        // For bench/memory.sh: N matches back to back, through the menu, with the memory after each.
+        var series = new Option<int>("--series") { Hidden = true, CustomParser = NumberArgs.Int(1, 1000) };
         var speed = new Option<float>("--speed") { Description = "Multiply game time for the whole run (default 1)", DefaultValueFactory = _ => 1f, CustomParser = NumberArgs.Single(0, 64, "64") };
 
         var root = new RootCommand("CrossRace: a four-colour dice race board game.")
         {
-            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed,
+            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, series,
         };
         // The match options only mean something for a match started from the command line.
         root.Validators.Add(r =>
         {
             if (r.GetResult(mode) != null) return;
-            var needs = new Option[] { seats, people, autoplay }.Where(o => r.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
+            var needs = new Option[] { seats, people, autoplay, series }.Where(o => r.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
             if (needs.Length > 0) r.AddError($"{string.Join(", ", needs)} {(needs.Length == 1 ? "needs" : "need")} --mode ({string.Join(" or ", ModeArgs.Built)}) to start a match");
         });
         root.Subcommands.Add(SimulateCommand.Build());
@@ -44,7 +46,7 @@ internal static class CommandLine
         {
             var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (540, 960);
             return PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), r.GetValue(seed), w, h, r.GetValue(fullscreen), r.GetValue(verbose),
-                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed)));
+                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), r.GetValue(series)));
         });
         return root;
     }

@@ -13,4 +13,5 @@ internal sealed record PlayOptions(
     string? Mode,
     int Seats,
     bool People,
-    float Speed);
+    float Speed,
+    int Series = 0);
