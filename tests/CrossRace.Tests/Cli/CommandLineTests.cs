@@ -37,6 +37,8 @@ public class CommandLineTests
     [InlineData("--seed", "--seed 1.5")]
     [InlineData("needs --mode", "--seats 3")]
     [InlineData("need --mode", "--people --autoplay")]
+    [InlineData("needs --mode", "--series 3")]
+    [InlineData("--series", "--mode classic --series 0")]
     [InlineData("not built yet", "--mode fly")]
     [InlineData("not built yet", "simulate --mode rush")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
