@@ -1,27 +1,38 @@
-using System.Reflection;
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Menu;
+using CrossRace.Modes.Classic;
+using CrossRace.Modes.Rush;
+using CrossRace.Profile;
 
 namespace CrossRace;
 
 /// <summary>
 /// The game's singletons and shared values are thread-static so each engine has its own. Every class
 /// that has such statics declares <c>internal static void ResetStatics()</c> that sets their starting
-/// values; an engine calls all of them before it runs anything.
+/// values and is listed here; an engine calls all of them before it runs anything. The list is written
+/// out rather than found by reflection so a trimmed, ahead-of-time compiled build keeps it; a test
+/// checks that no class is missing.
 /// </summary>
 internal static class GameStatics
 {
-    // The list of reset methods is the same for every engine; found once.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly Lazy<Action[]> s_resets = new(Find);
+    internal static readonly IReadOnlyList<Action> Resets = new Action[]
+    {
+        ControlMatrix.ResetStatics, ControlObject.ResetStatics, GameArrow.ResetStatics,
+        GameBroadBottomEff.ResetStatics, GameDice.ResetStatics, GameDiceButton.ResetStatics,
+        GameStatus.ResetStatics, MatchEvents.ResetStatics, MatchHints.ResetStatics, MatchLaunch.ResetStatics,
+        RunningMode.ResetStatics, SeatOverrides.ResetStatics, GameCanvasShake.ResetStatics,
+        GamePauseUI.ResetStatics, GamePlayerUI.ResetStatics, GameTextNotify.ResetStatics,
+        Gameover.ResetStatics, ControlNotify.ResetStatics, ControlScene.ResetStatics, HowToPlay.ResetStatics,
+        QuitPanel.ResetStatics, SceneSetting.ResetStatics, SceneSettingAvatar.ResetStatics,
+        SceneSettingChess.ResetStatics, SceneSettingMode.ResetStatics, SceneSettingSetup.ResetStatics,
+        StartupProbe.ResetStatics, UIShop.ResetStatics, GameControl.ResetStatics,
+        GameControlRush.ResetStatics, GameRush.ResetStatics, ControlAudio.ResetStatics,
+        ControlData.ResetStatics,
+    };
 
     public static void ResetAll()
     {
-        foreach (var reset in s_resets.Value) reset();
+        foreach (var reset in Resets) reset();
     }
-
-    private static Action[] Find() =>
-        typeof(GameStatics).Assembly.GetTypes()
-            .Select(t => t.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes))
-            .Where(m => m != null)
-            .Select(m => (Action)Delegate.CreateDelegate(typeof(Action), m!))
-            .ToArray();
 }

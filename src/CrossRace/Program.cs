@@ -12,7 +12,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         Platform.MemoryTrim.LimitArenas();
-        return SimulateRelaunch.TryRun(args) ?? Run(args);
+        return PlayOptions.TryPlain(args) is { } plain ? PlayCommand.Run(plain) : SimulateRelaunch.TryRun(args) ?? Run(args);
     }
 
     /// <summary>Parses and runs a command line; 2, with one line on <paramref name="error"/>, for a line that does not parse.</summary>

@@ -39,6 +39,7 @@ public sealed unsafe class SdlAudioDevice : IDisposable
     {
         ArgumentNullException.ThrowIfNull(mixer);
         ArgumentNullException.ThrowIfNull(log);
+        AlsaQuiet.Apply();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             log($"audio: no sound device ({SDL_GetError()}); playing silently");

@@ -122,7 +122,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     /// </summary>
     public void Run(Engine engine, float speed, double quitAfterSeconds, Action? onFirstFrame)
     {
-        Attach(engine);
+        if (!ReferenceEquals(_engine, engine)) throw new InvalidOperationException("attach the engine to the window before running it");
         engine.LoopRestSeconds = LoopRestSeconds;
         var clock = _runClock;
         clock.Restart();
@@ -158,12 +158,14 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 resting = false;
             }
             else resting = true;
-            Trim(engine, clock.Elapsed.TotalSeconds, resting);
-            if (first)
+            Trim(engine, now, resting);
+            // The first picture counts once it shows what was asked for, not a frame still waiting for its art.
+            if (onFirstFrame != null && !resting && !_draw.PicturesPending)
             {
-                first = false;
-                onFirstFrame?.Invoke();
+                onFirstFrame();
+                onFirstFrame = null;
             }
+            first = false;
             if (quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= quitAfterSeconds) break;
             if (resting) continue;
             // Without vsync (some virtual displays) keep to about 60 frames a second.

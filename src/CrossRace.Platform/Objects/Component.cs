@@ -7,6 +7,8 @@ namespace CrossRace.Platform;
 /// Awake (at creation, inside Instantiate or a scene build, once fields are set), OnEnable,
 /// Start (once, before the first Update, only while active), Update, LateUpdate, OnDisable, OnDestroy.
 /// </summary>
+// Hooks, delayed calls and tween callbacks find a component's methods by name: a trimmed build keeps them.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -79,6 +81,22 @@ public abstract class Component
     public static void Destroy(GameObject? obj, float delay) => obj?.engine.DestroyAfter(obj, delay);
     public static void DestroyImmediate(GameObject? obj) => obj?.engine.DestroyImmediate(obj);
     public static void DontDestroyOnLoad(GameObject obj) => obj.engine.DontDestroyOnLoad(obj);
+
+    /// <summary>
+    /// Makes this the one persistent manager of its kind, kept across scene loads, unless another
+    /// is alive: then this copy's object is removed at once and false is returned.
+    /// </summary>
+    protected bool ClaimPersistent<T>(ref T? instance) where T : Component
+    {
+        if (instance != null && !ReferenceEquals(instance, this) && instance.gameObject.IsAlive)
+        {
+            DestroyImmediate(gameObject);
+            return false;
+        }
+        instance = (T)this;
+        DontDestroyOnLoad(gameObject);
+        return true;
+    }
 
     public static GameObject Instantiate(Template template, RectTransform? parent) => Engine.Current.Instantiate(template, parent);
 

@@ -287,7 +287,7 @@ internal sealed class ObjectWorld
         else list.Add(c);
     }
 
-    private static (bool update, bool late) HooksOf(Type type)
+    private static (bool update, bool late) HooksOf([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         t_hooks ??= new Dictionary<Type, (bool, bool)>();
         if (t_hooks.TryGetValue(type, out var hooks)) return hooks;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace CrossRace.Platform.Rendering;
@@ -8,10 +9,8 @@ namespace CrossRace.Platform.Rendering;
 /// </summary>
 public static class FontLocator
 {
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly string[] Candidates =
-    {
+    private static readonly ImmutableArray<string> Candidates =
+    [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -23,7 +22,7 @@ public static class FontLocator
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
         @"C:\Windows\Fonts\arialbd.ttf",
         @"C:\Windows\Fonts\segoeuib.ttf",
-    };
+    ];
 
     // A typeface is immutable and thread-safe; every engine uses the same one.
     [SharedAcrossEngines]

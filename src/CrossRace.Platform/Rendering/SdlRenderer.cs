@@ -17,15 +17,22 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         public SDL_Texture* Texture;
         public int LastFrame;
+        public long LastUsed;
         public int W, H;
     }
 
     private readonly SDL_Renderer* _renderer;
-    private readonly Dictionary<Sprite, (nint texture, int lastFrame)> _sprites = new();
+    private readonly Dictionary<Sprite, (nint texture, int lastFrame, long lastUsed)> _sprites = new();
     private readonly Dictionary<TextKey, TextEntry> _texts = new();
     private readonly List<Graphic> _drawables = new();
     private readonly Dictionary<Sprite, Task<SKBitmap?>> _fitting = new();
     private int _frame;
+    private long _now;
+    private long _lastEviction;
+
+    /// <summary>Milliseconds a sprite's texture is kept while not drawn; a text's is kept a little.</summary>
+    public const int SpriteKeepMilliseconds = 10_000;
+    private const int TextKeepMilliseconds = 2_000;
 
     public Color LetterboxColor { get; set; } = new(0.08f, 0.09f, 0.14f);
 
@@ -53,9 +60,13 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     private bool _collected;
 
+    // Whether a frame with every picture in it has been drawn yet.
+    private bool _shownWhole;
+
     public void Draw(Engine engine)
     {
         _frame++;
+        _now = Environment.TickCount64;
         PicturesPending = false;
         var vp = engine.Viewport;
         FitTextures(vp.Scale);
@@ -75,7 +86,8 @@ public sealed unsafe class SdlRenderer : IDisposable
             }
         }
         SDL_SetRenderClipRect(_renderer, null);
-        EvictTexts();
+        _shownWhole |= !PicturesPending;
+        FreeUnused();
     }
 
     private void DrawImage(Image image, Viewport vp)
@@ -124,6 +136,7 @@ public sealed unsafe class SdlRenderer : IDisposable
             _texts[key] = entry;
         }
         entry.LastFrame = _frame;
+        entry.LastUsed = _now;
         if (entry.Texture == null) return;
         // A mirrored parent must not mirror the letters.
         if (m.a * m.d - m.b * m.c < 0) m = m with { a = -m.a, b = -m.b };
@@ -166,7 +179,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         if (MathF.Abs(wanted - _textureScale) < 0.01f) return;
         _textureScale = wanted;
         _fitting.Clear();
-        foreach (var (tex, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
+        foreach (var (tex, _, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
         _sprites.Clear();
     }
 
@@ -176,7 +189,7 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         if (_sprites.TryGetValue(sprite, out var cached))
         {
-            _sprites[sprite] = (cached.texture, _frame);
+            _sprites[sprite] = (cached.texture, _frame, _now);
             return (SDL_Texture*)cached.texture;
         }
         SKBitmap? bitmap;
@@ -191,8 +204,9 @@ public sealed unsafe class SdlRenderer : IDisposable
             if (!sprite.TryGetBitmap(out bitmap)) return null;
             // A picture is kept at the size the window shows it: a quarter of the memory in a
             // 540 × 960 window, and a better filter than the renderer's when it shrinks. The
-            // shrinking runs in the background like the drawing.
-            if (bitmap != null && _textureScale < 0.99f)
+            // shrinking runs in the background like the drawing, except for the first picture,
+            // which shows at once (its pictures are those of the loading screen, soon dropped).
+            if (bitmap != null && _textureScale < 0.99f && _shownWhole)
             {
                 if (!_fitting.TryGetValue(sprite, out var task))
                 {
@@ -211,7 +225,7 @@ public sealed unsafe class SdlRenderer : IDisposable
             tex = Upload(fitted ?? bitmap);
             fitted?.Dispose();
         }
-        _sprites[sprite] = ((nint)tex, _frame);
+        _sprites[sprite] = ((nint)tex, _frame, _now);
         // The texture holds the pixels now; a picture of this engine alone need not be kept twice.
         if (tex != null) sprite.ReleasePixels();
         return tex;
@@ -246,49 +260,41 @@ public sealed unsafe class SdlRenderer : IDisposable
         return tex;
     }
 
-    private void EvictTexts()
+    /// <summary>
+    /// Frees the textures of pictures and texts not drawn for a while (a scene left behind, a
+    /// closed panel), about once a second while frames are drawn. What the last frame showed is kept
+    /// however long ago it was drawn.
+    /// </summary>
+    private void FreeUnused()
     {
-        if (_frame % 60 != 0) return;
-        // Pictures of a scene left behind (the loading screen, a closed panel) free their textures.
-        List<Sprite>? unused = null;
-        foreach (var (sprite, entry) in _sprites)
-            if (_frame - entry.lastFrame > 600) (unused ??= new()).Add(sprite);
-        foreach (var sprite in unused ?? new List<Sprite>())
-        {
-            if (_sprites[sprite].texture != 0) SDL_DestroyTexture((SDL_Texture*)_sprites[sprite].texture);
-            _sprites.Remove(sprite);
-        }
-        List<TextKey>? stale = null;
-        foreach (var (key, entry) in _texts)
-            if (_frame - entry.LastFrame > 120) (stale ??= new()).Add(key);
-        if (stale == null) return;
-        foreach (var key in stale)
-        {
-            if (_texts[key].Texture != null) SDL_DestroyTexture(_texts[key].Texture);
-            _texts.Remove(key);
-        }
+        var now = Environment.TickCount64;
+        if (now - _lastEviction < 1000) return;
+        _lastEviction = now;
+        Free(now - SpriteKeepMilliseconds, now - TextKeepMilliseconds);
     }
 
     /// <summary>
-    /// Lets go of every texture the last frame did not draw (panels closed, a scene left behind), for
-    /// a screen at rest; a picture shown again is drawn again.
+    /// Lets go of every texture the last frame did not draw, for a screen at rest; a picture shown
+    /// again is drawn again. Returns how many went.
     /// </summary>
-    public int ReleaseUnused()
+    public int ReleaseUnused() => Free(long.MaxValue, long.MaxValue);
+
+    // Textures not in the last frame and last used before the given moments (TickCount64) go.
+    private int Free(long spritesUsedBefore, long textsUsedBefore)
     {
-        var released = 0;
-        foreach (var sprite in _sprites.Where(p => p.Value.lastFrame != _frame).Select(p => p.Key).ToList())
+        var sprites = _sprites.Where(p => p.Value.lastFrame != _frame && p.Value.lastUsed < spritesUsedBefore).Select(p => p.Key).ToList();
+        foreach (var sprite in sprites)
         {
             if (_sprites[sprite].texture != 0) SDL_DestroyTexture((SDL_Texture*)_sprites[sprite].texture);
             _sprites.Remove(sprite);
-            released++;
         }
-        foreach (var key in _texts.Where(p => p.Value.LastFrame != _frame).Select(p => p.Key).ToList())
+        var texts = _texts.Where(p => p.Value.LastFrame != _frame && p.Value.LastUsed < textsUsedBefore).Select(p => p.Key).ToList();
+        foreach (var key in texts)
         {
             if (_texts[key].Texture != null) SDL_DestroyTexture(_texts[key].Texture);
             _texts.Remove(key);
-            released++;
         }
-        return released;
+        return sprites.Count + texts.Count;
     }
 
     private string? _signText;
@@ -327,7 +333,7 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         if (_signTexture != null) SDL_DestroyTexture(_signTexture);
         _signTexture = null;
-        foreach (var (tex, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
+        foreach (var (tex, _, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
         foreach (var e in _texts.Values) if (e.Texture != null) SDL_DestroyTexture(e.Texture);
         _sprites.Clear();
         _texts.Clear();

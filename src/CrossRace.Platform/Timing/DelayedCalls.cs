@@ -64,11 +64,12 @@ internal sealed class DelayedCalls
         if (c.Action != null) { c.Action(); return; }
         var owner = c.Owner!;
         if (owner.destroyed) return;
-        var key = (owner.GetType(), c.Method!);
+        var type = owner.GetType();
+        var key = (type, c.Method!);
         if (!_methods.TryGetValue(key, out var method))
         {
-            method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                ?? throw new MissingMethodException(key.Item1.Name, key.Item2);
+            method = type.GetMethod(c.Method!, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                ?? throw new MissingMethodException(type.Name, c.Method!);
             _methods[key] = method;
         }
         method.Invoke(owner, null);

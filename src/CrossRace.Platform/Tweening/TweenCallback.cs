@@ -8,7 +8,6 @@ namespace CrossRace.Platform.Tweening;
 internal sealed class TweenCallback
 {
     // Method lookups are the same for every tween of a component type; shared by all engine threads.
-    // Constant data, the same for every engine.
     [CrossRace.Platform.SharedAcrossEngines]
     private static readonly ConcurrentDictionary<(Type Target, string Name, Type Value), MethodInfo?> Methods = new();
 
@@ -25,6 +24,7 @@ internal sealed class TweenCallback
         _color = d as Action<Color>;
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "ITweenOwner carries the annotation, which the trimmer applies to every implementing class")]
     public static TweenCallback Bind(object? onUpdate, object? target, ITweenOwner owner, TweenValueKind kind)
     {
         Type valueType = TweenValue.ClrType(kind);
@@ -34,14 +34,21 @@ internal sealed class TweenCallback
                 return new TweenCallback(null);
             case Action<object> boxed:
                 return new TweenCallback(boxed);
-            case Delegate d when d.GetType() == typeof(Action<>).MakeGenericType(valueType):
+            case Delegate d when d.GetType() == ActionOf(valueType):
                 return new TweenCallback(d);
             case Delegate d:
                 throw new ArgumentException(
                     $"\"onupdate\" is a {d.GetType().Name} but the tween's value is {valueType.Name}; " +
                     $"pass an Action<{valueType.Name}>, an Action<object> or a method name");
             case string name:
-                return new TweenCallback(BindMethod(target ?? owner, name, valueType));
+                // The target's type is read where it is known to be a component or an owner, whose methods a trimmed build keeps.
+                return new TweenCallback(target switch
+                {
+                    null => BindMethod(owner.GetType(), owner, name, valueType),
+                    Component c => BindMethod(c.GetType(), c, name, valueType),
+                    ITweenOwner o => BindMethod(o.GetType(), o, name, valueType),
+                    _ => throw new ArgumentException($"\"onupdatetarget\" must be a component or a tween owner, not {target.GetType().Name}"),
+                });
             default:
                 throw new ArgumentException($"\"onupdate\" must be a delegate or a method name, not {onUpdate.GetType().Name}");
         }
@@ -58,19 +65,32 @@ internal sealed class TweenCallback
         _boxed?.Invoke(TweenValue.Box(kind, value));
     }
 
-    private static Delegate BindMethod(object target, string name, Type valueType)
+    // Named once per value type rather than made with MakeGenericType, which ahead-of-time compilation cannot promise.
+    private static Type ActionOf(Type valueType) =>
+        valueType == typeof(Vector2) ? typeof(Action<Vector2>)
+        : valueType == typeof(Vector3) ? typeof(Action<Vector3>)
+        : valueType == typeof(Color) ? typeof(Action<Color>)
+        : typeof(Action<object>);
+
+    private static Delegate BindMethod([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)] Type targetType, object target, string name, Type valueType)
     {
-        Type targetType = target.GetType();
-        MethodInfo? method = Methods.GetOrAdd((targetType, name, valueType), static key => Find(key.Target, key.Name, key.Value));
+        if (!Methods.TryGetValue((targetType, name, valueType), out MethodInfo? method))
+        {
+            method = Find(targetType, name, valueType);
+            Methods[(targetType, name, valueType)] = method;
+        }
         if (method is null)
             throw new ArgumentException(
                 $"\"onupdate\" names {targetType.Name}.{name}, but {targetType.Name} has no instance method " +
                 $"{name}({valueType.Name}) or {name}(object) returning void");
-        Type actionType = typeof(Action<>).MakeGenericType(method.GetParameters()[0].ParameterType);
+        Type actionType = ActionOf(method.GetParameters()[0].ParameterType);
         return Delegate.CreateDelegate(actionType, target, method);
     }
 
-    private static MethodInfo? Find(Type type, string name, Type valueType)
+    // The walk reaches base classes, whose methods the trimmer keeps as they are owners too (the
+    // annotation of ITweenOwner and Component holds for every class that derives from them).
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "base classes of a tween owner are kept whole by the owner annotation")]
+    private static MethodInfo? Find([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name, Type valueType)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         MethodInfo? byObject = null;

@@ -44,7 +44,7 @@ internal static class CommandLine
         root.Subcommands.Add(TurnWaitsCommand.Build());
         root.SetAction(r =>
         {
-            var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (540, 960);
+            var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (PlayOptions.DefaultWidth, PlayOptions.DefaultHeight);
             return PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), r.GetValue(seed), w, h, r.GetValue(fullscreen), r.GetValue(verbose),
                 r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), r.GetValue(series)));
         });
@@ -59,6 +59,6 @@ internal static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w is >= 200 and <= 8192 && h is >= 200 and <= 8192)
             return (w, h);
         r.AddError($"--window takes WIDTHxHEIGHT in pixels, each 200 to 8192, not '{text}'");
-        return (540, 960);
+        return (PlayOptions.DefaultWidth, PlayOptions.DefaultHeight);
     }
 }

@@ -9,6 +9,11 @@ internal sealed class MatchTally(Action<string>? trace = null) : IMatchListener
     public int Captures { get; private set; }
     public int Bombs { get; private set; }
 
+    private readonly int[] _kills = new int[4];
+
+    /// <summary>Captures made by each of the first <paramref name="seats"/> seats.</summary>
+    public int[] KillsOf(int seats) => _kills.Take(seats).ToArray();
+
     /// <summary>Tokens that finished a move (forward or sent back).</summary>
     public int Arrivals { get; private set; }
 
@@ -25,6 +30,7 @@ internal sealed class MatchTally(Action<string>? trace = null) : IMatchListener
     public void Captured(int seat, int victim)
     {
         Captures++;
+        if (seat is >= 0 and < 4) _kills[seat]++;
         trace?.Invoke($"  seat {seat} sends a token of seat {victim} back");
     }
 

@@ -28,7 +28,9 @@ internal static class PlayCommand
         }
         using (engine)
         {
-            engine.Log.Info($"startup: CrossRace {Program.Version}, data folder {folder}, seed {engine.Options.Seed}");
+            engine.Log.Info($"startup: CrossRace {Program.Version} after {ProcessClock.MillisecondsSinceStart} ms, data folder {folder}, seed {engine.Options.Seed}");
+            // The loading art is drawn while the window opens.
+            if (o.Mode == null) LoadingScene.Prepare();
             var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, out var error);
             if (host == null)
             {
@@ -36,8 +38,9 @@ internal static class PlayCommand
                 Console.Error.WriteLine($"crossrace: no display to open the window on ({error})");
                 return 1;
             }
+            engine.Log.Info($"startup: window open after {ProcessClock.MillisecondsSinceStart} ms");
+            SdlAudioDevice? audio = null;
             using (host)
-            using (SdlAudioDevice.TryOpen(engine.Audio, engine.Log.Info))
             {
                 try
                 {
@@ -46,7 +49,9 @@ internal static class PlayCommand
                     host.Run(engine, o.Speed, o.QuitAfter, () =>
                     {
                         engine.Log.Info($"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms");
-                        host.SetIcon(ArtLibrary.Draw("chess/c0i0"));
+                        // Opening the sound device can take a while: the first picture does not wait for it.
+                        audio = SdlAudioDevice.TryOpen(engine.Audio, engine.Log.Info);
+                        host.SetIcon(TokenArt.AppIcon(128));
                     });
                 }
                 catch (Exception e)
@@ -57,6 +62,7 @@ internal static class PlayCommand
                     Console.Error.WriteLine($"crossrace: {e.Message} (details in {Path.Combine(folder, "player.log")})");
                     return 1;
                 }
+                finally { audio?.Dispose(); }
             }
             engine.Log.Info("shutdown: clean exit");
         }
@@ -67,6 +73,7 @@ internal static class PlayCommand
     private static void Launch(PlayOptions o)
     {
         var engine = Engine.Current;
+        MatchLaunch.isAutoplay = o.Autoplay;
         if (o.Mode == null)
         {
             engine.LoadSceneNow(LoadingScene.Name);
@@ -88,7 +95,6 @@ internal static class PlayCommand
         GameStatus.mMode = ModeTable.Find(o.Mode!)!.Mode;
         ControlData.mPlayer = o.Seats;
         SceneSetting.isBot = !o.People;
-        MatchLaunch.isAutoplay = o.Autoplay;
         load();
     }
 }

@@ -14,4 +14,37 @@ internal sealed record PlayOptions(
     int Seats,
     bool People,
     float Speed,
-    int Series = 0);
+    int Series = 0)
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>
+    /// The plain ways the game is started (no arguments, or a data folder and a time to quit),
+    /// read without the full parser so the window opens sooner; null for anything else, which the
+    /// parser reads and checks.
+    /// </summary>
+    public static PlayOptions? TryPlain(string[] args)
+    {
+        string? dataDir = null;
+        double quitAfter = 0;
+        for (var i = 0; i < args.Length; i += 2)
+        {
+            if (i + 1 >= args.Length || args[i + 1].StartsWith('-') || args[i + 1].Length == 0) return null;
+            switch (args[i])
+            {
+                case "--data-dir" when dataDir == null:
+                    dataDir = args[i + 1];
+                    break;
+                case "--quit-after" when quitAfter == 0
+                    && double.TryParse(args[i + 1], System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out var s)
+                    && s is > 0 and <= 3600:
+                    quitAfter = s;
+                    break;
+                default:
+                    return null;
+            }
+        }
+        return new PlayOptions(dataDir, null, DefaultWidth, DefaultHeight, false, false, quitAfter, false, null, 4, false, 1f);
+    }
+}

@@ -35,6 +35,13 @@ internal sealed class ScreenshotSet(string folder, int seed)
             if (row.Ready) Match(row);
         With(seed, (engine, host) =>
         {
+            var tally = new MatchTally();
+            MatchEvents.Listen(tally);
+            StartMatch(engine, GameStatus.MODE_RUSH, bots: true, autoplay: true);
+            RushScreenshots.Take(host, tally, name => Save(engine, name), Errors.Add);
+        });
+        With(seed, (engine, host) =>
+        {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: false, autoplay: false);
             var picked = host.RunUntil(() =>
             {

@@ -22,7 +22,7 @@ internal static class SimulateRelaunch
         if (host == null) return null;
         var start = new ProcessStartInfo(host) { UseShellExecute = false };
         // Under "dotnet CrossRace.dll" the host is dotnet itself and needs the assembly again.
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(typeof(SimulateRelaunch).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CrossRace.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment[Marker] = "1";
         start.Environment["DOTNET_gcServer"] = "1";

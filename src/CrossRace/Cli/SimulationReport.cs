@@ -11,9 +11,9 @@ internal static class SimulationReport
 
     public static void Tables(IAnsiConsole console, SimulationSummary s)
     {
-        var seats = new Table().Title("Seats").AddColumns("seat", "strength", "won (rank 0)", "mean rank");
+        var seats = new Table().Title("Seats").AddColumns("seat", "strength", "won (rank 0)", "mean rank", "captures mean");
         for (var i = 0; i < s.Settings.Seats; i++)
-            seats.AddRow(i.ToString(Inv), s.Settings.StrengthLabel(i), s.WinShare[i].ToString("P1", Inv), s.MeanRank[i].ToString("0.00", Inv));
+            seats.AddRow(i.ToString(Inv), s.Settings.StrengthLabel(i), s.WinShare[i].ToString("P1", Inv), s.MeanRank[i].ToString("0.00", Inv), s.KillsMean[i].ToString("0.00", Inv));
         console.Write(seats);
 
         var match = new Table().Title("Matches").AddColumns("matches", "finished", "turns mean", "turns p10", "turns p90", "captures mean", "game time mean");
@@ -55,6 +55,7 @@ internal static class SimulationReport
             ["strength"] = s.Settings.StrengthLabel(i),
             ["winShare"] = s.WinShare[i],
             ["meanRank"] = s.MeanRank[i],
+            ["capturesMean"] = s.KillsMean[i],
         }).ToArray(),
         ["turns"] = new Dictionary<string, object> { ["mean"] = s.TurnsMean, ["p10"] = s.TurnsP10, ["p90"] = s.TurnsP90 },
         ["capturesMean"] = s.CapturesMean,
@@ -65,7 +66,7 @@ internal static class SimulationReport
         ["stuck"] = s.Stuck.Select(r => new Dictionary<string, object> { ["seed"] = r.Seed, ["turns"] = r.Turns }).ToArray(),
         ["threw"] = s.Threw.Select(r => new Dictionary<string, object> { ["seed"] = r.Seed, ["what"] = r.Error! }).ToArray(),
         ["violations"] = s.Broken.SelectMany(r => r.Violations.Select(v => new Dictionary<string, object> { ["seed"] = r.Seed, ["what"] = v })).ToArray(),
-    }, new JsonSerializerOptions { WriteIndented = true });
+    }, ReportJson.Default.DictionaryStringObject);
 
     private static string Replay(SimulationSummary s, MatchResult r) =>
         Markup.Escape($"simulate --mode {SimulateCommand.ModeName(s.Settings.Mode)} --seats {s.Settings.Seats} --strengths {SimulateCommand.StrengthText(s.Settings)} --step {s.Settings.StepSeconds.ToString(Inv)} --replay {r.Seed}");

@@ -14,10 +14,12 @@ internal sealed class SimulationSummary
         Finished = finished.Length;
         WinShare = new double[settings.Seats];
         MeanRank = new double[settings.Seats];
+        KillsMean = new double[settings.Seats];
         for (var s = 0; s < settings.Seats; s++)
         {
             WinShare[s] = finished.Length == 0 ? 0 : finished.Count(r => r.Ranks[s] == 0) / (double)finished.Length;
             MeanRank[s] = finished.Length == 0 ? 0 : finished.Average(r => r.Ranks[s]);
+            KillsMean[s] = results.Length == 0 ? 0 : results.Average(r => s < r.Kills.Length ? r.Kills[s] : 0);
         }
         var turns = results.Select(r => r.Turns).Order().ToArray();
         TurnsMean = turns.Length == 0 ? 0 : turns.Average();
@@ -36,6 +38,9 @@ internal sealed class SimulationSummary
     public int Finished { get; }
     public double[] WinShare { get; }
     public double[] MeanRank { get; }
+
+    /// <summary>Captures a seat made in a match, on average.</summary>
+    public double[] KillsMean { get; }
     public double TurnsMean { get; }
     public int TurnsP10 { get; }
     public int TurnsP90 { get; }

@@ -15,5 +15,6 @@ internal static class GameContent
         engine.AddScene(MatchScene.Name, MatchScene.Build);
         MatchTemplates.Register(engine);
         BoardTemplates.Register(engine);
+        RushBoardTemplate.Register(engine);
     }
 }

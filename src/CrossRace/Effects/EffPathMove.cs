@@ -48,19 +48,11 @@ public abstract class EffPathMove : Component
         float d = Vector2.Distance(mRT.anchoredPosition, target);
         if (step < d)
         {
-            mRT.anchoredPosition = MoveTowards(mRT.anchoredPosition, target, step);
+            mRT.anchoredPosition = Steps.MoveTowards(mRT.anchoredPosition, target, step);
             return;
         }
         mRT.anchoredPosition = target;
         Advance();
-        if (step > d) mRT.anchoredPosition = MoveTowards(mRT.anchoredPosition, arrPos[inPosB], step - d);
-    }
-
-    /// <summary>Moves at most <paramref name="step"/> (above 0) toward the target, so coinciding points never divide by 0.</summary>
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
-    {
-        float d = Vector2.Distance(from, to);
-        if (d <= step) return to;
-        return from + (to - from) / d * step;
+        if (step > d) mRT.anchoredPosition = Steps.MoveTowards(mRT.anchoredPosition, arrPos[inPosB], step - d);
     }
 }

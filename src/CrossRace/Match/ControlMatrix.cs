@@ -17,13 +17,7 @@ public sealed class ControlMatrix : Component
 
     protected override void Awake()
     {
-        if (mCM != null && mCM.gameObject.IsAlive)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        mCM = this;
-        DontDestroyOnLoad(gameObject);
+        if (!ClaimPersistent(ref mCM)) return;
     }
 
     public Vector2 runConvertToPoint(Vector2 mMa) =>

@@ -30,13 +30,7 @@ public sealed class ControlObject : Component
 
     protected override void Start()
     {
-        if (mCO != null && mCO.gameObject.IsAlive)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        mCO = this;
-        DontDestroyOnLoad(gameObject);
+        if (!ClaimPersistent(ref mCO)) return;
     }
 
     public void runEffCoins(Vector3 position)

@@ -49,14 +49,7 @@ public sealed class GameArrow : Component
     {
         if (!Engine.Current.KeepLooping()) return;
         var target = isMoveMax ? mPosMax : mPosMin;
-        transform.anchoredPosition = MoveTowards(transform.anchoredPosition, target, mSpeed * Time.deltaTime);
+        transform.anchoredPosition = Steps.MoveTowards(transform.anchoredPosition, target, mSpeed * Time.deltaTime);
         if (transform.anchoredPosition == target) isMoveMax = !isMoveMax;
-    }
-
-    internal static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
-    {
-        var d = to - from;
-        var length = d.Length();
-        return length <= maxStep || length == 0 ? to : from + d / length * maxStep;
     }
 }

@@ -54,6 +54,24 @@ public sealed class GameBroadBottomEff : Component
         }
     }
 
+    /// <summary>
+    /// One numbered marker per offered cell, on its lowest-numbered token: a token's number is its
+    /// place among its seat's tokens, so the same token carries the same number every turn.
+    /// </summary>
+    public void runDisplayChoices<TToken, TCell>(IReadOnlyList<TToken> tokens, int seat, Func<TToken, int> seatOf,
+        Func<TToken, bool> offered, Func<TToken, TCell> cellOf) where TToken : Component where TCell : notnull
+    {
+        var cells = new Dictionary<TCell, (int Number, TToken Token)>();
+        var own = 0;
+        foreach (var t in tokens)
+        {
+            if (seatOf(t) != seat) continue;
+            own++;
+            if (offered(t) && !cells.ContainsKey(cellOf(t))) cells[cellOf(t)] = (own, t);
+        }
+        foreach (var (number, token) in cells.Values) runDisplaySel(token.transform.position, number);
+    }
+
     public void runHiddenSel()
     {
         Array.Clear(_numbers);

@@ -16,14 +16,8 @@ public sealed class ControlScene : Component
 
     protected override void Start()
     {
-        if (mControl != null && mControl.gameObject.IsAlive)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        mControl = this;
+        if (!ClaimPersistent(ref mControl)) return;
         mTimeScene = 0;
-        DontDestroyOnLoad(gameObject);
     }
 
     protected override void Update() => runUpdate();

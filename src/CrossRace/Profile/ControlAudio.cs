@@ -32,12 +32,7 @@ public sealed class ControlAudio : Component
 
     protected override void Awake()
     {
-        if (mAudio != null && mAudio.gameObject.IsAlive)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        mAudio = this;
+        if (!ClaimPersistent(ref mAudio)) return;
         audioMusic = Engine.Current.Audio.CreateSource();
         audioSound = Engine.Current.Audio.CreateSource();
         inMusic = PlayerPrefs.GetInt(TEXT_AUDIO_MUSIC, 1);
@@ -45,7 +40,6 @@ public sealed class ControlAudio : Component
         audioMusic.mute = inMusic != 1;
         audioSound.mute = inSound != 1;
         StartMusic();
-        DontDestroyOnLoad(gameObject);
     }
 
     protected override void Update()

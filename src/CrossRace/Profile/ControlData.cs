@@ -45,19 +45,13 @@ public sealed class ControlData : Component
 
     protected override void Start()
     {
-        if (mData != null && mData.gameObject.IsAlive)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        mData = this;
+        if (!ClaimPersistent(ref mData)) return;
         for (var i = 0; i < arrChessCostDefault.Count; i++) runChessCostLoad(i);
         for (var i = 0; i < arrFrameCostDefault.Count; i++) runFrameCostLoad(i);
         mLoadCoin();
         runAvatarLoad();
         runChessLoad();
         runFrameLoads();
-        DontDestroyOnLoad(gameObject);
     }
 
     public void addCoins(int inValueAdd)

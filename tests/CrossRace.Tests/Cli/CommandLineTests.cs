@@ -40,7 +40,8 @@ public class CommandLineTests
     [InlineData("needs --mode", "--series 3")]
     [InlineData("--series", "--mode classic --series 0")]
     [InlineData("not built yet", "--mode fly")]
-    [InlineData("not built yet", "simulate --mode rush")]
+    [InlineData("not built yet", "simulate --mode fly")]
+    [InlineData("--mode takes", "simulate --mode chess")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
     {
         var error = new StringWriter();
@@ -80,6 +81,31 @@ public class CommandLineTests
             Assert.Equal(1, p.ExitCode);
             var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Single(lines, l => l.StartsWith("crossrace: no display", StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(data, true); }
+    }
+
+    [Fact]
+    public void A_run_without_a_sound_card_prints_nothing_of_the_sound_library()
+    {
+        var data = Path.Combine(AppContext.BaseDirectory, "runs", "quiet-" + Guid.NewGuid().ToString("N"));
+        var info = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "CrossRace.dll")}\" --data-dir \"{data}\" --quit-after 1")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        info.Environment["SDL_VIDEO_DRIVER"] = "dummy";
+        info.Environment["SDL_RENDER_DRIVER"] = "software";
+        info.Environment.Remove("SDL_AUDIO_DRIVER");
+        using var p = Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        try
+        {
+            Assert.Equal(0, p.ExitCode);
+            Assert.DoesNotContain("ALSA lib", stderr);
+            Assert.Contains("audio:", File.ReadAllText(Path.Combine(data, "player.log")));
         }
         finally { Directory.Delete(data, true); }
     }

@@ -24,4 +24,12 @@ public class AutoplayWindowTests
         public void A_four_seat_bomb_match_reaches_the_game_over_board_without_errors() =>
             RunToGameOver("bomb", 24, TimeSpan.FromSeconds(200));
     }
+
+    /// <summary>Rush ends on its clock: 420 game-seconds at speed 16 is under half a minute.</summary>
+    public class Rush
+    {
+        [DesktopFact]
+        public void A_four_seat_rush_match_reaches_the_game_over_board_without_errors() =>
+            RunToGameOver("rush", 16, TimeSpan.FromSeconds(200));
+    }
 }

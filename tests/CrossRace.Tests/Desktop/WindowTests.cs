@@ -16,6 +16,18 @@ public class WindowTests
     }
 
     [DesktopFact]
+    public void A_finished_session_leaves_no_display_lock_and_no_data_behind()
+    {
+        var desktop = new DesktopSession();
+        var number = desktop.DisplayNumber;
+        Assert.True(File.Exists($"/tmp/.X{number}-lock"));
+        desktop.Dispose();
+        Assert.False(File.Exists($"/tmp/.X{number}-lock"), "Xvfb left its lock file");
+        Assert.False(File.Exists($"/tmp/.X11-unix/X{number}"), "Xvfb left its socket");
+        Assert.False(Directory.Exists(desktop.DataFolder));
+    }
+
+    [DesktopFact]
     public void The_window_shows_the_menu_and_the_setup_panel_starts_a_match()
     {
         using var desktop = new DesktopSession();

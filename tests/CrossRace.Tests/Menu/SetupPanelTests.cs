@@ -25,6 +25,7 @@ public class SetupPanelTests
     [InlineData(3, 3, 2)]
     [InlineData(0, 4, 1)]
     [InlineData(3, 2, 3)]
+    [InlineData(2, 3, 1)] // Rush
     public void ChoicesWriteTheStaticsAndRedrawTheRows(int mode, int seats, int colour)
     {
         MenuRun.With(host =>
@@ -68,7 +69,6 @@ public class SetupPanelTests
 
     [Theory]
     [InlineData(GameStatus.MODE_FLY)]
-    [InlineData(GameStatus.MODE_RUSH)]
     public void ModesNotBuiltYetAnnounceThemselvesAndSelectNothing(int mode)
     {
         MenuRun.With(host =>

@@ -19,6 +19,18 @@ public class SimulationRunTests
     }
 
     [Fact]
+    public void Rush_matches_end_on_the_clock_with_captures_counted_per_seat()
+    {
+        var settings = new SimulationSettings(GameStatus.MODE_RUSH, 4, new[] { -1, -1, -1, -1 }, SimulateCommand.DefaultStep);
+        var run = SimulationRunner.Run(settings, 3, 50, 3);
+        Assert.True(run.Clean, string.Join("; ", run.Broken.SelectMany(r => r.Violations)));
+        Assert.Equal(3, run.Finished);
+        Assert.All(run.Results, r => Assert.Equal(r.Captures, r.Kills.Sum()));
+        Assert.All(run.KillsMean, k => Assert.True(k > 0.5, "a seat hardly ever captured"));
+        Assert.All(run.Results, r => Assert.InRange(r.GameSeconds, CrossRace.Content.Boards.RushBoard.Clock, CrossRace.Content.Boards.RushBoard.Clock + 60));
+    }
+
+    [Fact]
     public void A_match_that_throws_is_reported_with_its_seed_and_the_run_goes_on()
     {
         var settings = new SimulationSettings(GameStatus.MODE_BOMB, 2, new[] { 3, SeatOverrides.RandomMover }, SimulateCommand.DefaultStep);
@@ -36,7 +48,6 @@ public class SimulationRunTests
 
     [Theory]
     [InlineData("simulate", "--mode", "fly")]
-    [InlineData("simulate", "--mode", "rush")]
     [InlineData("simulate", "--mode", "chess")]
     [InlineData("simulate", "--seats", "5")]
     [InlineData("simulate", "--matches", "0")]

@@ -15,7 +15,10 @@ public sealed class DesktopSession : IDisposable
     private Process? _game;
 
     public string Display { get; }
-    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "crossrace-desktop-" + Guid.NewGuid().ToString("N"));
+    // Inside the test output, so a run leaves nothing in shared folders.
+    public string DataFolder { get; } = Path.Combine(AppContext.BaseDirectory, "runs", "desktop-" + Guid.NewGuid().ToString("N"));
+
+    public int DisplayNumber { get; }
     public string LogPath => Path.Combine(DataFolder, "player.log");
 
     public static bool CanStart(out string why)
@@ -31,6 +34,7 @@ public sealed class DesktopSession : IDisposable
     {
         Directory.CreateDirectory(DataFolder);
         var number = PickFreeDisplay();
+        DisplayNumber = number;
         Display = ":" + number;
         _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 1024x1200x24 -nolisten tcp")
         {
@@ -160,10 +164,25 @@ public sealed class DesktopSession : IDisposable
     private static string? Which(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
+    /// <summary>Asks Xvfb to end (SIGTERM), so it removes its lock file and socket; kills it only if it will not.</summary>
+    private void StopXvfb()
+    {
+        try
+        {
+            if (_xvfb.HasExited) return;
+            SendSignal(_xvfb.Id, 15);
+            if (!_xvfb.WaitForExit(5_000)) _xvfb.Kill(true);
+        }
+        catch (InvalidOperationException) { }
+    }
+
     public void Dispose()
     {
         try { if (_game is { HasExited: false }) _game.Kill(true); } catch (InvalidOperationException) { }
-        try { if (!_xvfb.HasExited) _xvfb.Kill(true); } catch (InvalidOperationException) { }
+        StopXvfb();
         _game?.Dispose();
         _xvfb.Dispose();
         try { Directory.Delete(DataFolder, true); } catch (IOException) { }

@@ -9,7 +9,6 @@ namespace CrossRace.Content.Art;
 /// </summary>
 public static class ArtLibrary
 {
-    // Constant data, the same for every engine.
     [CrossRace.Platform.SharedAcrossEngines]
     private static readonly (FrozenDictionary<string, Func<SKBitmap>> Painters, IReadOnlyList<string> Names) Table = Build();
 
@@ -46,6 +45,7 @@ public static class ArtLibrary
             Add($"img/ppt{c}", () => PanelArt.Plate(c));
             Add($"img/bc{c}", () => BoardArt.Background(c, bombs: false));
             Add($"img/bcb{c}", () => BoardArt.Background(c, bombs: true));
+            Add($"img/br{c}", () => RushBoardArt.Background(c));
             Add($"eff/step{c}", () => EffectArt.Step(c));
         }
         Add("img/menu_bg", BackgroundArt.Menu);
@@ -109,6 +109,7 @@ public static class ArtLibrary
         Add("eff/finish", EffectArt.Finish);
         Add("eff/coin", EffectArt.Coin);
         Add("eff/bomb", EffectArt.Bomb);
+        Add("eff/kill", RushBoardArt.Kill);
         Add("eff/star", EffectArt.Star);
 
         return (list.ToFrozenDictionary(StringComparer.Ordinal), list.Select(p => p.Key).ToArray().AsReadOnly());

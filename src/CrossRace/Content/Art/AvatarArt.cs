@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -7,9 +8,7 @@ internal static class AvatarArt
 {
     public const int Count = 15;
 
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly SKColor[] Backgrounds =
+    private static readonly ImmutableArray<SKColor> Backgrounds =
     [
         Palette.Base(3), Palette.Pink, Palette.Teal, Palette.Base(2), Palette.Base(1), Palette.Purple, Palette.Sky,
         Palette.Base(0), Palette.Orange, Palette.Base(3), Palette.Teal, Palette.Purple, Palette.Base(1), Palette.Pink, Palette.Sky,

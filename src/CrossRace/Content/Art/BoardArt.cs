@@ -24,7 +24,7 @@ internal static class BoardArt
         return bitmap;
     }
 
-    private static void DrawPlate(SKCanvas canvas)
+    internal static void DrawPlate(SKCanvas canvas)
     {
         using var plate = Sketch.RoundRect(18, 440, 1044, 1040, 44);
         Sketch.Shadow(canvas, plate, 14, 10);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -62,13 +63,9 @@ public static class BoardGeometry
         return [(c + 1.5f, r + 1.5f), (c + 3.5f, r + 1.5f), (c + 1.5f, r + 3.5f), (c + 3.5f, r + 3.5f)];
     }
 
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly (int Column, int Row)[] StarCells = [(2, 6), (6, 12), (12, 8), (8, 2)];
+    public static readonly ImmutableArray<(int Column, int Row)> StarCells = [(2, 6), (6, 12), (12, 8), (8, 2)];
 
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly (int Column, int Row)[] BombCells =
+    public static readonly ImmutableArray<(int Column, int Row)> BombCells =
         [(6, 4), (1, 6), (4, 8), (6, 13), (10, 8), (13, 8), (8, 10), (8, 1)];
 
     public static bool IsTrack(int column, int row) =>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -9,9 +10,7 @@ internal static class FrameArt
 
     private enum Deco { None, Dots, Laurel, Stars, Gems, Hearts, Studs, Stripes, Rays, Crown }
 
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly (SKColor Main, SKColor Dark, Deco Deco)[] Styles =
+    private static readonly ImmutableArray<(SKColor Main, SKColor Dark, Deco Deco)> Styles =
     [
         (SKColors.White, Palette.Grey, Deco.None),
         (Palette.Gold, Palette.GoldDark, Deco.None),

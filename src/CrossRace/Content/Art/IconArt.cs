@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -5,9 +6,7 @@ namespace CrossRace.Content.Art;
 /// <summary>White 96 × 96 glyphs for buttons, with a faint shadow so they read on light colours too.</summary>
 internal static class IconArt
 {
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly string[] Names =
+    public static readonly ImmutableArray<string> Names =
         ["pause", "play", "home", "replay", "music", "sound", "settings", "close", "back", "shop",
          "gift", "video", "star", "rate", "coin", "lock", "check", "plus", "help"];
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -30,23 +31,15 @@ public static class Palette
     public static readonly SKColor Brown = new(0xA8, 0x6B, 0x3C);
     public static readonly SKColor BrownDark = new(0x6E, 0x42, 0x22);
 
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly SKColor[] MainColours =
+    private static readonly ImmutableArray<SKColor> MainColours =
         [new(0xF0, 0x4E, 0x4A), new(0x3C, 0xBE, 0x5A), new(0xFF, 0xC2, 0x2E), new(0x3A, 0x8C, 0xF0)];
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly SKColor[] DarkColours =
+    private static readonly ImmutableArray<SKColor> DarkColours =
         [new(0xC2, 0x32, 0x2F), new(0x24, 0x8E, 0x40), new(0xD9, 0x8C, 0x0A), new(0x22, 0x62, 0xC2)];
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly SKColor[] LightColours =
+    private static readonly ImmutableArray<SKColor> LightColours =
         [new(0xFF, 0xA5, 0x9C), new(0x9A, 0xE6, 0xA8), new(0xFF, 0xE4, 0x8A), new(0x9C, 0xC8, 0xFF)];
 
     /// <summary>Seat colours (seat 0, 1, 2, 3) for each colour set.</summary>
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly int[][] SeatSets = [[0, 1, 2, 3], [1, 0, 3, 2], [2, 3, 1, 0], [3, 2, 0, 1]];
+    private static readonly ImmutableArray<ImmutableArray<int>> SeatSets = [[0, 1, 2, 3], [1, 0, 3, 2], [2, 3, 1, 0], [3, 2, 0, 1]];
 
     public static SKColor Base(int colour) => MainColours[colour & 3];
     public static SKColor Dark(int colour) => DarkColours[colour & 3];

@@ -20,6 +20,15 @@ internal static class TokenArt
         DrawPiece(canvas, skin, new SKColor(0xEC, 0xEF, 0xF4), Palette.GreyDark, SKColors.White, -1);
     });
 
+    /// <summary>The game's icon: the red classic token, centred on a transparent square.</summary>
+    public static SKBitmap AppIcon(int size) => Sketch.Render(size, size, canvas =>
+    {
+        var k = size / (float)Height;
+        canvas.Translate((size - Width * k) / 2f, 0);
+        canvas.Scale(k);
+        DrawPiece(canvas, 0, Palette.Base(0), Palette.Dark(0), Palette.Light(0), 0);
+    });
+
     private static void DrawPiece(SKCanvas canvas, int skin, SKColor main, SKColor dark, SKColor light, int mark)
     {
         using var ground = Sketch.Fill(Palette.Shadow);

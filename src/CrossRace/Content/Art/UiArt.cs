@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+using System.Numerics;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -5,9 +7,7 @@ namespace CrossRace.Content.Art;
 /// <summary>The UI kit: dialog panels, pill buttons, switches, tiles, boxes, bars and the coin.</summary>
 internal static class UiArt
 {
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly (string Name, SKColor Main, SKColor Dark)[] Buttons =
+    public static readonly ImmutableArray<(string Name, SKColor Main, SKColor Dark)> Buttons =
     [
         ("green", Palette.Base(1), Palette.Dark(1)),
         ("blue", Palette.Base(3), Palette.Dark(3)),
@@ -172,7 +172,9 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     });
 
-    public static SKBitmap Logo() => Sketch.Render(900, 300, c =>
+    public static readonly Vector2 LogoSize = new(900, 300);
+
+    public static SKBitmap Logo() => Sketch.Render((int)LogoSize.X, (int)LogoSize.Y, c =>
     {
         using var face = Sketch.BoldFace();
         using var font = new SKFont(face, 150) { Embolden = true, Edging = SKFontEdging.Antialias };

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using CrossRace.Platform.Audio;
 using static CrossRace.Content.Audio.ToneWriter;
 
@@ -11,9 +12,7 @@ internal static class EffectSynth
     // Effects peak at -6 dBFS so several can overlap with the music before the limiter acts.
     private const double PeakLevel = 0.5;
 
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly string[] Names =
+    private static readonly ImmutableArray<string> Names =
     [
         "button", "boom", "dead", "lose", "win", "dice-roll", "gameover",
         "kill-after", "move", "move-begin", "move-finish", "safe-cell", "score", "time",

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace CrossRace.Content.Audio;
 
 /// <summary>The background tune: sixteen bars of C major at 120 beats a minute, four beats a bar.</summary>
@@ -7,9 +8,7 @@ internal static class MusicScore
     public const int BeatsPerBar = 4;
 
     /// <summary>One triad per bar; the last bar's G leads back into the opening C.</summary>
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly int[][] Chords =
+    public static readonly ImmutableArray<ImmutableArray<int>> Chords =
     [
         C, Am, F, G,
         C, Am, F, G,
@@ -22,9 +21,7 @@ internal static class MusicScore
     public static double Seconds => Bars * BeatsPerBar * BeatSeconds;
 
     /// <summary>The tune as (note, beats) in order; note 0 is a rest.</summary>
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly (int note, double beats)[] Melody =
+    public static readonly ImmutableArray<(int note, double beats)> Melody =
     [
         (76, 1), (79, 1), (84, 1.5), (79, 0.5),
         (81, 1), (79, 0.5), (76, 0.5), (72, 2),
@@ -45,13 +42,11 @@ internal static class MusicScore
     ];
 
     /// <summary>The bass note of each bar's chord, below the triads.</summary>
-    // Constant data, the same for every engine.
-    [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly int[] Bass = [48, 45, 41, 43, 48, 45, 41, 43, 41, 43, 40, 45, 41, 43, 48, 43];
+    public static readonly ImmutableArray<int> Bass = [48, 45, 41, 43, 48, 45, 41, 43, 41, 43, 40, 45, 41, 43, 48, 43];
 
-    private static int[] C => [60, 64, 67];
-    private static int[] Am => [57, 60, 64];
-    private static int[] F => [57, 60, 65];
-    private static int[] G => [55, 59, 62];
-    private static int[] Em => [55, 59, 64];
+    private static ImmutableArray<int> C => [60, 64, 67];
+    private static ImmutableArray<int> Am => [57, 60, 64];
+    private static ImmutableArray<int> F => [57, 60, 65];
+    private static ImmutableArray<int> G => [55, 59, 62];
+    private static ImmutableArray<int> Em => [55, 59, 64];
 }

@@ -26,7 +26,7 @@ internal static class MusicSynth
         for (int i = 0; i < MusicScore.Bars; i++)
         {
             double start = i * bar;
-            int[] chord = MusicScore.Chords[i];
+            var chord = MusicScore.Chords[i];
             foreach (int note in chord)
                 Note(b, start, bar + 0.15, Pitch.Hz(note), 0.045, Warm, attack: 0.25, release: 0.35, sustain: 0.8, tau: 1);
             for (int step = 0; step < 8; step++)

@@ -10,10 +10,8 @@ public static class SoundBank
 {
     public const int EffectCount = EffectSynth.Count;
 
-    // Constant data, the same for every engine.
     [CrossRace.Platform.SharedAcrossEngines]
     private static readonly Lazy<AudioClip[]> Effects = new(BuildEffects, LazyThreadSafetyMode.ExecutionAndPublication);
-    // Constant data, the same for every engine.
     [CrossRace.Platform.SharedAcrossEngines]
     private static readonly Lazy<AudioClip> MusicClip = new(MusicSynth.Build, LazyThreadSafetyMode.ExecutionAndPublication);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Rush;
 using CrossRace.Platform;
 
 namespace CrossRace.Content.Match;
@@ -20,7 +21,10 @@ internal static class MatchTemplates
         for (var skin = 0; skin < 11; skin++)
         {
             var name = "GCI" + skin;
-            engine.AddTemplate(new Template(name, parent => Token(name, parent)));
+            engine.AddTemplate(new Template(name, parent => Token<GameItem>(name, parent, 1f, (t, i) => t.mImg = i)));
+            var rush = "GRI" + skin;
+            // Rush cells are larger than the cross board's: so are its pieces.
+            engine.AddTemplate(new Template(rush, parent => Token<GameItemRush>(rush, parent, 1.3f, (t, i) => t.mImg = i)));
         }
         engine.AddTemplate(new Template(Panel, PlayerPanel));
         for (var c = 0; c < 4; c++)
@@ -37,14 +41,14 @@ internal static class MatchTemplates
         engine.AddTemplate(Effect(BombEff, "eff/bomb", 60, 0.6f, 1f, 2.2f));
     }
 
-    private static GameObject Token(string name, RectTransform? parent)
+    private static GameObject Token<T>(string name, RectTransform? parent, float size, Action<T, Image> setImage) where T : Component, new()
     {
-        var root = Ui.Node(name, parent, Vector2.Zero, new Vector2(64, 80));
+        var root = Ui.Node(name, parent, Vector2.Zero, new Vector2(64, 80) * size);
         // The piece stands on its cell: its base sits a little below the rectangle's centre.
-        var image = Ui.Image("Piece", root.transform, null, new Vector2(0, 14), new Vector2(64, 80));
+        var image = Ui.Image("Piece", root.transform, null, new Vector2(0, 14) * size, new Vector2(64, 80) * size);
         image.preserveAspect = true;
         image.raycastTarget = false;
-        root.AddComponent<GameItem>().mImg = image;
+        setImage(root.AddComponent<T>(), image);
         return root;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Content.Art;
 using CrossRace.Menu;
 using CrossRace.Platform;
 
@@ -13,7 +14,7 @@ internal static class MainMenuBuilder
     public static void Build(RectTransform root, SceneSetting setting, Template flyingCoin)
     {
         Ui.Image("Background", root, "img/menu_bg", Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
-        Ui.Image("Logo", root, "ui/logo", new Vector2(0, 540), new Vector2(900, 300));
+        Ui.Image("Logo", root, "ui/logo", new Vector2(0, 540), UiArt.LogoSize);
         Ui.Label("Tagline", root, "Roll, race and reach home first!", MenuStyle.Small, new Vector2(0, 370), new Vector2(900, 60), Color.white, outline: true);
 
         BuildProfileIcon(root);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using CrossRace.Content.Art;
 using CrossRace.Menu;
 using CrossRace.Platform;
+using CrossRace.Platform.Rendering;
 
 namespace CrossRace.Content.Scenes;
 
@@ -12,12 +14,26 @@ internal static class LoadingScene
     /// <summary>Pictures of the menu that are worth drawing before it opens.</summary>
     public static readonly IReadOnlyList<string> MenuPictures = new[] { "img/menu_bg", "ui/logo", "ui/button_green", "ui/button_blue", "ui/button_yellow", "ui/button_round", "ui/coin_tab", "ui/coin", "ava/ava0", "ava/icfra0" };
 
+    /// <summary>The loading screen's own pictures.</summary>
+    private static readonly IReadOnlyList<string> OwnPictures = new[] { "img/load_bg", "ui/logo", "ui/bar_bg", "ui/bar_fill" };
+
+    /// <summary>
+    /// Starts drawing the loading screen's pictures and loading the font in the background, so
+    /// they are ready by the time the window opens.
+    /// </summary>
+    public static void Prepare()
+    {
+        FontLocator.Ready();
+        var sprites = OwnPictures.Select(Resources.LoadSprite).Where(s => s != null).ToArray();
+        Task.Run(() => { foreach (var s in sprites) _ = s!.size; });
+    }
+
     public static void Build()
     {
         Managers.Place();
         var root = Ui.Node("Canvas", null, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         Ui.Image("Background", root.transform, "img/load_bg", Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
-        Ui.Image("Logo", root.transform, "ui/logo", new Vector2(0, 260));
+        Ui.Image("Logo", root.transform, "ui/logo", new Vector2(0, 260), UiArt.LogoSize);
         Ui.Image("BarBack", root.transform, "ui/bar_bg", new Vector2(0, -520), new Vector2(600, 40));
         var fill = Ui.Image("BarFill", root.transform, "ui/bar_fill", new Vector2(0, -520), new Vector2(600, 40));
         fill.fillAmount = 0;

@@ -298,24 +298,8 @@ public sealed class GameControl : Component, IMatchControl
         mGP = GameStatus.GP2;
     }
 
-    /// <summary>
-    /// One numbered marker per offered cell, on its lowest-numbered token: a token's number is its
-    /// place among its seat's tokens, so the same token carries the same number every turn.
-    /// </summary>
-    private void ShowChoices()
-    {
-        var markers = GameBroadBottomEff.mGBBE;
-        if (markers == null) return;
-        var cells = new Dictionary<Vector2, (int Number, GameItem Token)>();
-        var own = 0;
-        foreach (var t in arrPlayer)
-        {
-            if (t.mPlayer != mPlayerCurrents) continue;
-            own++;
-            if (t.isCanSelMove && !cells.ContainsKey(t.mMa)) cells[t.mMa] = (own, t);
-        }
-        foreach (var (number, token) in cells.Values) markers.runDisplaySel(token.transform.position, number);
-    }
+    private void ShowChoices() => GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
+        static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
 
     private void runUpgradeGP2()
     {

@@ -264,7 +264,7 @@ public sealed class GameItem : Component
             GC.runArrangePlayerInPartNext(mMa);
             return;
         }
-        Position = GameArrow.MoveTowards(Position, mPosTo, mBackDistance);
+        Position = Steps.MoveTowards(Position, mPosTo, mBackDistance);
         mBackDistance = 0;
         mRT.localScale = mScaleTo;
         GC.runArrangePlayerRT();
@@ -272,7 +272,7 @@ public sealed class GameItem : Component
 
     private void runUpdateMove(float dt)
     {
-        Position = GameArrow.MoveTowards(Position, mPosTo, mSpeed * dt);
+        Position = Steps.MoveTowards(Position, mPosTo, mSpeed * dt);
         if (Vector2.Distance(Position, mPosTo) < HopArrive)
         {
             Position = mPosTo;
@@ -311,7 +311,7 @@ public sealed class GameItem : Component
 
     private void runUpdateScale(float dt)
     {
-        var scale = MoveTowards3(mRT.localScale, mScaleTo, mScaleSpeed * dt);
+        var scale = Steps.MoveTowards(mRT.localScale, mScaleTo, mScaleSpeed * dt);
         var near = Vector3.Distance(scale, mScaleTo) <= 0.3f;
         if (near) scale = mScaleTo;
         mRT.localScale = scale;
@@ -319,13 +319,6 @@ public sealed class GameItem : Component
         {
             if (near) isScale = false;
         }
-        else Position = GameArrow.MoveTowards(Position, mPosTo, StackSpeed * dt);
-    }
-
-    private static Vector3 MoveTowards3(Vector3 from, Vector3 to, float maxStep)
-    {
-        var d = to - from;
-        var length = d.Length();
-        return length <= maxStep || length == 0 ? to : from + d / length * maxStep;
+        else Position = Steps.MoveTowards(Position, mPosTo, StackSpeed * dt);
     }
 }

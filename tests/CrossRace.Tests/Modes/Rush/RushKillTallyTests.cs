@@ -1,0 +1,68 @@
+using System.Numerics;
+using CrossRace.Modes.Rush;
+using CrossRace.Tests.Support;
+using static CrossRace.Tests.Modes.Rush.RushFixture;
+
+namespace CrossRace.Tests.Modes.Rush;
+
+public class RushKillTallyTests
+{
+    [Fact]
+    public void AParticleFliesToTheCounterAndTheFirstArrivalShowsTheWholeTotal()
+    {
+        GameRun.With(host =>
+        {
+            Start(host);
+            var rush = GameRush.mGR!;
+            rush.runKillAmount(1, Vector3.Zero);
+            rush.runKillAmount(1, Vector3.Zero);
+            var flying = rush.arrPar.Where(p => p.activeSelf).ToList();
+            Assert.Equal(2, flying.Count);
+            Assert.Equal("0", rush.arrTextKill[1].text);
+            host.Step(3);
+            var start = flying[0].transform.position;
+            Assert.NotEqual(Vector3.Zero, start);
+            Assert.True(host.RunUntil(() => rush.arrTextKill[1].text != "0", 60 * 10));
+            Assert.Equal("2", rush.arrTextKill[1].text);
+            Assert.True(host.RunUntil(() => rush.arrTextKill[1].transform.localScale.X > 1.4f, 30), "the counter did not pulse");
+        });
+    }
+
+    [Fact]
+    public void WithEveryParticleInFlightTheCounterShowsTheKillAtOnce()
+    {
+        GameRun.With(host =>
+        {
+            Start(host);
+            var rush = GameRush.mGR!;
+            for (var i = 0; i < rush.arrPar.Count; i++) rush.runKillAmount(0, Vector3.Zero);
+            Assert.Equal("0", rush.arrTextKill[1].text);
+            rush.runKillAmount(1, Vector3.Zero);
+            Assert.Equal("1", rush.arrTextKill[1].text);
+            Assert.Equal(rush.arrPar.Count, rush.arrKillAmount[0]);
+        });
+    }
+
+    [Fact]
+    public void AnotherSeatsKillSetsThePulsingCounterBackToItsSize()
+    {
+        GameRun.With(host =>
+        {
+            Start(host);
+            var rush = GameRush.mGR!;
+            rush.runAddTextEff(0);
+            host.Step(8);
+            Assert.NotEqual(1f, rush.arrTextKill[0].transform.localScale.X);
+            rush.runAddTextEff(1);
+            Assert.Equal(Vector3.One, rush.arrTextKill[0].transform.localScale);
+        });
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 1.5f)]
+    [InlineData(1f, 2f)]
+    [InlineData(7f, 2f)] // clamped
+    public void TheFlightCurveRunsFromStartToEnd(float t, float x) =>
+        Assert.Equal(x, RushParGames.GetPoint(new Vector3(0, 0, 0), new Vector3(2, 4, 0), new Vector3(2, 0, 0), t).X, 3);
+}

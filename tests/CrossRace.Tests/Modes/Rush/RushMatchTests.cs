@@ -1,0 +1,123 @@
+using CrossRace.Content.Art;
+using CrossRace.Content.Boards;
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Modes.Rush;
+using CrossRace.Platform;
+using CrossRace.Profile;
+using CrossRace.Tests.Match;
+using CrossRace.Tests.Support;
+using SkiaSharp;
+
+namespace CrossRace.Tests.Modes.Rush;
+
+public class RushMatchTests
+{
+    [Theory]
+    [InlineData(0, new[] { 0, 3, 2, 1 })]
+    [InlineData(1, new[] { 1, 2, 0, 3 })]
+    [InlineData(2, new[] { 2, 1, 3, 0 })]
+    [InlineData(3, new[] { 3, 0, 1, 2 })]
+    [InlineData(7, new[] { 0, 3, 2, 1 })]
+    public void SeatColoursFollowTheColourSeatZeroChose(int chosen, int[] colours) =>
+        Assert.Equal(colours, Enumerable.Range(0, 4).Select(s => GameControlRush.SeatColour(chosen, s)));
+
+    [Fact]
+    public void AnAutoplayedMatchReachesTheGameoverBoardRankedByKills()
+    {
+        GameRun.With(host =>
+        {
+            host.StepSeconds = 1f / 30f;
+            MatchSetup.Load(host, GameStatus.MODE_RUSH, seats: 4, bots: true, autoplay: true);
+            Assert.True(host.RunUntil(() => GameRush.mGR != null && GameStatus.inS == GameStatus.GAME_PLAY, 60));
+            GameRush.mGR!.mTimeDisplay = 90;
+            var coins = ControlData.inCoin;
+            var invariants = new RushInvariants();
+            var faults = new List<string>();
+            Assert.True(host.RunUntil(() =>
+            {
+                invariants.Check(faults.Add);
+                return MatchSetup.GameoverShown;
+            }, 30 * 200), "no game-over board");
+            invariants.Check(faults.Add);
+            Assert.Empty(faults);
+            var kills = GameRush.mGR.arrKillAmount;
+            Assert.True(kills.Sum() > 0, "nobody captured anything in 90 s");
+            Assert.Equal(GameRush.Ranks(kills, 4), Gameover.mGO!.arrRank);
+            Assert.Equal(coins + Gameover.Reward(Gameover.mGO.arrRank[0]), ControlData.inCoin);
+            host.RunSeconds(3);
+            Assert.Equal(coins + Gameover.Reward(Gameover.mGO.arrRank[0]), ControlData.inCoin); // paid once
+            Assert.All(GameControlRush.mGCR!.arrPlayer, t => Assert.Equal(GameControlRush.mGCR.arrWay[t.mPlayer].arrPoint[t.mStep], t.mMa));
+        }, seed: 31);
+    }
+
+    [Fact]
+    public void TwoPeoplePlayAWholeMatchOneWithTheMouseOneWithTheKeys()
+    {
+        GameRun.With(host =>
+        {
+            host.StepSeconds = 1f / 30f;
+            MatchSetup.Load(host, GameStatus.MODE_RUSH, seats: 2, bots: false);
+            Assert.True(host.RunUntil(() => GameRush.mGR != null && GameStatus.inS == GameStatus.GAME_PLAY, 60));
+            GameRush.mGR!.mTimeDisplay = 60;
+            var gc = GameControlRush.mGCR!;
+            var die = GameDiceButton.mGDB!;
+            var picks = 0;
+            var lastPhase = -1;
+            var done = host.RunUntil(() =>
+            {
+                if (MatchSetup.GameoverShown) return true;
+                if (gc.mGP == lastPhase) return false;
+                lastPhase = gc.mGP;
+                if (gc.mGP == GameStatus.GP0 && die.isCanRoll)
+                {
+                    if (gc.mPlayerCurrents == 0) host.Click(die.gameObject);
+                    else host.PressKey(KeyCode.Space);
+                }
+                else if (gc.mGP == GameStatus.GP2)
+                {
+                    picks++;
+                    if (gc.mPlayerCurrents == 0) host.PressWorld(gc.arrPlayer.First(t => t.isCanSelMove).transform.position);
+                    else host.PressKey(KeyCode.Alpha1);
+                }
+                return false;
+            }, 30 * 60 * 5);
+            Assert.True(done, "the match did not end");
+            Assert.True(picks > 0, "nobody ever had to choose");
+        }, seed: 41);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheBoardPictureAndThePanelsShowEachSeatsColour(int chosen)
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host, GameStatus.MODE_RUSH, seats: 4, bots: true, colour: chosen);
+            Assert.True(host.RunUntil(() => GameStatus.inS == GameStatus.GAME_PLAY, 60));
+            host.Step(30);
+            using var shot = Pictures.Capture(host);
+            for (var seat = 0; seat < 4; seat++)
+            {
+                var colour = GameControlRush.SeatColour(chosen, seat);
+                Assert.Equal(colour, ControlObject.mCO!.arObjColor[seat]);
+                var cell = RushBoard.PositionOf(RushBoard.StartCell(seat));
+                var plaque = RushBoardTemplate.CounterPosition(seat);
+                var panel = GameBroadPlayer.SeatPosition(seat);
+                Assert.Equal(colour, Nearest(Pictures.At(shot, host, cell.X - 30, cell.Y + 30)));
+                Assert.Equal(colour, Nearest(Pictures.At(shot, host, plaque.X + 70, plaque.Y + 30)));
+                var px = Pictures.At(shot, host, panel.X + 100, panel.Y - 53);
+                Assert.True(colour == Nearest(px), $"seat {seat} panel {px}");
+            }
+        });
+    }
+
+    private static int Nearest(SKColor c) => Enumerable.Range(0, 4).MinBy(i =>
+    {
+        var p = Palette.Base(i);
+        return Math.Abs(p.Red - c.Red) + Math.Abs(p.Green - c.Green) + Math.Abs(p.Blue - c.Blue);
+    });
+}
