@@ -10,17 +10,28 @@ namespace CrossRace.Platform;
 /// </summary>
 public static partial class MemoryTrim
 {
-    // glibc's mallopt parameter for the most arenas it may create.
+    // glibc's mallopt parameters.
+    private const int MmapThresholdOption = -3;
     private const int ArenaMaxOption = -8;
 
+    /// <summary>A block this big or bigger gets pages of its own, returned to the system when freed.</summary>
+    public const int MmapThresholdBytes = 128 * 1024;
+
     /// <summary>
-    /// Keeps glibc to two malloc arenas; call first thing, before threads start drawing. Each background
-    /// drawing thread would otherwise get an arena of its own that stays at its high-water mark.
+    /// Call first thing. Pixels are drawn on background threads, each with a glibc arena of its own
+    /// once the runtime's threads have fixed the arena limit (before Main, so the limit set here only
+    /// counts where the runtime has not yet made one); freed pixel blocks inside an arena stay resident.
+    /// A fixed mmap threshold gives every picture-sized block its own pages instead, returned on free;
+    /// without it glibc raises the threshold after the first freed picture and keeps later ones.
     /// </summary>
     public static void LimitArenas()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { mallopt(ArenaMaxOption, 2); }
+        try
+        {
+            mallopt(ArenaMaxOption, 2);
+            mallopt(MmapThresholdOption, MmapThresholdBytes);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
