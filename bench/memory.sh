@@ -2,14 +2,17 @@
 # Resident memory in a real window under Xvfb, Release builds. 1) The idle menu against the blank
 # SDL window of bench/BlankWindow: PAIRS interleaved runs, medians. 2) MATCHES autoplay matches back
 # to back (--series), the memory at the menu after each; the last against the first.
-# Usage: bench/memory.sh [PAIRS=5] [MATCHES=20] [SPEED=64]
+# Usage: bench/memory.sh [PAIRS=5] [MATCHES=20] [SPEED=64] [GAME_BINARY]   (default: the Release build)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-pairs=${1:-5}; matches=${2:-20}; speed=${3:-64}
-dotnet build src/CrossRace -c Release -nologo -v q >/dev/null
+pairs=${1:-5}; matches=${2:-20}; speed=${3:-64}; game=${4:-}
+if [ -z "$game" ]; then
+  dotnet build src/CrossRace -c Release -nologo -v q >/dev/null
+  game=src/CrossRace/bin/Release/net10.0/CrossRace
+fi
+game=$(realpath "$game")
 dotnet build bench/BlankWindow -c Release -nologo -v q >/dev/null
 root=$PWD
-game=$root/src/CrossRace/bin/Release/net10.0/CrossRace
 blank=$root/bench/BlankWindow/bin/Release/net10.0/BlankWindow
 . bench/display.sh
 work=$(mktemp -d)

@@ -11,7 +11,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        Platform.MemoryTrim.LimitArenas();
+        Platform.MemoryTrim.TuneMalloc();
         return PlayOptions.TryPlain(args) is { } plain ? PlayCommand.Run(plain) : SimulateRelaunch.TryRun(args) ?? Run(args);
     }
 

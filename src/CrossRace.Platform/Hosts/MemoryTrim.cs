@@ -24,7 +24,7 @@ public static partial class MemoryTrim
     /// A fixed mmap threshold gives every picture-sized block its own pages instead, returned on free;
     /// without it glibc raises the threshold after the first freed picture and keeps later ones.
     /// </summary>
-    public static void LimitArenas()
+    public static void TuneMalloc()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
