@@ -1,37 +1,45 @@
 #!/usr/bin/env bash
-# Resident memory in a real window under Xvfb, Release builds. 1) The idle menu against the blank
-# SDL window of bench/BlankWindow: PAIRS interleaved runs, medians. 2) MATCHES autoplay matches back
-# to back (--series), the memory at the menu after each; the last against the first.
-# Usage: bench/memory.sh [PAIRS=5] [MATCHES=20] [SPEED=64] [GAME_BINARY]   (default: the Release build)
+# Resident memory in a real window under Xvfb. 1) The idle menu against the blank SDL window of
+# bench/BlankWindow built the same way: PAIRS interleaved runs, medians, and where the menu's memory
+# is, by kind. 2) MATCHES whole autoplay matches back to back (the hidden --series: each ends on the
+# game-over board and goes back to the menu), the memory at the menu after each; the last against
+# the first. Usage: bench/memory.sh [MATCHES=20] [release|package] [PAIRS=5]; SPEED (default 64)
+# multiplies game time in the matches.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-pairs=${1:-5}; matches=${2:-20}; speed=${3:-64}; game=${4:-}
-if [ -z "$game" ]; then
+matches=${1:-20}; kind=${2:-release}; pairs=${3:-5}; speed=${SPEED:-64}
+out=$(mktemp -d)
+if [ "$kind" = package ]; then
+  dotnet publish src/CrossRace -c Release -r linux-x64 -o "$out/game" -nologo -v q >/dev/null
+  dotnet publish bench/BlankWindow -c Release -r linux-x64 -o "$out/blank" -nologo -v q >/dev/null
+  game=$out/game/CrossRace; blank=$out/blank/BlankWindow
+else
   dotnet build src/CrossRace -c Release -nologo -v q >/dev/null
-  game=src/CrossRace/bin/Release/net10.0/CrossRace
+  dotnet build bench/BlankWindow -c Release -nologo -v q >/dev/null
+  game=$PWD/src/CrossRace/bin/Release/net10.0/CrossRace; blank=$PWD/bench/BlankWindow/bin/Release/net10.0/BlankWindow
 fi
-game=$(realpath "$game")
-dotnet build bench/BlankWindow -c Release -nologo -v q >/dev/null
-root=$PWD
-blank=$root/bench/BlankWindow/bin/Release/net10.0/BlankWindow
 . bench/display.sh
-work=$(mktemp -d)
-trap 'kill $BENCH_XVFB 2>/dev/null; rm -rf "$work"' EXIT
-# Any sound the disk driver writes stays in the temporary folder.
-cd "$work"
+trap 'kill $BENCH_XVFB 2>/dev/null; rm -rf "$out"' EXIT
+# Any sound file an audio driver writes stays in the temporary folder.
+cd "$out"
 
 rss_mb() { awk '/^VmRSS/ { print int($2 / 1024) }' "/proc/$1/status"; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+# Where it is: the C heap's main arena, other anonymous memory (managed heap, other arenas, stacks), files.
+parts() {
+  awk '/^[0-9a-f]+-/ { name = $6 } /^Rss:/ { if (name == "[heap]") h += $2; else if (name == "" || name ~ /^\[/ || name ~ /memfd/) a += $2; else f += $2 }
+       END { printf "(C heap %.0f, other anonymous %.0f, files %.0f MB)", h / 1024, a / 1024, f / 1024 }' "/proc/$1/smaps"
+}
 
 : >blank.txt; : >menu.txt
 for i in $(seq "$pairs"); do
   "$blank" --hold >/dev/null 2>&1 & pid=$!
-  sleep 3; rss_mb "$pid" >>blank.txt; wait "$pid"
+  sleep 3; rss_mb "$pid" >>blank.txt; b=$(parts "$pid"); wait "$pid"
   mkdir -p "data$i"
   # The menu has come to rest and been trimmed well before 12 s.
   "$game" --data-dir "data$i" --quit-after 14 >/dev/null 2>&1 & pid=$!
-  sleep 12; rss_mb "$pid" >>menu.txt; wait "$pid" || true
-  echo "pair $i: blank window $(tail -1 blank.txt) MB, menu $(tail -1 menu.txt) MB"
+  sleep 12; rss_mb "$pid" >>menu.txt; m=$(parts "$pid"); wait "$pid" || true
+  echo "pair $i: blank window $(tail -1 blank.txt) MB $b, menu $(tail -1 menu.txt) MB $m"
 done
 b=$(median <blank.txt); m=$(median <menu.txt)
 echo "menu: median $m MB against the blank window's $b MB: +$(awk -v m="$m" -v b="$b" 'BEGIN { print m - b }') MB (goal: at most +25)"

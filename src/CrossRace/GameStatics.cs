@@ -28,7 +28,7 @@ internal static class GameStatics
         SceneSettingChess.ResetStatics, SceneSettingMode.ResetStatics, SceneSettingSetup.ResetStatics,
         StartupProbe.ResetStatics, UIShop.ResetStatics, GameControl.ResetStatics,
         GameControlRush.ResetStatics, GameRush.ResetStatics, ControlAudio.ResetStatics,
-        ControlData.ResetStatics,
+        ControlData.ResetStatics, MatchResume.ResetStatics, MatchSaver.ResetStatics, SceneSettingResume.ResetStatics,
     };
 
     public static void ResetAll()

@@ -44,7 +44,20 @@ public sealed class Engine : IDisposable
     internal InputQueue InputQueue { get; } = new();
     internal DelayedCalls Delayed { get; } = new();
     internal TweenRunner Tweens { get; } = new();
-    internal System.Random Random { get; }
+    internal GameRandom Random { get; }
+
+    /// <summary>
+    /// A second source for what only decorates (shakes, flickers, flight curves): drawn every frame,
+    /// it would otherwise tie the match's own draws to how many frames a wait took.
+    /// </summary>
+    internal GameRandom CosmeticRandom { get; }
+
+    /// <summary>The random source's whole state, for a saved match to carry and put back.</summary>
+    public ulong RandomState
+    {
+        get => Random.State;
+        set => Random.State = value;
+    }
     internal Camera MainCamera { get; }
 
     public Engine(EngineOptions options, EngineLog? log = null)
@@ -54,7 +67,8 @@ public sealed class Engine : IDisposable
         Options = options;
         if (!options.InMemoryData) Directory.CreateDirectory(options.DataFolder);
         Log = log ?? new EngineLog(options.InMemoryData ? null : Path.Combine(options.DataFolder, "player.log"), options.Verbose);
-        Random = new System.Random(options.Seed);
+        Random = new GameRandom(options.Seed);
+        CosmeticRandom = new GameRandom(~options.Seed);
         MainCamera = new Camera(Viewport);
         Prefs = options.InMemoryData ? PreferenceStore.InMemory(Log) : new PreferenceStore(Path.Combine(options.DataFolder, "prefs.json"), Log);
         Resources = new ResourceLibrary(options.DrawSprite, options.HasSprite, options.AssetFolder, Log.Info, options.SharePictures);

@@ -26,17 +26,27 @@ internal static class CommandLine
         var people = new Option<bool>("--people") { Description = "Seats 1-3 are people passing the mouse instead of bots" };
         // For bench/memory.sh: N matches back to back, through the menu, with the memory after each.
         var series = new Option<int>("--series") { Hidden = true, CustomParser = NumberArgs.Int(1, 1000) };
+        var resume = new Option<bool>("--resume") { Description = "Start straight into the saved match, where it was left" };
+        var dice = DiceOption.Build();
+        var bots = new Option<string?>("--bots")
+        {
+            Description = "Every bot's level for this run: " + string.Join(", ", Match.BotLevel.Words) + " (default: the profile's)",
+            CustomParser = WordArgs.Parse("--bots", Match.BotLevel.Words),
+        };
         var speed = new Option<float>("--speed") { Description = "Multiply game time for the whole run (default 1)", DefaultValueFactory = _ => 1f, CustomParser = NumberArgs.Single(0, 64, "64") };
 
         var root = new RootCommand("CrossRace: a four-colour dice race board game.")
         {
-            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, series,
+            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, dice, bots, resume, series,
         };
-        // The match options only mean something for a match started from the command line.
+        // The match options only mean something for a match started from the command line; a resumed
+        // match brings its own seats, and seat 0 may still play itself.
         root.Validators.Add(r =>
         {
+            if (r.GetValue(resume) && r.GetResult(mode) != null) r.AddError("--resume goes on with the saved match; it cannot be given with --mode");
             if (r.GetResult(mode) != null) return;
-            var needs = new Option[] { seats, people, autoplay, series }.Where(o => r.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
+            var options = r.GetValue(resume) ? new Option[] { seats, people, series } : new Option[] { seats, people, autoplay, series };
+            var needs = options.Where(o => r.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
             if (needs.Length > 0) r.AddError($"{string.Join(", ", needs)} {(needs.Length == 1 ? "needs" : "need")} --mode ({string.Join(" or ", ModeArgs.Built)}) to start a match");
         });
         root.Subcommands.Add(SimulateCommand.Build());
@@ -46,7 +56,12 @@ internal static class CommandLine
         {
             var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (PlayOptions.DefaultWidth, PlayOptions.DefaultHeight);
             return PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), r.GetValue(seed), w, h, r.GetValue(fullscreen), r.GetValue(verbose),
-                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), r.GetValue(series)));
+                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), r.GetValue(resume))
+            {
+                FairDice = DiceOption.Choice(r.GetValue(dice)),
+                Series = r.GetValue(series),
+                BotLevel = r.GetValue(bots) is { } level ? Match.BotLevel.Words.ToList().IndexOf(level) : null,
+            });
         });
         return root;
     }

@@ -14,8 +14,16 @@ internal sealed record PlayOptions(
     int Seats,
     bool People,
     float Speed,
-    int Series = 0)
+    bool Resume = false)
 {
+    /// <summary>For bench/memory.sh: this many matches back to back, through the menu (0: one match, as usual).</summary>
+    public int Series { get; init; }
+
+    /// <summary>The die for this run (true fair), or null for the profile's switch.</summary>
+    public bool? FairDice { get; init; }
+
+    /// <summary>Every bot's level for this run, or null for the profile's.</summary>
+    public int? BotLevel { get; init; }
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 

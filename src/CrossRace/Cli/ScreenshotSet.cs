@@ -80,6 +80,24 @@ internal sealed class ScreenshotSet(string folder, int seed)
         With(seed, (engine, host) => MenuPanelShots.Take(engine, host, name => Save(engine, name)));
         With(seed, (engine, host) =>
         {
+            StartMatch(engine, GameStatus.MODE_BOMB, bots: true, autoplay: true);
+            host.RunSeconds(150);
+            MatchLaunch.isAutoplay = false;
+            engine.LoadSceneNow(MenuScene.Name);
+            host.Step(3);
+            if (SceneSettingResume.mSSR is not { isShowing: true } resume)
+            {
+                Errors.Add("the menu offered no Resume after a match was left mid-way");
+                return;
+            }
+            Save(engine, "22-menu-resume");
+            resume.btnResume();
+            host.RunUntil(() => MatchResume.mResumed != null, 600);
+            host.Step(20);
+            Save(engine, "23-resumed-match");
+        });
+        With(seed, (engine, host) =>
+        {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: false);
             if (host.RunUntil(() => MatchHints.mMH is { isShowing: true }, 600))
             {
@@ -95,6 +113,20 @@ internal sealed class ScreenshotSet(string folder, int seed)
             GamePauseUI.mGPU?.runShowPause();
             host.Step(30);
             Save(engine, "08-pause");
+        });
+        With(seed, (engine, host) =>
+        {
+            // The fair die and fixed Expert bots: the die mark and every bot's badge say so.
+            MatchLaunch.isFairDice = true;
+            MatchLaunch.botLevel = BotLevel.EXPERT;
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
+            host.RunSeconds(30);
+            Save(engine, "08-fair-expert");
+            GamePauseUI.mGPU?.runShowPause();
+            ControlData.mData?.runFairDiceSave(false);
+            GamePauseUI.mGPU?.runAudioLoad();
+            host.Step(30);
+            Save(engine, "08-pause-fair-switched");
         });
         var won = false;
         var lost = false;

@@ -9,6 +9,7 @@ public static class MatchExit
     public static void runLeave(string scene)
     {
         MatchHints.runMatchDone();
+        MatchSave.runRemove();
         ControlScene.mControl?.sendScene(scene);
     }
 }
