@@ -279,6 +279,9 @@ public sealed unsafe class SdlRenderer : IDisposable
     /// </summary>
     public int ReleaseUnused() => Free(long.MaxValue, long.MaxValue);
 
+    /// <summary>A picture is still being shrunk in the background from its pixels, which must stay until it is done.</summary>
+    public bool Shrinking => _fitting.Values.Any(t => !t.IsCompleted);
+
     // Textures not in the last frame and last used before the given moments (TickCount64) go.
     private int Free(long spritesUsedBefore, long textsUsedBefore)
     {
