@@ -14,6 +14,7 @@ internal sealed record PlayOptions(
     int Seats,
     bool People,
     float Speed,
+    CrossRace.Platform.Ads.AdSettings Ads,
     bool Resume = false)
 {
     /// <summary>For bench/memory.sh: this many matches back to back, through the menu (0: one match, as usual).</summary>
@@ -53,6 +54,6 @@ internal sealed record PlayOptions(
                     return null;
             }
         }
-        return new PlayOptions(dataDir, null, DefaultWidth, DefaultHeight, false, false, quitAfter, false, null, 4, false, 1f);
+        return new PlayOptions(dataDir, null, DefaultWidth, DefaultHeight, false, false, quitAfter, false, null, 4, false, 1f, new CrossRace.Platform.Ads.AdSettings());
     }
 }
