@@ -73,6 +73,9 @@ internal static class PlayCommand
     private static void Launch(PlayOptions o)
     {
         var engine = Engine.Current;
+        // For the whole run, menu matches included; the profile keeps its own choices.
+        MatchLaunch.isFairDice = o.FairDice;
+        MatchLaunch.botLevel = o.BotLevel;
         MatchLaunch.isAutoplay = o.Autoplay;
         if (o.Resume)
         {

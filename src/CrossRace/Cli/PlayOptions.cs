@@ -16,6 +16,11 @@ internal sealed record PlayOptions(
     float Speed,
     bool Resume = false)
 {
+    /// <summary>The die for this run (true fair), or null for the profile's switch.</summary>
+    public bool? FairDice { get; init; }
+
+    /// <summary>Every bot's level for this run, or null for the profile's.</summary>
+    public int? BotLevel { get; init; }
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 

@@ -114,6 +114,20 @@ internal sealed class ScreenshotSet(string folder, int seed)
             host.Step(30);
             Save(engine, "08-pause");
         });
+        With(seed, (engine, host) =>
+        {
+            // The fair die and fixed Expert bots: the die mark and every bot's badge say so.
+            MatchLaunch.isFairDice = true;
+            MatchLaunch.botLevel = BotLevel.EXPERT;
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
+            host.RunSeconds(30);
+            Save(engine, "08-fair-expert");
+            GamePauseUI.mGPU?.runShowPause();
+            ControlData.mData?.runFairDiceSave(false);
+            GamePauseUI.mGPU?.runAudioLoad();
+            host.Step(30);
+            Save(engine, "08-pause-fair-switched");
+        });
         var won = false;
         var lost = false;
         for (var s = seed; s < seed + 40 && !(won && lost); s++)

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using CrossRace.Cli;
+using CrossRace.Match;
 
 namespace CrossRace.Tests.Cli;
 
@@ -38,6 +40,9 @@ public class CommandLineTests
     [InlineData("needs --mode", "--seats 3")]
     [InlineData("need --mode", "--people --autoplay")]
     [InlineData("not built yet", "--mode fly")]
+    [InlineData("--dice", "--dice loaded")]
+    [InlineData("--dice", "simulate --dice loaded")]
+    [InlineData("--bots", "--bots wizard")]
     [InlineData("not built yet", "simulate --mode fly")]
     [InlineData("--mode takes", "simulate --mode chess")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
@@ -81,6 +86,16 @@ public class CommandLineTests
             Assert.Single(lines, l => l.StartsWith("crossrace: no display", StringComparison.Ordinal));
         }
         finally { Directory.Delete(data, true); }
+    }
+
+    [Theory]
+    [InlineData("e,3", new[] { BotLevel.ExpertStrength, 3 }, "")]
+    [InlineData("x,E", new[] { SeatOverrides.DrawnStrength, BotLevel.ExpertStrength }, "")]
+    [InlineData("e,9", null, "must be 0, 1, 2, 3, e, r or x")]
+    public void Strength_lists_take_the_expert(string text, int[]? entries, string message)
+    {
+        Assert.Equal(entries, StrengthList.Parse(text, 2, out var error));
+        Assert.Contains(message, error);
     }
 
     [Fact]

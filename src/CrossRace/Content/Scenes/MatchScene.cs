@@ -27,6 +27,7 @@ internal static class MatchScene
         var board = Ui.Node("GameScene", shake.transform, Vector2.Zero, canvasSize);
         board.AddComponent<GameScene>();
 
+        MatchOverlays.BuildDiceMark(root.transform);
         MatchOverlays.BuildDice(root.transform);
         MatchOverlays.BuildPauseButton(root.transform);
         MatchOverlays.BuildTextNotify(root.transform);

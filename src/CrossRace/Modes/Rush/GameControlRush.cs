@@ -92,7 +92,9 @@ public sealed class GameControlRush : Component, IMatchControl
         }
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var (kill, safe, canEat) = Weights(SeatOverrides.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
+            // No lookahead here yet: an Expert seat plays as the strongest designed bot, and its badge says so.
+            var strength = SeatOverrides.SeatStrength(i, arrIsBot[i], arrIsBot[i] ? RandomSource.Range(0, 4) : 3, expertPlays: false);
+            var (kill, safe, canEat) = Weights(SeatOverrides.DesignedStrength(strength));
             co.arrPointKill[i] = kill;
             co.arrPointSafePos[i] = safe;
             co.arrPointCanEat[i] = canEat;
@@ -162,6 +164,7 @@ public sealed class GameControlRush : Component, IMatchControl
                 for (var s = 0; s < ControlData.mPlayer; s++)
                 {
                     var skin = s == 0 ? ControlData.inChess : RandomSource.Range(0, 11);
+                    if (ControlObject.mCO is { } co) co.arrSkin[s] = skin;
                     var template = Resources.LoadTemplate("GRI" + skin);
                     if (template == null)
                     {
