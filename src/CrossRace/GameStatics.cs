@@ -28,6 +28,7 @@ internal static class GameStatics
         QuitPanel.ResetStatics, SceneSetting.ResetStatics, SceneSettingAvatar.ResetStatics,
         SceneSettingChess.ResetStatics, SceneSettingMode.ResetStatics, SceneSettingSetup.ResetStatics,
         StartupProbe.ResetStatics, UIShop.ResetStatics, GameControl.ResetStatics,
+        Modes.Fly.GameControlFly.ResetStatics, Modes.Fly.ListFlyCount.ResetStatics,
         GameControlRush.ResetStatics, GameRush.ResetStatics, ControlAudio.ResetStatics,
         ControlData.ResetStatics, MatchResume.ResetStatics, MatchSaver.ResetStatics, SceneSettingResume.ResetStatics,
     };
