@@ -21,6 +21,17 @@ public sealed class MatchHints : Component
         "Captured! The token goes back to its yard, and the capturer rolls again.",
     };
 
+    /// <summary>Rush tokens start on the loop, never go home and score by capturing.</summary>
+    public static readonly IReadOnlyList<string> RushTexts = new[]
+    {
+        "Your turn! Click the die or press Space to roll. Capture the most before time runs out.",
+        "Your token is off! It loops round the board: land on a rival to capture it.",
+        "Captured! The token walks back to its start, and the capturer rolls again.",
+    };
+
+    /// <summary>The hint texts true for a mode.</summary>
+    public static IReadOnlyList<string> TextsFor(int mode) => mode == GameStatus.MODE_RUSH ? RushTexts : Texts;
+
     [ThreadStatic] public static MatchHints? mMH;
 
     public GameObject? mBubble;
@@ -46,7 +57,7 @@ public sealed class MatchHints : Component
         PlayerPrefs.Save();
         mMH.mShown = hint;
         mMH.mTimeLeft = ShowSeconds;
-        if (mMH.mText != null) mMH.mText.text = Texts[hint];
+        if (mMH.mText != null) mMH.mText.text = TextsFor(GameStatus.mMode)[hint];
         mMH.mBubble?.SetActive(true);
     }
 

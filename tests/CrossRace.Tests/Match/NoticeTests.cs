@@ -2,6 +2,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Modes.Classic;
 using CrossRace.Profile;
+using CrossRace.Tests.Modes.Rush;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Classic.ClassicFixture;
 
@@ -106,6 +107,54 @@ public class NoticeTests
         GameRun.With(host =>
         {
             var gc = Start(host, autoplay: true, faces: new[] { 6, 6, 6 });
+            Assert.True(host.RunUntil(() => gc.mPlayerCurrents == 1 && gc.mGP == GameStatus.GP0, 60 * 20));
+            Assert.Equal("Three sixes! Turn lost", GameTextNotify.mGTN!.shown);
+        });
+    }
+
+    public static TheoryData<string, string?, int> RushMoments => new()
+    {
+        // as above, on the Rush loop: seat 0 rolls 3 from its start (cell 0)
+        { "capture", "PLAYER 1 captured PLAYER 2's token!", SoundKillAfter },
+        { "nomove", "No move possible", -1 },
+        { "safe", null, SoundSafeCell },
+    };
+
+    [Theory]
+    [MemberData(nameof(RushMoments))]
+    public void RushSpeaksAtItsOwnMoments(string moment, string? said, int sound)
+    {
+        GameRun.With(host =>
+        {
+            var gc = RushFixture.Start(host);
+            var audio = ControlAudio.mAudio!;
+            if (sound >= 0) audio.mClip = audio.mClip.Select((c, i) => i == sound ? c : null).ToArray();
+            var voices = host.Engine.Audio.VoicesStarted;
+            var face = 3;
+            switch (moment)
+            {
+                case "capture":
+                    RushFixture.Place(gc, 1, 0, 11); // seat 1's step 11 is cell 3
+                    break;
+                case "nomove":
+                    for (var i = 0; i < 4; i++) RushFixture.Place(gc, 0, i, -1); // off the loop, waiting for a 6
+                    break;
+                case "safe":
+                    face = RushFixture.Star;
+                    break;
+            }
+            RushFixture.Deliver(host, gc, face);
+            Assert.Equal(said, GameTextNotify.mGTN!.shown);
+            if (sound >= 0) Assert.True(host.Engine.Audio.VoicesStarted > voices, "the sound did not play");
+        });
+    }
+
+    [Fact]
+    public void AThirdSixIsSaidInRush()
+    {
+        GameRun.With(host =>
+        {
+            var gc = RushFixture.Start(host, autoplay: true, faces: new[] { 6, 6, 6 });
             Assert.True(host.RunUntil(() => gc.mPlayerCurrents == 1 && gc.mGP == GameStatus.GP0, 60 * 20));
             Assert.Equal("Three sixes! Turn lost", GameTextNotify.mGTN!.shown);
         });

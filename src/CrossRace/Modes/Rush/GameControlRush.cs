@@ -240,7 +240,11 @@ public sealed class GameControlRush : Component, IMatchControl
             }
             else die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
         }
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else
+        {
+            if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+            MatchHints.runHint(MatchHints.HINT_ROLL);
+        }
     }
 
     public void runDiceShow()
@@ -262,6 +266,7 @@ public sealed class GameControlRush : Component, IMatchControl
             mFaceSixCount++;
             if (mFaceSixCount > 2)
             {
+                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
                 runSendGP0();
                 return;
             }
@@ -288,6 +293,7 @@ public sealed class GameControlRush : Component, IMatchControl
         }
         if (best == null)
         {
+            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
             arrMoveCount[mPlayerCurrents]++;
             mContinueID = 0;
             mGP = GameStatus.GP4;
@@ -369,10 +375,13 @@ public sealed class GameControlRush : Component, IMatchControl
                 mContinueID++;
                 mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                 MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
+                MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
+                MatchHints.runHint(MatchHints.HINT_CAPTURE);
                 GameRush.mGR?.runKillAmount(mPlayerCurrents, t.transform.position);
                 runDeadEff(t.transform.position);
             }
         }
+        else MatchNotices.Safe();
         mGP = GameStatus.GP4;
         mTimeUpgradeGP3 = SettleWait;
         runArrangePlayerInPart(mMaSelArrange);
