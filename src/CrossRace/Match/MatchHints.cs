@@ -24,8 +24,8 @@ public sealed class MatchHints : Component
     /// <summary>Rush tokens start on the loop, never go home and score by capturing.</summary>
     public static readonly IReadOnlyList<string> RushTexts = new[]
     {
-        "Your turn! Click the die or press Space to roll. Capture the most before time runs out.",
-        "Your token is off! It loops round the board: land on a rival to capture it.",
+        "Your turn! Click the die or press Space to roll. Capture the most tokens before time runs out.",
+        "Your token is on its way! It loops round the board: land on a rival to capture it.",
         "Captured! The token walks back to its start, and the capturer rolls again.",
     };
 
