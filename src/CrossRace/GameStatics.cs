@@ -18,6 +18,7 @@ internal static class GameStatics
 {
     internal static readonly IReadOnlyList<Action> Resets = new Action[]
     {
+        Ads.AdsManager.ResetStatics, Ads.GameAdsFull.ResetStatics, Analytics.AnalyticManager.ResetStatics,
         ControlMatrix.ResetStatics, ControlObject.ResetStatics, GameArrow.ResetStatics,
         GameBroadBottomEff.ResetStatics, GameDice.ResetStatics, GameDiceButton.ResetStatics,
         GameStatus.ResetStatics, MatchEvents.ResetStatics, MatchHints.ResetStatics, MatchLaunch.ResetStatics,
@@ -28,7 +29,7 @@ internal static class GameStatics
         SceneSettingChess.ResetStatics, SceneSettingMode.ResetStatics, SceneSettingSetup.ResetStatics,
         StartupProbe.ResetStatics, UIShop.ResetStatics, GameControl.ResetStatics,
         GameControlRush.ResetStatics, GameRush.ResetStatics, ControlAudio.ResetStatics,
-        ControlData.ResetStatics,
+        ControlData.ResetStatics, MatchResume.ResetStatics, MatchSaver.ResetStatics, SceneSettingResume.ResetStatics,
     };
 
     public static void ResetAll()

@@ -17,7 +17,8 @@ internal static partial class NativeHeap
     /// <summary>A full collection, then the C heap's free pages returned to the system.</summary>
     public static void ReturnFreed()
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // Aggressive: the collector also gives back the memory it keeps for later allocations.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         Try(() => malloc_trim(0));
     }

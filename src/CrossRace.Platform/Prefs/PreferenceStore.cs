@@ -38,7 +38,7 @@ public sealed class PreferenceStore
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         _path = Path.GetFullPath(filePath);
-        _tempPath = _path + ".tmp";
+        _tempPath = DurableFile.TempPath(_path);
         _log = log;
         _clock = clock;
         Load();
@@ -146,14 +146,7 @@ public sealed class PreferenceStore
             }
             try
             {
-                string? dir = Path.GetDirectoryName(_path);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    PreferenceFile.Write(stream, _ints, _strings);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(_tempPath, _path, overwrite: true);
+                DurableFile.Write(_path, stream => PreferenceFile.Write(stream, _ints, _strings));
                 _dirty = false;
                 Flushed?.Invoke();
             }
@@ -161,7 +154,6 @@ public sealed class PreferenceStore
             {
                 FailedFlushes++;
                 _log.Info($"prefs: could not save {_path}: {ex.Message}; changes kept in memory");
-                TryDelete(_tempPath);
             }
         }
     }
@@ -257,14 +249,7 @@ public sealed class PreferenceStore
         }
     }
 
-    private string FreeAsideName()
-    {
-        string stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = _path + ".damaged-" + stamp;
-        for (int n = 1; File.Exists(target) || Directory.Exists(target) || new FileInfo(target).LinkTarget != null; n++)
-            target = _path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return target;
-    }
+    private string FreeAsideName() => DurableFile.FreeAsideName(_path, _clock());
 
     private void SetAside(string problem)
     {
@@ -288,9 +273,5 @@ public sealed class PreferenceStore
         ArgumentException.ThrowIfNullOrEmpty(key);
     }
 
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
+    private static void TryDelete(string path) => DurableFile.TryDelete(path);
 }

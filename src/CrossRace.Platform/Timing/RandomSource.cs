@@ -10,4 +10,10 @@ public static class RandomSource
     public static float Range(float min, float max) => min + (float)Engine.Current.Random.NextDouble() * (max - min);
 
     public static float value => (float)Engine.Current.Random.NextDouble();
+
+    /// <summary>An integer in [min, max) for a decoration; never moves the match's own draws.</summary>
+    public static int Cosmetic(int min, int max) => max <= min ? min : Engine.Current.CosmeticRandom.Next(min, max);
+
+    /// <summary>A float in [min, max] for a decoration; never moves the match's own draws.</summary>
+    public static float Cosmetic(float min, float max) => min + (float)Engine.Current.CosmeticRandom.NextDouble() * (max - min);
 }

@@ -24,17 +24,30 @@ internal static class CommandLine
         var mode = new Option<string?>("--mode") { Description = "Start straight into a match of this mode: " + string.Join(" or ", ModeArgs.Built), CustomParser = ModeArgs.Parse };
         var seats = new Option<int>("--seats") { Description = "Seats of that match, 2 to 4", DefaultValueFactory = _ => 4, CustomParser = NumberArgs.Int(2, 4) };
         var people = new Option<bool>("--people") { Description = "Seats 1-3 are people passing the mouse instead of bots" };
+        var resume = new Option<bool>("--resume") { Description = "Start straight into the saved match, where it was left" };
+        var dice = DiceOption.Build();
+        var bots = new Option<string?>("--bots")
+        {
+            Description = "Every bot's level for this run: " + string.Join(", ", Match.BotLevel.Words) + " (default: the profile's)",
+            CustomParser = WordArgs.Parse("--bots", Match.BotLevel.Words),
+        };
         var speed = new Option<float>("--speed") { Description = "Multiply game time for the whole run (default 1)", DefaultValueFactory = _ => 1f, CustomParser = NumberArgs.Single(0, 64, "64") };
+
+        var ads = new AdOptions();
 
         var root = new RootCommand("CrossRace: a four-colour dice race board game.")
         {
-            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed,
+            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, dice, bots, resume,
         };
-        // The match options only mean something for a match started from the command line.
+        ads.AddTo(root);
+        // The match options only mean something for a match started from the command line; a resumed
+        // match brings its own seats, and seat 0 may still play itself.
         root.Validators.Add(r =>
         {
+            if (r.GetValue(resume) && r.GetResult(mode) != null) r.AddError("--resume goes on with the saved match; it cannot be given with --mode");
             if (r.GetResult(mode) != null) return;
-            var needs = new Option[] { seats, people, autoplay }.Where(o => r.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
+            var options = r.GetValue(resume) ? new Option[] { seats, people } : new Option[] { seats, people, autoplay };
+            var needs = options.Where(o => r.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
             if (needs.Length > 0) r.AddError($"{string.Join(", ", needs)} {(needs.Length == 1 ? "needs" : "need")} --mode ({string.Join(" or ", ModeArgs.Built)}) to start a match");
         });
         root.Subcommands.Add(SimulateCommand.Build());
@@ -44,7 +57,11 @@ internal static class CommandLine
         {
             var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (PlayOptions.DefaultWidth, PlayOptions.DefaultHeight);
             return PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), r.GetValue(seed), w, h, r.GetValue(fullscreen), r.GetValue(verbose),
-                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed)));
+                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), ads.Read(r), r.GetValue(resume))
+            {
+                FairDice = DiceOption.Choice(r.GetValue(dice)),
+                BotLevel = r.GetValue(bots) is { } level ? Match.BotLevel.Words.ToList().IndexOf(level) : null,
+            });
         });
         return root;
     }

@@ -3,6 +3,9 @@ namespace CrossRace.Cli;
 /// <summary>How one simulated match went, and what it broke; <see cref="Error"/> names what a match that threw threw.</summary>
 internal sealed record MatchResult(int Seed, int[] Ranks, int Turns, int Captures, int[] Kills, double GameSeconds, bool Stuck, IReadOnlyList<string> Violations, string? Error = null)
 {
+    /// <summary>The faces each seat rolled.</summary>
+    public Match.RollStats Rolls { get; init; } = new();
+
     public bool Finished => !Stuck && Error == null && Ranks.Length > 0;
 
     public static MatchResult Threw(int seed, Exception e) =>

@@ -21,18 +21,22 @@ internal static class MatchSimulator
     public static MatchResult Play(SimulationSettings settings, int seed, Action<string>? trace = null)
     {
         // Nothing of a simulated match needs keeping: log and preferences stay in memory, no folder.
-        using var engine = GameEngineFactory.Create(Path.Combine(Path.GetTempPath(), "crossrace-sim"), seed, inMemoryData: true);
+        using var engine = GameEngineFactory.Create(Path.Combine(Path.GetTempPath(), "crossrace-sim"), seed, inMemoryData: true, ads: CrossRace.Platform.Ads.AdSettings.Offline);
         var host = new HeadlessHost(engine, settings.StepSeconds);
         GameStatus.mMode = settings.Mode;
         ControlData.mPlayer = settings.Seats;
         SceneSetting.isBot = true;
         MatchLaunch.isAutoplay = true;
         SeatOverrides.seatStrengths = settings.Strengths;
+        MatchLaunch.isFairDice = settings.FairDice;
         var tally = new MatchTally(trace);
         MatchEvents.Listen(tally);
         engine.LoadSceneNow(MatchScene.Name);
         return Run(host, seed, tally, ModeTable.Find(settings.Mode)?.Invariants?.Invoke());
     }
+
+    /// <summary>The running match's counts of faces, seat by seat.</summary>
+    private static RollStats Rolls() => GameDiceButton.mGDB?.mStats ?? new RollStats();
 
     private static MatchResult Run(HeadlessHost host, int seed, MatchTally tally, IModeInvariants? invariants)
     {
@@ -56,10 +60,10 @@ internal static class MatchSimulator
             {
                 var board = Gameover.mGO!;
                 var ranks = Enumerable.Range(0, ControlData.mPlayer).Select(s => board.arrRank[s]).ToArray();
-                return new MatchResult(seed, ranks, tally.Turns, tally.Captures, tally.KillsOf(ranks.Length), now, false, watch.Violations);
+                return new MatchResult(seed, ranks, tally.Turns, tally.Captures, tally.KillsOf(ranks.Length), now, false, watch.Violations) { Rolls = Rolls() };
             }
             if (now - lastTurnAt > StuckSeconds)
-                return new MatchResult(seed, Array.Empty<int>(), tally.Turns, tally.Captures, tally.KillsOf(ControlData.mPlayer), now, true, watch.Violations);
+                return new MatchResult(seed, Array.Empty<int>(), tally.Turns, tally.Captures, tally.KillsOf(ControlData.mPlayer), now, true, watch.Violations) { Rolls = Rolls() };
         }
     }
 }

@@ -19,7 +19,7 @@ internal static class PlayCommand
         Engine engine;
         try
         {
-            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose, sharePictures: false);
+            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose, sharePictures: false, ads: o.Ads);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,11 +69,25 @@ internal static class PlayCommand
         return 0;
     }
 
-    /// <summary>The loading scene, or straight into a match when a mode was given.</summary>
+    /// <summary>The loading scene, or straight into a match when a mode was given or the saved one is resumed.</summary>
     private static void Launch(PlayOptions o)
     {
         var engine = Engine.Current;
+        // For the whole run, menu matches included; the profile keeps its own choices.
+        MatchLaunch.isFairDice = o.FairDice;
+        MatchLaunch.botLevel = o.BotLevel;
         MatchLaunch.isAutoplay = o.Autoplay;
+        if (o.Resume)
+        {
+            if (MatchSave.runLoad() is { } saved)
+            {
+                MatchResume.runPrepare(saved);
+                engine.LoadSceneNow(MatchScene.Name);
+                return;
+            }
+            engine.Log.Info("startup: --resume, but there is no saved match to resume; starting at the menu");
+            Console.Error.WriteLine("crossrace: there is no saved match to resume; starting at the menu");
+        }
         if (o.Mode == null)
         {
             engine.LoadSceneNow(LoadingScene.Name);

@@ -13,8 +13,15 @@ internal sealed record PlayOptions(
     string? Mode,
     int Seats,
     bool People,
-    float Speed)
+    float Speed,
+    CrossRace.Platform.Ads.AdSettings Ads,
+    bool Resume = false)
 {
+    /// <summary>The die for this run (true fair), or null for the profile's switch.</summary>
+    public bool? FairDice { get; init; }
+
+    /// <summary>Every bot's level for this run, or null for the profile's.</summary>
+    public int? BotLevel { get; init; }
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
@@ -44,6 +51,6 @@ internal sealed record PlayOptions(
                     return null;
             }
         }
-        return new PlayOptions(dataDir, null, DefaultWidth, DefaultHeight, false, false, quitAfter, false, null, 4, false, 1f);
+        return new PlayOptions(dataDir, null, DefaultWidth, DefaultHeight, false, false, quitAfter, false, null, 4, false, 1f, new CrossRace.Platform.Ads.AdSettings());
     }
 }

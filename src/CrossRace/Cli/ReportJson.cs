@@ -11,6 +11,7 @@ namespace CrossRace.Cli;
 [JsonSerializable(typeof(Dictionary<string, object>[]))]
 [JsonSerializable(typeof(string))]
 [JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(int[]))]
 [JsonSerializable(typeof(float))]
 [JsonSerializable(typeof(double))]
 internal sealed partial class ReportJson : JsonSerializerContext;

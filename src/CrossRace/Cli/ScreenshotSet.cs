@@ -78,6 +78,30 @@ internal sealed class ScreenshotSet(string folder, int seed)
             else Errors.Add("a pass-and-play match did not end within an hour of play");
         });
         With(seed, (engine, host) => MenuPanelShots.Take(engine, host, name => Save(engine, name)));
+        With(seed, (engine, host) => AdShots.Menu(engine, host, name => Save(engine, name)), AdShots.Settings);
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
+            AdShots.Match(engine, host, name => Save(engine, name));
+        }, AdShots.Settings);
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, GameStatus.MODE_BOMB, bots: true, autoplay: true);
+            host.RunSeconds(150);
+            MatchLaunch.isAutoplay = false;
+            engine.LoadSceneNow(MenuScene.Name);
+            host.Step(3);
+            if (SceneSettingResume.mSSR is not { isShowing: true } resume)
+            {
+                Errors.Add("the menu offered no Resume after a match was left mid-way");
+                return;
+            }
+            Save(engine, "22-menu-resume");
+            resume.btnResume();
+            host.RunUntil(() => MatchResume.mResumed != null, 600);
+            host.Step(20);
+            Save(engine, "23-resumed-match");
+        });
         With(seed, (engine, host) =>
         {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: false);
@@ -95,6 +119,20 @@ internal sealed class ScreenshotSet(string folder, int seed)
             GamePauseUI.mGPU?.runShowPause();
             host.Step(30);
             Save(engine, "08-pause");
+        });
+        With(seed, (engine, host) =>
+        {
+            // The fair die and fixed Expert bots: the die mark and every bot's badge say so.
+            MatchLaunch.isFairDice = true;
+            MatchLaunch.botLevel = BotLevel.EXPERT;
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
+            host.RunSeconds(30);
+            Save(engine, "08-fair-expert");
+            GamePauseUI.mGPU?.runShowPause();
+            ControlData.mData?.runFairDiceSave(false);
+            GamePauseUI.mGPU?.runAudioLoad();
+            host.Step(30);
+            Save(engine, "08-pause-fair-switched");
         });
         var won = false;
         var lost = false;
@@ -138,7 +176,7 @@ internal sealed class ScreenshotSet(string folder, int seed)
         else Errors.Add($"{name}: {error}");
     }
 
-    private void With(int engineSeed, Action<Engine, HeadlessHost> body)
+    private void With(int engineSeed, Action<Engine, HeadlessHost> body, CrossRace.Platform.Ads.AdSettings? ads = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "crossrace-shots-" + Guid.NewGuid().ToString("N"));
         Exception? failure = null;
@@ -146,7 +184,8 @@ internal sealed class ScreenshotSet(string folder, int seed)
         {
             try
             {
-                using var engine = GameEngineFactory.Create(data, engineSeed, now: () => new DateTime(2025, 1, 1, 12, 0, 0));
+                using var engine = GameEngineFactory.Create(data, engineSeed, now: () => new DateTime(2025, 1, 1, 12, 0, 0),
+                    ads: ads ?? CrossRace.Platform.Ads.AdSettings.Offline);
                 body(engine, new HeadlessHost(engine, Step));
             }
             catch (Exception e) { failure = e; }

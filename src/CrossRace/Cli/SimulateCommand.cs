@@ -36,14 +36,15 @@ internal static class SimulateCommand
         var matches = new Option<int>("--matches") { Description = "How many matches", DefaultValueFactory = _ => 100, CustomParser = NumberArgs.Int(1, MaxMatches) };
         var seed = new Option<int>("--seed") { Description = "Seed of match 0; match i uses seed+i", DefaultValueFactory = _ => 1, CustomParser = NumberArgs.Int(int.MinValue, int.MaxValue) };
         var jobs = new Option<int>("--jobs") { Description = $"Threads, each with its own engine, at most one a core (default: all {Environment.ProcessorCount} cores)", DefaultValueFactory = _ => Environment.ProcessorCount, CustomParser = NumberArgs.Int(1, int.MaxValue) };
-        var strengths = new Option<string?>("--strengths") { Description = "One entry a seat: 0-3 bot strength, r random mover, x as the match draws (seat 0: autoplay)" };
+        var strengths = new Option<string?>("--strengths") { Description = "One entry a seat: 0-3 bot strength, e the Expert, r random mover, x as the match draws (seat 0: autoplay)" };
+        var dice = DiceOption.Build();
         var step = new Option<float>("--step") { Description = "Fixed time step in seconds, at most 1/30 (the default)", DefaultValueFactory = _ => DefaultStep, CustomParser = NumberArgs.Single(0, MaxStep, "1/30 (0.0333), as the window steps") };
         var json = new Option<bool>("--json") { Description = "Print the summary as JSON" };
         var replay = new Option<int?>("--replay") { Description = "Play the match of this seed alone, printing each turn", CustomParser = NumberArgs.OptionalInt() };
 
         var cmd = new Command("simulate", "Play headless matches with every seat automatic and report the figures")
         {
-            mode, seats, matches, seed, jobs, strengths, step, json, replay,
+            mode, seats, matches, seed, jobs, strengths, step, dice, json, replay,
         };
         cmd.SetAction(r =>
         {
@@ -56,7 +57,7 @@ internal static class SimulateCommand
                 Console.Error.WriteLine($"crossrace: {error} (see --help)");
                 return 2;
             }
-            var settings = new SimulationSettings(ModeArgs.Mode(r.GetValue(mode)!), n, entries, r.GetValue(step));
+            var settings = new SimulationSettings(ModeArgs.Mode(r.GetValue(mode)!), n, entries, r.GetValue(step), DiceOption.Choice(r.GetValue(dice)) == true);
             var threads = r.GetValue(jobs);
             if (threads > Environment.ProcessorCount)
             {
@@ -133,6 +134,7 @@ internal static class SimulateCommand
 
     public static string StrengthText(SimulationSettings s) => string.Join(",", s.Strengths.Select(v => v switch
     {
+        BotLevel.ExpertStrength => "e",
         SeatOverrides.RandomMover => "r",
         SeatOverrides.DrawnStrength => "x",
         _ => v.ToString(CultureInfo.InvariantCulture),

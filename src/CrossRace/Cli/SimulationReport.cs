@@ -21,6 +21,8 @@ internal static class SimulationReport
             s.TurnsP90.ToString(Inv), s.CapturesMean.ToString("0.00", Inv), $"{s.GameSecondsMean.ToString("0.0", Inv)} s");
         console.Write(match);
 
+        console.Write(RollTable(s));
+
         var speed = new Table().Title("Throughput").AddColumns("jobs", "wall time", "matches / s", "game-s / wall-s");
         speed.AddRow(s.Jobs.ToString(Inv), $"{s.WallSeconds.ToString("0.00", Inv)} s", s.MatchesPerSecond.ToString("0.0", Inv), s.GameSecondsPerWallSecond.ToString("0", Inv));
         console.Write(speed);
@@ -41,8 +43,28 @@ internal static class SimulationReport
         console.Write(faults);
     }
 
+    /// <summary>Per seat and in all: rolls, each face's share, and how many were forced or biased.</summary>
+    public static Table RollTable(SimulationSummary s)
+    {
+        var table = new Table().Title($"Rolls, % of each seat's rolls ({(s.Settings.FairDice ? "fair" : "house")} die)").AddColumns("seat", "rolls", "1", "2", "3", "4", "5", "6", "forced", "biased");
+        for (var i = 0; i <= s.Settings.Seats; i++)
+        {
+            var r = i < s.Settings.Seats ? s.Rolls.Seats[i] : s.Rolls.Sum();
+            var total = r.Total;
+            var cells = new List<string> { i < s.Settings.Seats ? i.ToString(Inv) : "all", total.ToString(Inv) };
+            for (var f = 0; f < 6; f++) cells.Add(Share(r.Faces[f], total));
+            cells.Add(Share(r.Forced, total));
+            cells.Add(Share(r.Biased, total));
+            table.AddRow(cells.ToArray());
+        }
+        return table;
+    }
+
+    private static string Share(int count, int total) => total == 0 ? "-" : (100.0 * count / total).ToString("0.0", Inv);
+
     public static string Json(SimulationSummary s) => JsonSerializer.Serialize(new Dictionary<string, object>
     {
+        ["dice"] = s.Settings.FairDice ? "fair" : "house",
         ["mode"] = SimulateCommand.ModeName(s.Settings.Mode),
         ["seats"] = s.Settings.Seats,
         ["seed"] = s.Seed,
@@ -58,6 +80,13 @@ internal static class SimulationReport
             ["capturesMean"] = s.KillsMean[i],
         }).ToArray(),
         ["turns"] = new Dictionary<string, object> { ["mean"] = s.TurnsMean, ["p10"] = s.TurnsP10, ["p90"] = s.TurnsP90 },
+        ["rolls"] = Enumerable.Range(0, s.Settings.Seats).Select(i => s.Rolls.Seats[i]).Append(s.Rolls.Sum()).Select(r => new Dictionary<string, object>
+        {
+            ["total"] = r.Total,
+            ["faces"] = r.Faces,
+            ["forced"] = r.Forced,
+            ["biased"] = r.Biased,
+        }).ToArray(),
         ["capturesMean"] = s.CapturesMean,
         ["gameSecondsMean"] = s.GameSecondsMean,
         ["wallSeconds"] = s.WallSeconds,
@@ -69,5 +98,5 @@ internal static class SimulationReport
     }, ReportJson.Default.DictionaryStringObject);
 
     private static string Replay(SimulationSummary s, MatchResult r) =>
-        Markup.Escape($"simulate --mode {SimulateCommand.ModeName(s.Settings.Mode)} --seats {s.Settings.Seats} --strengths {SimulateCommand.StrengthText(s.Settings)} --step {s.Settings.StepSeconds.ToString(Inv)} --replay {r.Seed}");
+        Markup.Escape($"simulate --mode {SimulateCommand.ModeName(s.Settings.Mode)} --seats {s.Settings.Seats} --strengths {SimulateCommand.StrengthText(s.Settings)} --step {s.Settings.StepSeconds.ToString(Inv)} --dice {(s.Settings.FairDice ? "fair" : "house")} --replay {r.Seed}");
 }

@@ -28,7 +28,11 @@ internal sealed class SimulationSummary
         CapturesMean = results.Length == 0 ? 0 : results.Average(r => r.Captures);
         GameSecondsMean = results.Length == 0 ? 0 : results.Average(r => r.GameSeconds);
         GameSecondsTotal = results.Sum(r => r.GameSeconds);
+        foreach (var r in results) Rolls.Add(r.Rolls);
     }
+
+    /// <summary>Every match's rolls, summed seat by seat.</summary>
+    public Match.RollStats Rolls { get; } = new();
 
     public SimulationSettings Settings { get; }
     public MatchResult[] Results { get; }

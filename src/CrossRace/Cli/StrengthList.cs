@@ -2,7 +2,7 @@ using CrossRace.Match;
 
 namespace CrossRace.Cli;
 
-/// <summary>Reads a --strengths list: one entry a seat, 0–3, r (random mover) or x (as drawn).</summary>
+/// <summary>Reads a --strengths list: one entry a seat, 0–3, e (the Expert), r (random mover) or x (as drawn).</summary>
 internal static class StrengthList
 {
     public static int[] Default(int seats) => Enumerable.Repeat(SeatOverrides.DrawnStrength, seats).ToArray();
@@ -23,10 +23,11 @@ internal static class StrengthList
             var p = parts[i].ToLowerInvariant();
             if (p == "r") result[i] = SeatOverrides.RandomMover;
             else if (p == "x") result[i] = SeatOverrides.DrawnStrength;
+            else if (p == "e") result[i] = BotLevel.ExpertStrength;
             else if (p is "0" or "1" or "2" or "3") result[i] = p[0] - '0';
             else
             {
-                error = $"--strengths entry '{parts[i]}' must be 0, 1, 2, 3, r or x";
+                error = $"--strengths entry '{parts[i]}' must be 0, 1, 2, 3, e, r or x";
                 return null;
             }
         }

@@ -21,14 +21,13 @@ internal static class TurnWaitsCommand
 
     public static Command Build()
     {
-        var mode = new Option<string>("--mode") { Description = "classic or bomb", DefaultValueFactory = _ => "classic" };
-        mode.AcceptOnlyFromAmong("classic", "bomb");
+        var mode = new Option<string>("--mode") { Description = "Mode: " + string.Join(" or ", ModeArgs.Built), DefaultValueFactory = _ => "classic", CustomParser = ModeArgs.Parse };
         var matches = new Option<int>("--matches") { Description = "Matches per setting", DefaultValueFactory = _ => 4 };
         matches.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v < 1) r.AddError($"--matches must be at least 1, not {v}"); });
         var cmd = new Command("waits", "Measure the wait between seat 0's own turns at each game speed") { mode, matches };
         cmd.SetAction(r =>
         {
-            var m = r.GetValue(mode) == "bomb" ? GameStatus.MODE_BOMB : GameStatus.MODE_CLASSIC;
+            var m = ModeArgs.Mode(r.GetValue(mode)!);
             var n = r.GetValue(matches);
             var settings = new (string Name, int Speed, bool Quick)[]
             {

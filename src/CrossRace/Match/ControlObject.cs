@@ -13,6 +13,10 @@ public sealed class ControlObject : Component
     public List<int> arrPointCanEat = new() { 1, 1, 1, 1 };
     public List<int> arrPointSafePos = new() { 4, 4, 4, 4 };
     public List<int> arrPointPosbegin = new() { 3, 3, 3, 3 };
+    /// <summary>Per seat: the strength it plays with, 0–3 or <see cref="BotLevel.ExpertStrength"/>; shown on bots' panels.</summary>
+    public List<int> arrStrength = new() { 3, 3, 3, 3 };
+    /// <summary>Per seat: the token skin it plays with, for the marks that stand for the seat.</summary>
+    public List<int> arrSkin = new() { 0, 0, 0, 0 };
     public List<int> arObjColor = new() { 0, 1, 2, 3 };
     public List<string> arrObjName = new() { "YOU", "BOT 1", "BOT 2", "BOT 3" };
     public List<Template?> arrStepEff = new();

@@ -15,6 +15,16 @@ public sealed class GameBroadPlayer : Component
     public GameObject mDicePos = null!;
     public Text? mTextName;
 
+    /// <summary>The frame the panel shows (its avatar is <see cref="inAvatar"/>), kept so a saved match shows it again.</summary>
+    public int mFrame;
+
+    /// <summary>A bot's strength, on the panel's outer edge; hidden for people.</summary>
+    public GameObject? mLevelBadge;
+    public Text? mTextLevel;
+
+    /// <summary>How far the badge sits from the panel's centre, towards the screen edge.</summary>
+    public const float BadgeOffset = 124;
+
     /// <summary>Seat 0 bottom left, 1 top right, 2 bottom right, 3 top left.</summary>
     public static Vector2 SeatPosition(int seat) => seat switch
     {
@@ -59,20 +69,36 @@ public sealed class GameBroadPlayer : Component
             rectTransform.anchoredPosition = SeatPosition(inP);
             if (IsMirrored(inP)) rectTransform.localScale = new Vector3(-1, 1, 1);
         }
-        if (inP == 0)
-        {
-            inAvatar = ControlData.inAvatar;
-            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + inAvatar);
-            mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + ControlData.inFrame);
-        }
+        if (inP == 0) runIcons(ControlData.inAvatar, ControlData.inFrame);
         else
         {
-            inAvatar = DrawFreeAvatar();
-            mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + inAvatar);
-            mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + RandomSource.Range(0, 15));
+            var avatar = DrawFreeAvatar();
+            runIcons(avatar, RandomSource.Range(0, 15));
         }
-        mImgIconFrame.SetNativeSize();
         if (mTextName != null && co != null && inP is >= 0 and <= 3) mTextName.text = co.arrObjName[inP];
+        runLevelBadge();
+    }
+
+    /// <summary>Shows a bot's level, drawn or chosen, so no strength is secret.</summary>
+    public void runLevelBadge()
+    {
+        if (mLevelBadge == null) return;
+        var co = ControlObject.mCO;
+        var label = isBots && co != null && inP is >= 0 and <= 3 ? BotLevel.Badge(co.arrStrength[inP]) : "";
+        mLevelBadge.SetActive(label.Length > 0);
+        if (label.Length == 0) return;
+        if (mTextLevel != null) mTextLevel.text = label;
+        // Top-row seats (1 and 3) carry it above the panel, the others below, away from the board.
+        mLevelBadge.transform.anchoredPosition = new Vector2(0, inP is 1 or 3 ? BadgeOffset : -BadgeOffset);
+    }
+
+    public void runIcons(int avatar, int frame)
+    {
+        inAvatar = avatar;
+        mFrame = frame;
+        mImgIconPlayer.sprite = Resources.LoadSprite("ava/ava" + avatar);
+        mImgIconFrame.sprite = Resources.LoadSprite("ava/icfra" + frame);
+        mImgIconFrame.SetNativeSize();
     }
 
     public void runDicePos(bool isAuto)

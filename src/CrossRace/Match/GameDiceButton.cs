@@ -6,8 +6,10 @@ namespace CrossRace.Match;
 /// <summary>
 /// The one die of a match: decides each face (weighted against repeated sixes, or the exact step a
 /// last token needs), tumbles for 1 s, shows the face for 1 s and hands it to the mode's controller.
+/// The fair die gives every face the same chance on every roll and forces none. Each delivered face
+/// is counted for the seat the match says rolled it.
 /// </summary>
-public sealed class GameDiceButton : Component
+public sealed class GameDiceButton : Component, IMatchListener
 {
     public const int ID_ROLL = 0, ID_IDLE = 7;
 
@@ -21,6 +23,20 @@ public sealed class GameDiceButton : Component
     public int mRandomCount;
     public float mPerFaceSix, mPerFaceFive, mPerFaceFour, mPerFaceThree, mPerFaceTow;
 
+    /// <summary>This match rolls the fair die; fixed when the die is created, so a switch waits for the next match.</summary>
+    public bool isFair;
+
+    /// <summary>The faces of this match, per seat.</summary>
+    public RollStats mStats = new();
+
+    private RollKind _kind;
+
+    // Weights out of 100 of faces 1–6 for a turn's first, second, third and any later random roll.
+    private static ReadOnlySpan<byte> HouseOdds => [10, 12, 12, 18, 18, 30, 14, 15, 15, 18, 18, 20, 21, 18, 18, 18, 18, 7, 20, 20, 20, 18, 18, 4];
+
+    /// <summary>The house die's chance of a face on a seat's random roll number <paramref name="row"/> + 1 of its turn (3: any later one).</summary>
+    public static double HouseChance(int row, int face) => HouseOdds[Math.Clamp(row, 0, 3) * 6 + face - 1] / 100.0;
+
     /// <summary>Faces a test wants rolled next; each is taken instead of a draw.</summary>
     internal readonly Queue<int> ScriptedFaces = new();
 
@@ -32,8 +48,15 @@ public sealed class GameDiceButton : Component
         mAni ??= GetComponent<Animator>()!;
         mID = ID_IDLE;
         mAni?.SetInteger("id", ID_IDLE);
+        isFair = MatchLaunch.FairDiceForMatch();
+        MatchEvents.Listen(this);
         runPlayerNewRatio();
     }
+
+    protected override void OnDestroy() => MatchEvents.Stop(this);
+
+    /// <summary>The match took the face this die delivered: counted with how the die came to it.</summary>
+    public void Rolled(int seat, int face) => mStats.Record(seat, face, _kind);
 
     public void runPlayerNewRatio()
     {
@@ -53,7 +76,9 @@ public sealed class GameDiceButton : Component
     {
         if (!isCanRoll || GameStatus.inS == GameStatus.GAME_LOSE) return;
         isCanRoll = false;
-        runRoll(mFaceDiceGuessX);
+        // A scripted face stands in for a draw only; the house die shows the asked face without one.
+        if (!isFair) runRoll(mFaceDiceGuessX, RollKind.Forced);
+        else runRoll(ScriptedFaces.Count > 0 ? ScriptedFaces.Dequeue() : runDrawFair(), RollKind.Even);
     }
 
     public void runBtn() => RunningMode.Control?.runDiceShow();
@@ -62,12 +87,14 @@ public sealed class GameDiceButton : Component
     {
         if (!isCanRoll || GameStatus.inS == GameStatus.GAME_LOSE) return;
         isCanRoll = false;
-        int face;
-        if (ScriptedFaces.Count > 0) face = ScriptedFaces.Dequeue();
-        else if (mStepWin is >= 1 and <= 6) face = mStepWin;
-        else face = runDrawFace(RandomSource.Range(0, 100));
-        runRoll(face);
+        if (ScriptedFaces.Count > 0) runRoll(ScriptedFaces.Dequeue(), RollKind.Even);
+        else if (isFair) runRoll(runDrawFair(), RollKind.Even);
+        else if (mStepWin is >= 1 and <= 6) runRoll(mStepWin, RollKind.Forced);
+        else runRoll(runDrawFace(RandomSource.Range(0, 100)), RollKind.Biased);
     }
+
+    /// <summary>A face of the fair die: 1–6, each with the same chance, whatever came before.</summary>
+    public static int runDrawFair() => RandomSource.Range(1, 7);
 
     /// <summary>The face for a draw r in 0..99 under the current odds; moves the odds to the next row.</summary>
     public int runDrawFace(int r)
@@ -89,9 +116,10 @@ public sealed class GameDiceButton : Component
         return face;
     }
 
-    private void runRoll(int face)
+    private void runRoll(int face, RollKind kind)
     {
         mDiceFaceGuess = face;
+        _kind = kind;
         mTimeUpdate = 1;
         mID = ID_ROLL;
         mAni?.SetInteger("id", ID_ROLL);

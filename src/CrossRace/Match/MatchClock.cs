@@ -1,4 +1,3 @@
-using CrossRace.Modes.Classic;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -22,6 +21,7 @@ public sealed class MatchClock : Component
         return PlaySettings.Factor(speed);
     }
 
+    // Seat 0 is always a person, even when it plays itself on autoplay.
     private static bool isBotOnTurn() =>
-        GameControl.mGC is { mPlayerCurrents: >= 0 } gc && gc.arrIsBot[gc.mPlayerCurrents];
+        RunningMode.Control is { CurrentSeat: > 0 and var seat } control && control.isAutoSeat(seat);
 }

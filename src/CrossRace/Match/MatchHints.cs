@@ -8,7 +8,7 @@ namespace CrossRace.Match;
 /// the yard and first capture, each once; the settings turn them off. The bubble takes no press:
 /// any press or a few seconds hide it.
 /// </summary>
-public sealed class MatchHints : Component
+public sealed class MatchHints : Component, IMatchListener
 {
     public const int HINT_ROLL = 0, HINT_OUT = 1, HINT_CAPTURE = 2;
     public const string TEXT_FIRST_MATCH_DONE = "hintsdone", TEXT_SEEN = "hintseen";
@@ -45,7 +45,17 @@ public sealed class MatchHints : Component
     {
         mMH = this;
         mBubble?.SetActive(false);
+        MatchEvents.Listen(this);
     }
+
+    protected override void OnDestroy() => MatchEvents.Stop(this);
+
+    void IMatchListener.TurnStarted(int seat)
+    {
+        if (RunningMode.Control is { } control && !control.isAutoSeat(seat)) runHint(HINT_ROLL);
+    }
+
+    void IMatchListener.Captured(int seat, int victim) => runHint(HINT_CAPTURE);
 
     public static bool isSeen(int hint) => PlayerPrefs.GetInt(TEXT_SEEN + hint, 0) == 1;
 

@@ -6,5 +6,19 @@ public static class MatchLaunch
     /// <summary>Seat 0 plays itself: it rolls at once and takes the best-scored move.</summary>
     [ThreadStatic] public static bool isAutoplay;
 
-    internal static void ResetStatics() => isAutoplay = false;
+    /// <summary>The die for this run (true fair, false house), or null for the profile's switch.</summary>
+    [ThreadStatic] public static bool? isFairDice;
+
+    /// <summary>The bot level for this run, or null for the profile's.</summary>
+    [ThreadStatic] public static int? botLevel;
+
+    internal static void ResetStatics()
+    {
+        isAutoplay = false;
+        isFairDice = null;
+        botLevel = null;
+    }
+
+    /// <summary>Whether the next match rolls the fair die.</summary>
+    public static bool FairDiceForMatch() => isFairDice ?? Profile.ControlData.inFairDice == 1;
 }

@@ -14,7 +14,7 @@ public static class SeatOverrides
     /// <summary>A seat entry meaning "pick a uniformly random offered token".</summary>
     public const int RandomMover = -2;
 
-    /// <summary>Per seat: 0–3 forces a bot strength, or one of the two values above; null leaves the match alone.</summary>
+    /// <summary>Per seat: 0–3 or the Expert forces a bot strength, or one of the two values above; null leaves the match alone.</summary>
     [ThreadStatic] public static int[]? seatStrengths;
 
     internal static void ResetStatics() => seatStrengths = null;
@@ -23,8 +23,25 @@ public static class SeatOverrides
     public static int Strength(int seat, int drawn)
     {
         var forced = seatStrengths != null && seat < seatStrengths.Length ? seatStrengths[seat] : DrawnStrength;
-        return forced is >= 0 and <= 3 ? forced : drawn;
+        return forced is >= 0 and <= BotLevel.ExpertStrength ? forced : drawn;
     }
+
+    /// <summary>
+    /// The strength a seat plays with: a bot's drawn strength under the match's bot level, then what
+    /// simulate forces; written down for the panels' badges. May be <see cref="BotLevel.ExpertStrength"/>:
+    /// a mode's weights take <see cref="DesignedStrength"/> of it.
+    /// </summary>
+    /// <param name="expertPlays">The mode has the Expert's lookahead; without it an Expert seat is the strongest designed bot.</param>
+    public static int SeatStrength(int seat, bool bot, int drawn, bool expertPlays = true)
+    {
+        var strength = Strength(seat, bot ? BotLevel.Strength(BotLevel.ForMatch(), drawn) : drawn);
+        if (!expertPlays) strength = DesignedStrength(strength);
+        if (ControlObject.mCO is { } co && seat >= 0 && seat < co.arrStrength.Count) co.arrStrength[seat] = strength;
+        return strength;
+    }
+
+    /// <summary>The designed strength 0–3 whose weights a seat scores moves with; the Expert scores as the strongest.</summary>
+    public static int DesignedStrength(int strength) => Math.Clamp(strength, 0, 3);
 
     public static bool IsRandomMover(int seat) =>
         seatStrengths != null && seat < seatStrengths.Length && seatStrengths[seat] == RandomMover;

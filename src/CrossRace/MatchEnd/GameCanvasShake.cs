@@ -34,8 +34,8 @@ public sealed class GameCanvasShake : Component
             mRT.anchoredPosition = mPosBegin;
             return;
         }
-        var a = RandomSource.Range(-8, 8);
-        var b = RandomSource.Range(-8, 8);
+        var a = RandomSource.Cosmetic(-8, 8);
+        var b = RandomSource.Cosmetic(-8, 8);
         mRT.anchoredPosition = mPosBegin + new Vector2(a, b);
     }
 }

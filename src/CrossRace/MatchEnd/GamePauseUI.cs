@@ -1,3 +1,4 @@
+using CrossRace.Ads;
 using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.Platform;
@@ -5,7 +6,10 @@ using CrossRace.Profile;
 
 namespace CrossRace.MatchEnd;
 
-/// <summary>The pause panel: resume, replay, home, and the music and sound switches.</summary>
+/// <summary>
+/// The pause panel: resume, replay, home, the music, sound and fair-dice switches, and each seat's
+/// rolls so far.
+/// </summary>
 public sealed class GamePauseUI : Component
 {
     [ThreadStatic] public static GamePauseUI? mGPU;
@@ -14,6 +18,13 @@ public sealed class GamePauseUI : Component
     public Image mImgSound = null!;
     public Sprite? mSpriteOn;
     public Sprite? mSpriteOff;
+    public Image? mImgFairDice;
+    public Text? mTextFairNote;
+    public RollChart? mRollChart;
+
+    public const string NoteNextMatch = "Takes effect at the next match";
+    public const string NoteFair = "Every face 1 in 6", NoteHouse = "The die as designed";
+    public const string NoteCommandLine = "This run's die was set with --dice";
 
     internal static void ResetStatics() => mGPU = null;
 
@@ -26,15 +37,30 @@ public sealed class GamePauseUI : Component
     public void runShowPause()
     {
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
+        GameAdsFull.mGAF?.runShow();
         GameStatus.runStatusPause();
         DialogDrop.Open(gameObject);
         runAudioLoad();
+        mRollChart?.runShow();
     }
 
     public void runAudioLoad()
     {
         mImgMusic.sprite = ControlAudio.inMusic == 1 ? mSpriteOn : mSpriteOff;
         mImgSound.sprite = ControlAudio.inSound == 1 ? mSpriteOn : mSpriteOff;
+        var stored = ControlData.inFairDice == 1;
+        if (mImgFairDice != null) mImgFairDice.sprite = stored ? mSpriteOn : mSpriteOff;
+        // The die of a running match never changes; a switch that no longer matches it says when it will.
+        var inUse = GameDiceButton.mGDB?.isFair ?? stored;
+        if (mTextFairNote != null)
+            mTextFairNote.text = MatchLaunch.isFairDice != null ? NoteCommandLine : stored != inUse ? NoteNextMatch : stored ? NoteFair : NoteHouse;
+    }
+
+    public void runBtnFairDice()
+    {
+        ControlAudio.mAudio?.mSoundButton();
+        ControlData.mData?.runFairDiceSave(ControlData.inFairDice != 1);
+        runAudioLoad();
     }
 
     public void runBtnClose()

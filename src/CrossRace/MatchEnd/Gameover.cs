@@ -28,6 +28,9 @@ public sealed class Gameover : Component
     /// <summary>The words on the title ribbon; the pictures carry no text.</summary>
     public Text? mTextTitle;
 
+    /// <summary>Each seat's rolls of the match that just ended.</summary>
+    public RollChart? mRollChart;
+
     /// <summary>The coin icon of each row, where a reward sets off.</summary>
     public List<Image> arrImgCoin = new();
 
@@ -93,6 +96,7 @@ public sealed class Gameover : Component
             ControlAudio.mAudio?.mSoundGameover();
             mObjPar.transform.anchoredPosition = arrObjTab[0].transform.anchoredPosition;
         }
+        mRollChart?.runShow();
         var won = arrRank[0] == 0;
         if (!won)
         {

@@ -37,7 +37,7 @@ public sealed class GameCoinTab : Component
         var d = ControlData.inCoin - mCoinsLoad;
         mCoinsLoad += Math.Abs(d) >= 16 ? d / 15 : Math.Sign(d);
         Show();
-        var s = RandomSource.Range(1.05f, 1.2f);
+        var s = RandomSource.Cosmetic(1.05f, 1.2f);
         if (mTextCoins != null) mTextCoins.transform.localScale = new Vector3(s, s, 1);
     }
 

@@ -15,6 +15,9 @@ public sealed class HowToPlay : Component
     public List<Text> arrText = new();
     public int mPage;
 
+    /// <summary>Where the first row sits and how far apart rows are; a page with fewer rows is centred.</summary>
+    public float mRowTop, mRowStep;
+
     internal static void ResetStatics() => mHTP = null;
 
     protected override void Start()
@@ -39,9 +42,11 @@ public sealed class HowToPlay : Component
         var p = HowToPages.All[mPage];
         if (mTextTitle != null) mTextTitle.text = p.Title;
         if (mTextPage != null) mTextPage.text = $"{mPage + 1} / {count}";
+        var top = mRowTop - (arrRows.Count - p.Lines.Count) * mRowStep / 2;
         for (var i = 0; i < arrRows.Count; i++)
         {
             var shown = i < p.Lines.Count;
+            arrRows[i].transform.anchoredPosition = new System.Numerics.Vector2(0, top - i * mRowStep);
             arrRows[i].SetActive(shown);
             if (!shown) continue;
             arrImg[i].sprite = Resources.LoadSprite("howto/h" + (mPage * 10 + i));

@@ -27,7 +27,11 @@ public sealed class SceneSettingMode : Component
     public Sprite? mSelBox, mUnselBox;
     public RectTransform? mParColor;
     public Image[] arrImgColorSmall = Array.Empty<Image>();
-    public int mModeCur = -1, mPlayerCur = -1, mColorCur = -1;
+    /// <summary>The bot-level buttons, in <see cref="BotLevel"/> order, with their two pictures and marker.</summary>
+    public Image[] arrImgBots = Array.Empty<Image>();
+    public Sprite? mBotsOn, mBotsOff;
+    public RectTransform? mParBots;
+    public int mModeCur = -1, mPlayerCur = -1, mColorCur = -1, mBotsCur = -1;
 
     internal static void ResetStatics() => mSSM = null;
 
@@ -40,11 +44,12 @@ public sealed class SceneSettingMode : Component
 
     protected override void Start()
     {
-        mModeCur = mPlayerCur = mColorCur = -1;
+        mModeCur = mPlayerCur = mColorCur = mBotsCur = -1;
         PanelView.Hide(mPanel);
         processColor(ControlData.mColorPlayer);
         processMode(GameStatus.mMode);
         processPlayerAmount(ControlData.mPlayer);
+        processBotLevel(ControlData.inBotLevel);
         mLoadColor();
     }
 
@@ -79,6 +84,23 @@ public sealed class SceneSettingMode : Component
     {
         ControlAudio.mAudio?.mSoundButton();
         processColor(mColor);
+    }
+
+    /// <summary>A bot-level button: every bot of the next matches plays at this level; stored at once.</summary>
+    public void runBotLevel(int level)
+    {
+        ControlAudio.mAudio?.mSoundButton();
+        if (!BotLevel.IsValid(level)) return;
+        ControlData.mData?.runBotLevelSave(level);
+        processBotLevel(level);
+    }
+
+    public void processBotLevel(int level)
+    {
+        if (level == mBotsCur) return;
+        mBotsCur = level;
+        for (var i = 0; i < arrImgBots.Length; i++) arrImgBots[i].sprite = i == level ? mBotsOn : mBotsOff;
+        if (mParBots != null && level >= 0 && level < arrImgBots.Length) mParBots.position = arrImgBots[level].transform.position;
     }
 
     public void runPlay()

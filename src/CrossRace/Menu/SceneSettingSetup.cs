@@ -4,7 +4,7 @@ using CrossRace.Profile;
 
 namespace CrossRace.Menu;
 
-/// <summary>The settings panel with the music and sound switches.</summary>
+/// <summary>The settings panel: music, sound and fair-dice switches, and how the die works.</summary>
 public sealed class SceneSettingSetup : Component
 {
     [ThreadStatic] public static SceneSettingSetup? mSSS;
@@ -12,6 +12,12 @@ public sealed class SceneSettingSetup : Component
     public GameObject? mPanel;
     public Image? mImgMusic, mImgSound;
     public Sprite? mSpriteOn, mSpriteOff;
+    public Image? mImgFairDice;
+
+    public const string HowTitle = "How the die works";
+    public const string HowHouse = "House die (switch off): a six is likelier on a turn's first roll and rarer on each roll after it, and a last token within six steps of home rolls exactly what it needs.";
+    public const string HowFair = "Fair die (switch on): every face has the same chance, 1 in 6, on every roll, and no face is ever forced.";
+    public const string FairNote = "Used from the next match";
 
     internal static void ResetStatics() => mSSS = null;
 
@@ -33,6 +39,14 @@ public sealed class SceneSettingSetup : Component
     {
         if (mImgMusic != null) mImgMusic.sprite = ControlAudio.inMusic == 1 ? mSpriteOn : mSpriteOff;
         if (mImgSound != null) mImgSound.sprite = ControlAudio.inSound == 1 ? mSpriteOn : mSpriteOff;
+        if (mImgFairDice != null) mImgFairDice.sprite = ControlData.inFairDice == 1 ? mSpriteOn : mSpriteOff;
+    }
+
+    public void btnFairDice()
+    {
+        ControlAudio.mAudio?.mSoundButton();
+        ControlData.mData?.runFairDiceSave(ControlData.inFairDice != 1);
+        runAudioLoad();
     }
 
     public void btnMusic()

@@ -26,6 +26,9 @@ public sealed record ModeRow(
 {
     public bool Ready => Controller != null;
 
+    /// <summary>How its matches are saved at each turn start and resumed; none: they are not.</summary>
+    public IModeSave? Save { get; init; }
+
     /// <summary>The colour of a seat when seat 0 chose <paramref name="chosen"/> (any other value counts as 0).</summary>
     public int SeatColour(int chosen, int seat) => SeatColours[(chosen is >= 0 and <= 3 ? chosen : 0) * 4 + seat];
 }

@@ -10,12 +10,12 @@ public static class ModeTable
     public static readonly IReadOnlyList<ModeRow> Rows = new[]
     {
         new ModeRow("classic", "Classic", GameStatus.MODE_CLASSIC, "ModeClassic", "img/bc", GameControl.ColourTable, typeof(GameControl),
-            () => new ClassicInvariants(), 3),
+            () => new ClassicInvariants(), 3) { Save = new ClassicSave(bombs: false) },
         new ModeRow("fly", "Fly", GameStatus.MODE_FLY, "ModeFly", "img/bf", GameControl.ColourTable, null, null, 11),
         new ModeRow("rush", "Rush", GameStatus.MODE_RUSH, "ModeRush", "img/br", GameControlRush.ColourTable, typeof(GameControlRush),
-            () => new RushInvariants(), 13),
+            () => new RushInvariants(), 13) { Save = new RushSave() },
         new ModeRow("bomb", "Bomb", GameStatus.MODE_BOMB, "Bomb", "img/bc", GameControl.ColourTable, typeof(GameControl),
-            () => new ClassicInvariants(), 5),
+            () => new ClassicInvariants(), 5) { Save = new ClassicSave(bombs: true) },
     };
 
     /// <summary>The row of a <c>GameStatus.mMode</c> value, or null.</summary>

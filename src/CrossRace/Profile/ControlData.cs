@@ -11,6 +11,7 @@ public sealed class ControlData : Component
 {
     public const string TEXT_COINS = "pbl", TEXT_AVATAR = "ava", TEXT_CHESS = "che", TEXT_FRAME = "fra";
     public const string TEXT_CHESS_COST = "checost", TEXT_FRAME_COST = "fracost";
+    public const string TEXT_FAIR_DICE = "fairdice", TEXT_BOT_LEVEL = "botlevel";
     public const int AMOUNT_CHESS = 11, AMOUNT_FRAME = 15, AMOUNT_AVATAR = 15;
 
     /// <summary>The most coins a profile holds: the coin counters show six digits.</summary>
@@ -24,6 +25,12 @@ public sealed class ControlData : Component
     [ThreadStatic] public static int inFrame;
     [ThreadStatic] public static int mColorPlayer;
     [ThreadStatic] public static int mPlayer;
+
+    /// <summary>1: matches roll the fair die; 0: the die as designed. Read when a match starts.</summary>
+    [ThreadStatic] public static int inFairDice;
+
+    /// <summary>The bot level of the setup panel (<see cref="Match.BotLevel"/>); Mixed by default.</summary>
+    [ThreadStatic] public static int inBotLevel;
 
     /// <summary>Skin 0 is owned from the start; the others rise in steps of 100.</summary>
     public static readonly IReadOnlyList<int> DefaultChessPrices = new[] { 0, 200, 300, 400, 500, 600, 700, 800, 900, 1000, 1200 };
@@ -41,6 +48,8 @@ public sealed class ControlData : Component
         inFrame = 0;
         mColorPlayer = 0;
         mPlayer = 2;
+        inFairDice = 0;
+        inBotLevel = Match.BotLevel.MIXED;
     }
 
     protected override void Start()
@@ -52,6 +61,8 @@ public sealed class ControlData : Component
         runAvatarLoad();
         runChessLoad();
         runFrameLoads();
+        runFairDiceLoad();
+        runBotLevelLoad();
     }
 
     public void addCoins(int inValueAdd)
@@ -109,6 +120,26 @@ public sealed class ControlData : Component
         arrFrameCostDefault[inFrameTmp] = 0;
         PlayerPrefs.SetInt(TEXT_FRAME_COST + inFrameTmp, 0);
     }
+
+    public void runFairDiceSave(bool isFair)
+    {
+        inFairDice = isFair ? 1 : 0;
+        PlayerPrefs.SetInt(TEXT_FAIR_DICE, inFairDice);
+        PlayerPrefs.Save();
+    }
+
+    public void runBotLevelSave(int level)
+    {
+        inBotLevel = Match.BotLevel.IsValid(level) ? level : Match.BotLevel.MIXED;
+        PlayerPrefs.SetInt(TEXT_BOT_LEVEL, inBotLevel);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Only 0 or 1 is a switch; anything else (or a text under the key) is the designed die.</summary>
+    public void runFairDiceLoad() => inFairDice = Checked(TEXT_FAIR_DICE, 0, v => v is 0 or 1);
+
+    /// <summary>An unknown stored level falls back to Mixed.</summary>
+    public void runBotLevelLoad() => inBotLevel = Checked(TEXT_BOT_LEVEL, Match.BotLevel.MIXED, Match.BotLevel.IsValid);
 
     public void mLoadCoin() => inCoin = Checked(TEXT_COINS, DefaultCoins, v => v is >= 0 and <= CoinCap);
     public void runAvatarLoad() => inAvatar = Checked(TEXT_AVATAR, 0, v => v >= 0 && v < AMOUNT_AVATAR);

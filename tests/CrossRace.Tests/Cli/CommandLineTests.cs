@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using CrossRace.Cli;
+using CrossRace.Match;
 
 namespace CrossRace.Tests.Cli;
 
@@ -13,6 +15,10 @@ public class CommandLineTests
     [InlineData("--mode", "chess")]
     [InlineData("--seed", "many")]
     [InlineData("--bogus")]
+    [InlineData("--ad-fill", "1.5")]
+    [InlineData("--ad-fill", "half")]
+    [InlineData("--ad-load", "-1")]
+    [InlineData("--ad-video", "0")]
     public void A_wrong_argument_exits_with_2(params string[] args) => Assert.Equal(2, Program.Run(args));
 
     [Theory]
@@ -38,6 +44,9 @@ public class CommandLineTests
     [InlineData("needs --mode", "--seats 3")]
     [InlineData("need --mode", "--people --autoplay")]
     [InlineData("not built yet", "--mode fly")]
+    [InlineData("--dice", "--dice loaded")]
+    [InlineData("--dice", "simulate --dice loaded")]
+    [InlineData("--bots", "--bots wizard")]
     [InlineData("not built yet", "simulate --mode fly")]
     [InlineData("--mode takes", "simulate --mode chess")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
@@ -81,6 +90,16 @@ public class CommandLineTests
             Assert.Single(lines, l => l.StartsWith("crossrace: no display", StringComparison.Ordinal));
         }
         finally { Directory.Delete(data, true); }
+    }
+
+    [Theory]
+    [InlineData("e,3", new[] { BotLevel.ExpertStrength, 3 }, "")]
+    [InlineData("x,E", new[] { SeatOverrides.DrawnStrength, BotLevel.ExpertStrength }, "")]
+    [InlineData("e,9", null, "must be 0, 1, 2, 3, e, r or x")]
+    public void Strength_lists_take_the_expert(string text, int[]? entries, string message)
+    {
+        Assert.Equal(entries, StrengthList.Parse(text, 2, out var error));
+        Assert.Contains(message, error);
     }
 
     [Fact]

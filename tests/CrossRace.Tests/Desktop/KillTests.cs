@@ -20,7 +20,7 @@ public class KillTests
             Thread.Sleep(400);
             // Each press of the music switch stores both switches and flushes the profile.
             var presses = 3 + rng.Next(6);
-            for (var i = 0; i < presses; i++) desktop.ClickCanvas(230, 330);
+            for (var i = 0; i < presses; i++) desktop.ClickCanvas(230, 500);
             Thread.Sleep(rng.Next(0, 120));
             desktop.KillGame();
 

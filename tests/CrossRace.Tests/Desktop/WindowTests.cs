@@ -36,7 +36,7 @@ public class WindowTests
         Assert.Contains("startup: first frame after", desktop.Log);
         desktop.ClickCanvas(0, 176);
         Thread.Sleep(500);
-        desktop.ClickCanvas(150, -635);
+        desktop.ClickCanvas(150, -662);
         Assert.True(desktop.WaitForLog("scenes: loading SceneGames", TimeSpan.FromSeconds(15)), "Play did not open the match: " + desktop.Log);
     }
 
@@ -46,7 +46,7 @@ public class WindowTests
         using var desktop = new DesktopSession();
         desktop.StartGame("--quit-after 60");
         OpenMenu(desktop);
-        foreach (var (x, y) in new[] { (0f, 176f), (339f, 335f), (0f, 90f), (113f, -210f), (150f, -635f) })
+        foreach (var (x, y) in new[] { (0f, 176f), (339f, 348f), (0f, 132f), (113f, -330f), (150f, -662f) })
         {
             desktop.ClickCanvas(x, y);
             Thread.Sleep(500);

@@ -77,7 +77,7 @@ public class GameoverTests
             if (bots) Assert.Equal(before.ToString(), board.mCoinTab.mTextCoins!.text);
 
             host.RunSeconds(Gameover.CoinsDelay - 0.1f);
-            Assert.Equal(-40f, panel.anchoredPosition.Y, 0.01f);
+            Assert.Equal(-60f, panel.anchoredPosition.Y, 0.01f);
             Assert.Equal(1f, medal.localScale.X, 0.01f);
             Assert.Equal(1f, board.mImgGameoverTitle.transform.localScale.X, 0.01f);
             if (bots) Assert.Equal(before.ToString(), board.mCoinTab.mTextCoins!.text);

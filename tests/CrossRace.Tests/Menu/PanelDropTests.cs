@@ -7,7 +7,7 @@ namespace CrossRace.Tests.Menu;
 
 public class PanelDropTests
 {
-    public static TheoryData<string> Panels => new() { "notice", "settings", "shop", "skins", "avatars", "setup", "price", "howto" };
+    public static TheoryData<string> Panels => new() { "notice", "settings", "shop", "skins", "avatars", "setup", "price", "howto", "quit" };
 
     private static GameObject Open(HeadlessHost host, string panel)
     {
@@ -20,6 +20,7 @@ public class PanelDropTests
             case "avatars": SceneSettingAvatar.mSSA!.runAvatarShow(); return SceneSettingAvatar.mSSA.mPanel!;
             case "setup": SceneSettingMode.mSSM!.runModeShow(); return SceneSettingMode.mSSM.mPanel!;
             case "howto": HowToPlay.mHTP!.runShow(); return HowToPlay.mHTP.mPanel!;
+            case "quit": QuitPanel.mQP!.runShow(); return QuitPanel.mQP.mPanel!;
             default:
                 var buy = host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<SceneSettingChessBuy>()).Single();
                 buy.runChessBuyShow(400);

@@ -101,6 +101,13 @@ public sealed class DesktopSession : IDisposable
 
     public int ExitCode => _game!.ExitCode;
 
+    /// <summary>Closes the window as its close button would (the window manager's close request).</summary>
+    public void CloseWindow()
+    {
+        var window = Tool("search", "--sync", "--name", "^CrossRace$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        Tool("windowclose", window);
+    }
+
     /// <summary>Clicks a canvas point (origin centre, y up) in a 540 × 960 window.</summary>
     public void ClickCanvas(float x, float y)
     {

@@ -90,6 +90,8 @@ public static class ArtLibrary
         Add("ui/box", () => UiArt.Box(selected: false));
         Add("ui/box_sel", () => UiArt.Box(selected: true));
         Add("ui/shade", UiArt.Shade);
+        Add("ui/pill", UiArt.Pill);
+        Add("ui/chart_bar", UiArt.ChartBar);
         Add("ui/focus", UiArt.Focus);
         Add("ui/bar_bg", () => UiArt.Bar(filled: false));
         Add("ui/bar_fill", () => UiArt.Bar(filled: true));

@@ -153,6 +153,22 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     });
 
+    /// <summary>A white pill, tinted by its image colour: level badges and the die mark.</summary>
+    public static SKBitmap Pill() => Sketch.Render(240, 72, c =>
+    {
+        using var shape = Sketch.RoundRect(3, 3, 234, 66, 33);
+        using var fill = Sketch.Fill(SKColors.White);
+        c.DrawPath(shape, fill);
+    });
+
+    /// <summary>A white chart bar with rounded ends, tinted by its image colour.</summary>
+    public static SKBitmap ChartBar() => Sketch.Render(32, 128, c =>
+    {
+        using var shape = Sketch.RoundRect(2, 2, 28, 124, 8);
+        using var fill = Sketch.Fill(SKColors.White);
+        c.DrawPath(shape, fill);
+    });
+
     public static SKBitmap Shade() => Sketch.Render(16, 16, c => c.Clear(SKColors.White));
 
     public static SKBitmap Bar(bool filled) => Sketch.Render(600, 40, c =>

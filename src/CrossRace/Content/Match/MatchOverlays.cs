@@ -62,6 +62,20 @@ internal static class MatchOverlays
         picker.SetActive(false);
     }
 
+    /// <summary>Bottom centre, between the two lower panels: which die this match rolls.</summary>
+    public static void BuildDiceMark(RectTransform canvas)
+    {
+        var plate = Ui.Image("DiceMark", canvas, "ui/pill", new Vector2(0, -660), new Vector2(340, 84));
+        plate.raycastTarget = false;
+        var icon = Ui.Image("Icon", plate.transform, "dice/face5", new Vector2(-122, 0), new Vector2(60, 60));
+        icon.raycastTarget = false;
+        var mark = plate.gameObject.AddComponent<GameDiceMark>();
+        mark.mImgPlate = plate;
+        mark.mColorFair = Color.FromHex(0x2E9E4B);
+        mark.mColorHouse = new Color(0.18f, 0.2f, 0.32f, 0.8f);
+        mark.mText = Ui.Label("Text", plate.transform, GameDiceMark.HouseText, 32, new Vector2(34, 1), new Vector2(250, 70), Color.white);
+    }
+
     public static void BuildPauseButton(RectTransform canvas)
     {
         var button = Ui.Button("PauseButton", canvas, "ui/button_round", new Vector2(0, 870), new Vector2(110, 110));

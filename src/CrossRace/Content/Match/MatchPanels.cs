@@ -16,19 +16,25 @@ internal static class MatchPanels
         var root = Ui.Node("PausePanel", canvas, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         var pause = root.AddComponent<GamePauseUI>();
         Ui.Shade(root.transform, 0.55f);
-        var panel = Ui.Image("Panel", root.transform, "ui/panel", Vector2.Zero, new Vector2(820, 1300)).transform;
+        var panel = Ui.Image("Panel", root.transform, "ui/panel", Vector2.Zero, new Vector2(900, 1780)).transform;
         Ui.DropIn(panel.gameObject);
-        Ui.Label("Title", panel, "PAUSED", 72, new Vector2(0, 561), new Vector2(700, 110), outline: true);
+        Ui.Label("Title", panel, "PAUSED", 72, new Vector2(0, 770), new Vector2(700, 110), outline: true);
 
         pause.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         pause.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 370, pause.runBtnMusic);
-        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 250, pause.runBtnSound);
-        PlayOptionsBuilder.Build(panel, 175, hints: false, Ink);
+        pause.mImgMusic = SwitchRow(panel, "MUSIC", "ui/icon_music", 580, pause.runBtnMusic);
+        pause.mImgSound = SwitchRow(panel, "SOUND", "ui/icon_sound", 468, pause.runBtnSound);
+        PlayOptionsBuilder.Build(panel, 412, hints: false, Ink);
+        pause.mImgFairDice = SwitchRow(panel, "FAIR DICE", "dice/face5", 52, pause.runBtnFairDice);
+        pause.mTextFairNote = Ui.Label("FairNote", panel, "", 28, new Vector2(0, -4), new Vector2(700, 40), MenuStyle.Muted);
+        pause.mTextFairNote.bold = false;
 
-        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -200), new Vector2(460, 130), pause.runBtnClose, "RESUME", 52);
-        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -345), new Vector2(460, 130), pause.runButtonReplay, "REPLAY", 52);
-        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -490), new Vector2(460, 130), pause.runBtnHomes, "MENU", 52);
+        Ui.Label("RollsTitle", panel, "ROLLS THIS MATCH", 34, new Vector2(0, -62), new Vector2(700, 50), Ink);
+        pause.mRollChart = RollChartBuilder.Build(panel, -236);
+
+        Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -488), new Vector2(460, 116), pause.runBtnClose, "RESUME", 50);
+        Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -616), new Vector2(460, 116), pause.runButtonReplay, "REPLAY", 50);
+        Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -744), new Vector2(460, 116), pause.runBtnHomes, "MENU", 50);
     }
 
     private static Image SwitchRow(RectTransform panel, string caption, string icon, float y, Action onClick)
@@ -45,31 +51,31 @@ internal static class MatchPanels
         var root = Ui.Node("Gameover", canvas, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         var board = root.AddComponent<Gameover>();
         Ui.Shade(root.transform, 0.6f);
-        var panel = Ui.Image("Panel", root.transform, "ui/panel", new Vector2(0, -40), new Vector2(900, 1100)).transform;
+        var panel = Ui.Image("Panel", root.transform, "ui/panel", new Vector2(0, -60), new Vector2(900, 1480)).transform;
         Ui.DropIn(panel.gameObject);
 
         // The ribbon sits on the header band rather than above it, so the band is not left empty.
-        board.mImgGameoverTitle = Ui.Image("Title", panel, "ui/title_win", new Vector2(0, 440));
+        board.mImgGameoverTitle = Ui.Image("Title", panel, "ui/title_win", new Vector2(0, 600));
         board.mSpriteLose = Resources.LoadSprite("ui/title_lose");
-        board.mTextTitle = Ui.Label("TitleText", panel, "", 58, new Vector2(0, 456), new Vector2(600, 110), outline: true);
+        board.mTextTitle = Ui.Label("TitleText", panel, "", 58, new Vector2(0, 616), new Vector2(600, 110), outline: true);
         Pop(board.mImgGameoverTitle.gameObject, 0.25f);
         Pop(board.mTextTitle.gameObject, 0.25f);
         foreach (var x in new[] { -330f, 330f })
         {
-            var sparkle = Ui.Image("Sparkle", panel, "eff/star", new Vector2(x, 520), new Vector2(90, 90));
+            var sparkle = Ui.Image("Sparkle", panel, "eff/star", new Vector2(x, 680), new Vector2(90, 90));
             sparkle.raycastTarget = false;
             Pop(sparkle.gameObject, 0.4f);
             Twinkle(sparkle, 0.2f, 1f, 0.6f);
         }
-        board.mCoinTab = CoinBuilder.Counter("CoinTab", root.transform, new Vector2(0, 690), main: false, CoinBuilder.FlyingCoin());
+        board.mCoinTab = CoinBuilder.Counter("CoinTab", root.transform, new Vector2(0, 772), main: false, CoinBuilder.FlyingCoin());
 
-        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 250), new Vector2(780, 136), new Color(1f, 0.82f, 0.25f, 0.55f));
+        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 400), new Vector2(780, 136), new Color(1f, 0.82f, 0.25f, 0.55f));
         highlight.raycastTarget = false;
         Twinkle(highlight, 0.3f, 0.8f, 0.7f);
         board.mObjPar = highlight.gameObject;
         for (var i = 0; i < 4; i++)
         {
-            var y = 250 - 140 * i;
+            var y = 400 - 138 * i;
             var row = Ui.Image("Row" + i, panel, "ui/shade", new Vector2(0, y), new Vector2(740, 122), new Color(0.23f, 0.16f, 0.36f, 0.12f));
             row.raycastTarget = false;
             board.arrObjTab.Add(row.gameObject);
@@ -83,9 +89,12 @@ internal static class MatchPanels
         }
         for (var r = 0; r < 4; r++) board.arrRankSpri.Add(Resources.LoadSprite("ui/rank" + r));
 
-        Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -330), new Vector2(480, 124), board.runReplay, "PLAY AGAIN", 50);
-        Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -462), new Vector2(230, 110), board.runSetting, "MENU", 44);
-        Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -462), new Vector2(230, 110), board.runRate, "RATE", 44);
+        Ui.Label("RollsTitle", panel, "ROLLS THIS MATCH", 34, new Vector2(0, -110), new Vector2(700, 50), Ink);
+        board.mRollChart = RollChartBuilder.Build(panel, -280);
+
+        Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -530), new Vector2(480, 124), board.runReplay, "PLAY AGAIN", 50);
+        Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -655), new Vector2(230, 110), board.runSetting, "MENU", 44);
+        Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -655), new Vector2(230, 110), board.runRate, "RATE", 44);
     }
 
     /// <summary>Keeps the element small until the board shows, then pops it in after a delay.</summary>

@@ -16,6 +16,8 @@ internal static class HowToBuilder
         var howTo = holder.AddComponent<HowToPlay>();
         howTo.mPanel = root;
         howTo.mTextTitle = title;
+        howTo.mRowTop = RowTop;
+        howTo.mRowStep = RowStep;
         close.AddListener(howTo.btnClose);
         var rows = HowToArt.Counts.Max();
         for (var i = 0; i < rows; i++)

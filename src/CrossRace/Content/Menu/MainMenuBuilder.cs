@@ -15,7 +15,8 @@ internal static class MainMenuBuilder
     {
         Ui.Image("Background", root, "img/menu_bg", Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         Ui.Image("Logo", root, "ui/logo", new Vector2(0, 540), UiArt.LogoSize);
-        Ui.Label("Tagline", root, "Roll, race and reach home first!", MenuStyle.Small, new Vector2(0, 370), new Vector2(900, 60), Color.white, outline: true);
+        var tagline = Ui.Label("Tagline", root, "Roll, race and reach home first!", MenuStyle.Small, new Vector2(0, 370), new Vector2(900, 60), Color.white, outline: true);
+        BuildResume(root, tagline.gameObject);
 
         BuildProfileIcon(root);
         CoinBuilder.Counter("CoinMain", root, new Vector2(240, 840), true, flyingCoin);
@@ -46,6 +47,18 @@ internal static class MainMenuBuilder
         // A desktop window's way out, in the corner where windows keep theirs.
         var quit = Ui.Button("Quit", root, "ui/button_round", new Vector2(466, 840), new Vector2(104, 104), () => QuitPanel.mQP?.runShow());
         Ui.Icon(quit.transform, "ui/icon_close", 60);
+    }
+
+    private static void BuildResume(RectTransform root, GameObject tagline)
+    {
+        var button = Ui.Button("Resume", root, "ui/button_yellow", new Vector2(0, 330), new Vector2(700, 150));
+        var resume = button.gameObject.AddComponent<SceneSettingResume>();
+        button.AddListener(resume.btnResume);
+        resume.mButton = button.gameObject;
+        resume.mTagline = tagline;
+        Ui.Label("Caption", button.transform, "Resume", 54, new Vector2(40, 24), new Vector2(560, 70), Color.white, outline: true);
+        resume.mTextDetail = Ui.Label("Detail", button.transform, "", 32, new Vector2(40, -30), new Vector2(560, 50), Color.white, outline: true);
+        Ui.Icon(button.transform, "ui/icon_play", 70).transform.anchoredPosition = new Vector2(-270, 4);
     }
 
     private static void BuildProfileIcon(RectTransform root)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Match;
 using CrossRace.Menu;
 using CrossRace.Modes;
 using CrossRace.Platform;
@@ -25,13 +26,14 @@ internal static class SetupPanelBuilder
 
         BuildModes(dialog, mode);
         BuildSeats(dialog, mode);
+        BuildBots(dialog, mode);
         BuildColours(dialog, mode);
 
-        var skins = Ui.Button("Skins", dialog, "ui/button_blue", new Vector2(0, -405), new Vector2(520, 130), mode.runSettingChess, "Token Skins", 48);
+        var skins = Ui.Button("Skins", dialog, "ui/button_blue", new Vector2(0, -482), new Vector2(500, 112), mode.runSettingChess, "Token Skins", 46);
         skins.gameObject.transform.Find("Caption")!.anchoredPosition = new Vector2(30, 4);
         Ui.Image("Icon", skins.transform, "chess/cic0", new Vector2(-190, 2), new Vector2(90, 90)).raycastTarget = false;
-        Ui.Button("Back", dialog, "ui/button_red", new Vector2(-250, -595), new Vector2(320, 140), mode.runButtonBack, "Back", 54);
-        Ui.Button("Play", dialog, "ui/button_green", new Vector2(150, -595), new Vector2(440, 160), mode.runPlay, "Play", 66);
+        Ui.Button("Back", dialog, "ui/button_red", new Vector2(-250, -622), new Vector2(320, 140), mode.runButtonBack, "Back", 54);
+        Ui.Button("Play", dialog, "ui/button_green", new Vector2(150, -622), new Vector2(440, 160), mode.runPlay, "Play", 66);
         return mode;
     }
 
@@ -40,14 +42,14 @@ internal static class SetupPanelBuilder
 
     private static void BuildModes(RectTransform dialog, SceneSettingMode mode)
     {
-        Section(dialog, "Mode", 485);
+        Section(dialog, "Mode", 492);
         var count = ModeTable.Rows.Count;
         var buttons = new GameObject[count];
         var images = new Image[count];
         for (var m = 0; m < count; m++)
         {
             var value = m;
-            var button = Ui.Button("Mode" + m, dialog, ModeReady(m) ? "ui/button_blue" : "ui/button_grey", new Vector2(-339 + 226 * m, 375),
+            var button = Ui.Button("Mode" + m, dialog, ModeReady(m) ? "ui/button_blue" : "ui/button_grey", new Vector2(-339 + 226 * m, 388),
                 new Vector2(206, 120), () => mode.runButtonMode(value), ModeTable.Rows[m].Title, 40);
             // The selection fades a face over a solid pill, so an unselected mode still reads as a
             // full button (blue, like the unselected seat counts) instead of a washed-out one.
@@ -70,26 +72,43 @@ internal static class SetupPanelBuilder
 
     private static void BuildSeats(RectTransform dialog, SceneSettingMode mode)
     {
-        Section(dialog, "Players", 240);
+        Section(dialog, "Players", 272);
         var images = new Image[3];
         for (var k = 0; k < 3; k++)
         {
             var amount = k + 2;
-            var button = Ui.Button("Seats" + amount, dialog, "ui/button_blue", new Vector2(-250 + 250 * k, 130), new Vector2(210, 120),
+            var button = Ui.Button("Seats" + amount, dialog, "ui/button_blue", new Vector2(-250 + 250 * k, 172), new Vector2(210, 112),
                 () => mode.runPlayerAmount(amount), amount.ToString(), 60);
             images[k] = button.GetComponent<Image>()!;
         }
         mode.arrImgPlayer = images;
         mode.arrPlayerOn = Enumerable.Repeat(Resources.LoadSprite("ui/button_green"), 3).ToArray();
         mode.arrPlayerOff = Enumerable.Repeat(Resources.LoadSprite("ui/button_blue"), 3).ToArray();
-        mode.mParPlayer = Marker(dialog, "SeatMarker", new Vector2(236, 150));
+        mode.mParPlayer = Marker(dialog, "SeatMarker", new Vector2(236, 142));
+    }
+
+    private static void BuildBots(RectTransform dialog, SceneSettingMode mode)
+    {
+        Section(dialog, "Bots", 64);
+        var images = new Image[BotLevel.Names.Count];
+        for (var level = 0; level < images.Length; level++)
+        {
+            var value = level;
+            var button = Ui.Button("Bots" + BotLevel.Names[level], dialog, "ui/button_blue", new Vector2(-360 + 180 * level, -32), new Vector2(168, 96),
+                () => mode.runBotLevel(value), BotLevel.Names[level], 32);
+            images[level] = button.GetComponent<Image>()!;
+        }
+        mode.arrImgBots = images;
+        mode.mParBots = Marker(dialog, "BotsMarker", new Vector2(190, 124));
+        mode.mBotsOn = Resources.LoadSprite("ui/button_green");
+        mode.mBotsOff = Resources.LoadSprite("ui/button_blue");
     }
 
     private static void BuildColours(RectTransform dialog, SceneSettingMode mode)
     {
-        Section(dialog, "Your Colour", -10);
+        Section(dialog, "Your Colour", -142);
         // The ring sits behind the boxes, so it is built first.
-        var ring = Ui.Image("ColorMarker", dialog, "ui/marker", new Vector2(-339, -170), new Vector2(250, 250));
+        var ring = Ui.Image("ColorMarker", dialog, "ui/marker", new Vector2(-339, -290), new Vector2(250, 250));
         ring.raycastTarget = false;
         mode.mParColor = ring.transform;
         var boxes = new Image[4];
@@ -97,7 +116,7 @@ internal static class SetupPanelBuilder
         for (var c = 0; c < 4; c++)
         {
             var colour = c;
-            var box = Ui.Button("Color" + c, dialog, "ui/box", new Vector2(-339 + 226 * c, -170), new Vector2(200, 200), () => mode.runColor(colour));
+            var box = Ui.Button("Color" + c, dialog, "ui/box", new Vector2(-339 + 226 * c, -290), new Vector2(200, 200), () => mode.runColor(colour));
             var fill = Ui.Image("Fill", box.transform, "ui/box", Vector2.Zero, new Vector2(136, 136), MenuStyle.SeatColor(c));
             fill.raycastTarget = false;
             var token = Ui.Image("Token", box.transform, null, new Vector2(0, 4), new Vector2(88, 110));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Content.Ads;
 using CrossRace.Content.Match;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
@@ -18,6 +19,7 @@ internal static class MatchScene
         var canvasSize = new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight);
         var root = Ui.Node("Canvas", null, Vector2.Zero, canvasSize);
         root.AddComponent<MatchClock>();
+        root.AddComponent<MatchSaver>();
         // Background and board shake together when a token is sent back.
         var shake = Ui.Node("Shake", root.transform, Vector2.Zero, canvasSize);
         shake.AddComponent<GameCanvasShake>();
@@ -26,11 +28,13 @@ internal static class MatchScene
         var board = Ui.Node("GameScene", shake.transform, Vector2.Zero, canvasSize);
         board.AddComponent<GameScene>();
 
+        MatchOverlays.BuildDiceMark(root.transform);
         MatchOverlays.BuildDice(root.transform);
         MatchOverlays.BuildPauseButton(root.transform);
         MatchOverlays.BuildTextNotify(root.transform);
         HintBuilder.Build(root.transform);
         MatchPanels.BuildPause(root.transform);
         MatchPanels.BuildGameover(root.transform);
+        AdViews.Veil(root.transform);
     }
 }

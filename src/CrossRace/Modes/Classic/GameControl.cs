@@ -43,6 +43,7 @@ public sealed class GameControl : Component, IMatchControl
     public Vector2 mMaSelArrange;
 
     private bool _ranked;
+    private ClassicExpert? _expert;
     private readonly ChoiceKeys _keys = new();
 
     internal static void ResetStatics() => mGC = null;
@@ -65,6 +66,9 @@ public sealed class GameControl : Component, IMatchControl
 
     /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
     public bool isAutoSeat(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+
+    private static bool isExpertSeat(int seat) =>
+        ControlObject.mCO is { } co && co.arrStrength[seat] == BotLevel.ExpertStrength;
 
     protected override void Start()
     {
@@ -95,7 +99,8 @@ public sealed class GameControl : Component, IMatchControl
         }
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var w = Weights(SeatOverrides.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
+            // The Expert keeps the strongest weights for the offer scan and then looks ahead.
+            var w = Weights(SeatOverrides.DesignedStrength(SeatOverrides.SeatStrength(i, arrIsBot[i], arrIsBot[i] ? RandomSource.Range(0, 4) : 3)));
             co.arrPointWin[i] = w[0];
             co.arrPointKill[i] = w[1];
             co.arrPointCanEat[i] = w[2];
@@ -158,6 +163,7 @@ public sealed class GameControl : Component, IMatchControl
                 for (var s = 0; s < ControlData.mPlayer; s++)
                 {
                     var skin = s == 0 ? ControlData.inChess : RandomSource.Range(0, 11);
+                    if (ControlObject.mCO is { } co) co.arrSkin[s] = skin;
                     var template = Resources.LoadTemplate("GCI" + skin);
                     if (template == null) continue;
                     foreach (var p in arrBeginPos[s].arrPoint)
@@ -180,7 +186,7 @@ public sealed class GameControl : Component, IMatchControl
                 break;
             case 8:
                 LogSetUp();
-                runSendGP0();
+                if (!MatchResume.runTryRestore()) runSendGP0();
                 GameStatus.runStatusPlay();
                 break;
         }
@@ -213,6 +219,15 @@ public sealed class GameControl : Component, IMatchControl
             mFaceSixCount = 0;
             die?.runPlayerNewRatio();
         }
+        runBeginTurn();
+    }
+
+    /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
+    public void runBeginTurn()
+    {
+        mGP = GameStatus.GP0;
+        var die = GameDiceButton.mGDB;
+        if (die != null) die.isCanRoll = false;
         mContinueID = 0;
         mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
         MatchEvents.TurnStarted(mPlayerCurrents);
@@ -222,11 +237,7 @@ public sealed class GameControl : Component, IMatchControl
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(mPlayerCurrents)) die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
-        else
-        {
-            if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
-            MatchHints.runHint(MatchHints.HINT_ROLL);
-        }
+        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
     public void runDiceShow()
@@ -286,6 +297,11 @@ public sealed class GameControl : Component, IMatchControl
         {
             best = arrPlayer[pick];
             mPosMove = pick;
+        }
+        if (choices > 1 && isAutoSeat(mPlayerCurrents) && isExpertSeat(mPlayerCurrents))
+        {
+            mPosMove = (_expert ??= new ClassicExpert(this)).Choose(numDice);
+            best = arrPlayer[mPosMove];
         }
         if (choices == 1 || isAutoSeat(mPlayerCurrents))
         {
@@ -382,7 +398,6 @@ public sealed class GameControl : Component, IMatchControl
                     t.runPlayerDead();
                     MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
                     MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
-                    MatchHints.runHint(MatchHints.HINT_CAPTURE);
                     mContinueID++;
                     mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                     runDeadEff(t.transform.position);

@@ -92,7 +92,9 @@ public sealed class GameControlRush : Component, IMatchControl
         }
         for (var i = 0; i < arrIsBot.Count; i++)
         {
-            var (kill, safe, canEat) = Weights(SeatOverrides.Strength(i, arrIsBot[i] ? RandomSource.Range(0, 4) : 3));
+            // No lookahead here yet: an Expert seat plays as the strongest designed bot, and its badge says so.
+            var strength = SeatOverrides.SeatStrength(i, arrIsBot[i], arrIsBot[i] ? RandomSource.Range(0, 4) : 3, expertPlays: false);
+            var (kill, safe, canEat) = Weights(SeatOverrides.DesignedStrength(strength));
             co.arrPointKill[i] = kill;
             co.arrPointSafePos[i] = safe;
             co.arrPointCanEat[i] = canEat;
@@ -162,6 +164,7 @@ public sealed class GameControlRush : Component, IMatchControl
                 for (var s = 0; s < ControlData.mPlayer; s++)
                 {
                     var skin = s == 0 ? ControlData.inChess : RandomSource.Range(0, 11);
+                    if (ControlObject.mCO is { } co) co.arrSkin[s] = skin;
                     var template = Resources.LoadTemplate("GRI" + skin);
                     if (template == null)
                     {
@@ -191,7 +194,7 @@ public sealed class GameControlRush : Component, IMatchControl
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, clock {GameRush.mGR?.mTimeDisplay}");
                 // Play first: a clock already at 0 ends the match inside this turn start and must stay ended.
                 GameStatus.runStatusPlay();
-                runSendGP0();
+                if (!MatchResume.runTryRestore()) runSendGP0();
                 break;
         }
     }
@@ -221,6 +224,16 @@ public sealed class GameControlRush : Component, IMatchControl
             mFaceSixCount = 0;
             die?.runPlayerNewRatio();
         }
+        runBeginTurn();
+    }
+
+    /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
+    public void runBeginTurn()
+    {
+        mGP = GameStatus.GP0;
+        var die = GameDiceButton.mGDB;
+        if (die != null) die.isCanRoll = false;
+        mContinueID = 0;
         mPlayerCurrents = GameControl.SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
         runPlayerActiveAfter();
         runArrangePlayerInPart(mMaSelArrange);
@@ -240,11 +253,7 @@ public sealed class GameControlRush : Component, IMatchControl
             }
             else die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
         }
-        else
-        {
-            if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
-            MatchHints.runHint(MatchHints.HINT_ROLL);
-        }
+        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
     public void runDiceShow()
@@ -376,7 +385,6 @@ public sealed class GameControlRush : Component, IMatchControl
                 mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
                 MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
                 MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
-                MatchHints.runHint(MatchHints.HINT_CAPTURE);
                 GameRush.mGR?.runKillAmount(mPlayerCurrents, t.transform.position);
                 runDeadEff(t.transform.position);
             }

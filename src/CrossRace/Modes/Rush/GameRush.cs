@@ -80,7 +80,7 @@ public sealed class GameRush : Component
     protected override void LateUpdate()
     {
         if (mTimeDisplay > FlickerFrom) return;
-        var r = RandomSource.Range(0f, 1f);
+        var r = RandomSource.Cosmetic(0f, 1f);
         mTextTime.color = new Color(1, r, r, 1);
         if (mTimeDisplay < 1) return;
         mTimeAudioFinish -= Time.deltaTime;

@@ -32,8 +32,8 @@ public sealed class RushParGames : Component
         mTimeUpdate = 0;
         mPos0 = new Vector3(begin.X, begin.Y, 0);
         mPos2 = new Vector3(end.X, end.Y, 0);
-        var u = RandomSource.Range(0.8f, 1.2f);
-        var v = RandomSource.Range(0.8f, 1.2f);
+        var u = RandomSource.Cosmetic(0.8f, 1.2f);
+        var v = RandomSource.Cosmetic(0.8f, 1.2f);
         mPos1 = (mPos0 + mPos2) / 2 + new Vector3(u, v, 0);
         mTimeMax = Vector3.Distance(mPos0, mPos2) / mSpeed;
         transform.position = mPos0;

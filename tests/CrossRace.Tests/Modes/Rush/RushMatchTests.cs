@@ -96,7 +96,8 @@ public class RushMatchTests
     {
         GameRun.With(host =>
         {
-            MatchHints.runMatchDone(); // no first-match bubble over the cells read below
+            // The first match's hint bubble would cover part of the board being looked at.
+            PlaySettings.runHintsToggle();
             MatchSetup.Load(host, GameStatus.MODE_RUSH, seats: 4, bots: true, colour: chosen);
             Assert.True(host.RunUntil(() => GameStatus.inS == GameStatus.GAME_PLAY, 60));
             host.Step(30);

@@ -129,6 +129,7 @@ public class RushTurnRuleTests
             Assert.Equal((0, 8), (victim.mStep, victim.mMa));
             Assert.True(System.Numerics.Vector2.Distance(victim.transform.anchoredPosition, gc.arrPosRT[8]) < CellSize, "not on its begin cell's stack");
             Assert.Equal(1, GameRush.mGR!.arrKillAmount[0]);
+            Assert.Equal("PLAYER 1 captured PLAYER 2's token!", CrossRace.MatchEnd.GameTextNotify.mGTN!.shown);
             Assert.Equal(0, gc.mPlayerCurrents);
             Assert.True(host.RunUntil(() => GameRush.mGR.arrTextKill[0].text == "1", 60 * 10), "the counter never showed the kill");
         });

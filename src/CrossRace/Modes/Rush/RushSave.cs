@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using CrossRace.Content.Boards;
+using CrossRace.Match;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Modes.Rush;
+
+/// <summary>
+/// A Rush match at a turn start: the turn slot, the run of sixes, the bots' idle turns, every token's
+/// seat, step and skin, the clock and the kill tally.
+/// </summary>
+public sealed class RushSave : IModeSave
+{
+    public JsonObject Write()
+    {
+        var gc = GameControlRush.mGCR!;
+        var rush = GameRush.mGR;
+        var tokens = new JsonArray();
+        foreach (var t in gc.arrPlayer) tokens.Add((JsonNode)new JsonArray(t.mPlayer, t.mStep, t.mTypeChess));
+        return new JsonObject
+        {
+            ["turnSlot"] = gc.mTurnPlayer,
+            ["sixes"] = gc.mFaceSixCount,
+            ["arrange"] = gc.mMaSelArrange,
+            ["bots"] = new JsonArray(gc.arrIsBot.Select(b => (JsonNode)b).ToArray()),
+            ["idle"] = new JsonArray(gc.arrMoveCount.Select(n => (JsonNode)n).ToArray()),
+            ["tokens"] = tokens,
+            ["clock"] = rush?.mTimeDisplay ?? 0,
+            ["tick"] = rush?.mTimeUpdate ?? 1,
+            ["tickSound"] = rush?.mTimeAudioFinish ?? 1,
+            ["kills"] = new JsonArray((rush?.arrKillAmount ?? new List<int> { 0, 0, 0, 0 }).Select(n => (JsonNode)n).ToArray()),
+        };
+    }
+
+    public string? Check(JsonObject state, int seats)
+    {
+        try
+        {
+            var board = RushBoard.Create();
+            var slot = SavedMatch.Int(state, "turnSlot");
+            if (slot < 0 || slot >= seats) return $"turn slot {slot} with {seats} seats";
+            if (SavedMatch.Int(state, "sixes") is < 0 or > 2) return "a run of sixes that cannot be";
+            if (SavedMatch.Int(state, "arrange") is < 0 or >= RushBoard.Cells) return "a cell beyond the board";
+            if (SavedMatch.Arr(state, "bots").Count != 4 || SavedMatch.Arr(state, "idle").Count != 4) return "the seat lists do not fit";
+            if (SavedMatch.Int(state, "clock") is var clock && (clock < 0 || clock > board.TimeDisplay)) return $"a clock of {clock} s";
+            if (SavedMatch.Float(state, "tick") is < 0 or > 1 || SavedMatch.Float(state, "tickSound") is < 0 or > 1) return "clock timers that cannot be";
+            var kills = SavedMatch.Arr(state, "kills");
+            if (kills.Count != 4 || kills.Any(k => k is not JsonValue v || !v.TryGetValue<int>(out var n) || n < 0)) return "the kill tally does not fit";
+            var tokens = SavedMatch.Arr(state, "tokens");
+            var expected = Enumerable.Range(0, seats).SelectMany(s => Enumerable.Repeat(s, board.Begins[s].Count)).ToList();
+            if (tokens.Count != expected.Count) return $"{tokens.Count} tokens where the board has {expected.Count}";
+            for (var i = 0; i < tokens.Count; i++)
+            {
+                var (seat, step, skin) = SavedMatch.Token(tokens[i]);
+                if (seat != expected[i]) return $"token {i} of seat {seat} where seat {expected[i]} was expected";
+                if (step < 0 || step >= board.Ways[seat].Count) return $"token {i} on step {step}, beyond its path";
+                if (skin is < 0 or >= ControlData.AMOUNT_CHESS) return $"token {i} of skin {skin}";
+            }
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+    }
+
+    public void Restore(JsonObject state, SavedMatch match)
+    {
+        var gc = GameControlRush.mGCR!;
+        var bots = SavedMatch.Arr(state, "bots");
+        var idle = SavedMatch.Arr(state, "idle");
+        for (var i = 0; i < 4 && i < gc.arrIsBot.Count; i++)
+        {
+            gc.arrIsBot[i] = (bool)bots[i]!;
+            gc.arrMoveCount[i] = (int)idle[i]!;
+        }
+        for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
+        var tokens = SavedMatch.Arr(state, "tokens");
+        for (var i = 0; i < gc.arrPlayer.Count; i++)
+        {
+            var (_, step, skin) = SavedMatch.Token(tokens[i]);
+            var t = gc.arrPlayer[i];
+            t.mTypeChess = skin;
+            t.mImg.sprite = Resources.LoadSprite("chess/c" + skin + "i" + t.mColor);
+            t.mStep = t.mStepNext = step;
+            t.mMa = gc.arrWay[t.mPlayer].arrPoint[step];
+            t.transform.anchoredPosition = gc.arrPosRT[t.mMa];
+        }
+        foreach (var cell in gc.arrPlayer.Select(t => t.mMa).Distinct().ToList()) gc.runArrangePlayerInPart(cell);
+        if (GameRush.mGR is { } rush)
+        {
+            rush.mTimeDisplay = SavedMatch.Int(state, "clock");
+            rush.mTimeUpdate = SavedMatch.Float(state, "tick");
+            rush.mTimeAudioFinish = SavedMatch.Float(state, "tickSound");
+            rush.mTextTime.text = GameRush.ClockText(rush.mTimeDisplay);
+            var kills = SavedMatch.Arr(state, "kills");
+            for (var i = 0; i < 4 && i < rush.arrKillAmount.Count; i++)
+            {
+                rush.arrKillAmount[i] = (int)kills[i]!;
+                if (i < rush.arrTextKill.Count) rush.arrTextKill[i].text = rush.arrKillAmount[i].ToString(CultureInfo.InvariantCulture);
+            }
+        }
+        gc.mMaSelArrange = SavedMatch.Int(state, "arrange");
+        gc.mTurnPlayer = SavedMatch.Int(state, "turnSlot");
+        gc.mFaceSixCount = SavedMatch.Int(state, "sixes");
+        gc.runBeginTurn();
+    }
+}

@@ -1,0 +1,206 @@
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Modes.Classic;
+using CrossRace.Platform;
+using CrossRace.Profile;
+using CrossRace.Tests.Support;
+
+namespace CrossRace.Tests.Match;
+
+public class SaveResumeTests
+{
+    /// <summary>Writes down every turn start with all tokens' steps, every roll and every capture.</summary>
+    private sealed class Recorder : IMatchListener
+    {
+        public readonly List<string> Lines = new();
+        public int Turns;
+        public Action? OnTurn;
+
+        public void TurnStarted(int seat)
+        {
+            Turns++;
+            var control = RunningMode.Control!;
+            var steps = Enumerable.Range(0, ControlData.mPlayer).Select(s => string.Join(",", control.TokenSteps(s)));
+            Lines.Add($"turn {seat}: {string.Join(" | ", steps)}");
+            OnTurn?.Invoke();
+        }
+
+        public void Rolled(int seat, int face) => Lines.Add($"roll {seat} {face}");
+
+        public void Captured(int seat, int victim) => Lines.Add($"capture {seat} {victim}");
+
+        public void Bombed(int seat) => Lines.Add($"bomb {seat}");
+    }
+
+    private sealed record Played(List<string> Lines, int[] Ranks, string SavedAtTurn, int TurnIndex);
+
+    private const int MaxFrames = 60 * 60 * 90;
+
+    /// <summary>Plays a whole match with every seat automatic; keeps the save file as it was after turn <paramref name="saveTurn"/> began.</summary>
+    private static Played PlayWhole(int mode, int seats, int seed, int saveTurn)
+    {
+        Played? played = null;
+        GameRun.With(host =>
+        {
+            var recorder = new Recorder();
+            MatchEvents.Listen(recorder);
+            var saved = "";
+            var index = -1;
+            // The recorder hears a turn start before the saver writes it: the file then holds the turn before.
+            recorder.OnTurn = () =>
+            {
+                if (recorder.Turns != saveTurn + 1) return;
+                saved = File.ReadAllText(MatchSave.FilePath);
+                index = recorder.Lines.FindLastIndex(recorder.Lines.Count - 2, l => l.StartsWith("turn", StringComparison.Ordinal));
+            };
+            MatchSetup.Load(host, mode, seats, bots: true, autoplay: true);
+            Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames), "the match did not end");
+            host.Step(2);
+            Assert.NotEqual("", saved);
+            Assert.False(File.Exists(MatchSave.FilePath), "the save outlived the game-over board");
+            played = new Played(recorder.Lines, Gameover.mGO!.arrRank.Take(seats).ToArray(), saved, index);
+        }, seed);
+        return played!;
+    }
+
+    /// <summary>Starts a fresh engine on a data folder holding <paramref name="saved"/> as its match file.</summary>
+    private static void WithSaved(string saved, Action<HeadlessHost> body, int seed = 777, Action<string>? prepare = null) =>
+        GameRun.With(body, seed, prepareDataFolder: folder =>
+        {
+            File.WriteAllText(Path.Combine(folder, MatchSave.FileName), saved);
+            prepare?.Invoke(folder);
+        });
+
+    public static TheoryData<int, int, int> Matches => new()
+    {
+        { GameStatus.MODE_CLASSIC, 4, 40 },
+        { GameStatus.MODE_CLASSIC, 2, 25 },
+        { GameStatus.MODE_BOMB, 4, 40 },
+        { GameStatus.MODE_BOMB, 3, 60 },
+        { GameStatus.MODE_RUSH, 4, 30 },
+        { GameStatus.MODE_RUSH, 2, 15 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Matches))]
+    public void AResumedMatchGoesOnExactlyAsTheUninterruptedOne(int mode, int seats, int saveTurn)
+    {
+        var whole = PlayWhole(mode, seats, seed: 4242 + saveTurn, saveTurn);
+        WithSaved(whole.SavedAtTurn, host =>
+        {
+            var match = MatchSave.runLoad();
+            Assert.NotNull(match);
+            Assert.Equal((mode, seats), (match.Mode, match.Seats));
+            var recorder = new Recorder();
+            MatchEvents.Listen(recorder);
+            MatchResume.runPrepare(match);
+            MatchLaunch.isAutoplay = true;
+            host.Engine.LoadSceneNow("SceneGames");
+            Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames), "the resumed match did not end");
+            Assert.Equal(whole.Lines.Skip(whole.TurnIndex), recorder.Lines);
+            Assert.Equal(whole.Ranks, Gameover.mGO!.arrRank.Take(seats));
+        });
+    }
+
+    [Fact]
+    public void ResumeKeepsTheSavedSkinAndAvatarAndPaysOnce()
+    {
+        var whole = PlayWhole(GameStatus.MODE_CLASSIC, 2, seed: 99, saveTurn: 10);
+        WithSaved(whole.SavedAtTurn, host =>
+        {
+            PlayerPrefs.SetInt(ControlData.TEXT_CHESS_COST + 7, 0);
+            PlayerPrefs.SetInt(ControlData.TEXT_CHESS, 7);
+            PlayerPrefs.SetInt(ControlData.TEXT_AVATAR, 9);
+            var match = MatchSave.runLoad()!;
+            MatchResume.runPrepare(match);
+            MatchLaunch.isAutoplay = true;
+            host.Engine.LoadSceneNow("SceneGames");
+            MatchSetup.Play(host);
+            Assert.DoesNotContain(CrossRace.Tests.Ads.AdRun.Events(host), e => e.Event == "CLASSIC"); // no new start
+            var gc = GameControl.mGC!;
+            Assert.Equal(7, ControlData.inChess);
+            Assert.All(gc.arrPlayer.Where(t => t.mPlayer == 0), t => Assert.Equal("chess/c0i" + t.mColor, t.mImg.sprite!.path));
+            Assert.Equal(match.SeatList[0].Avatar, gc.arrBroadPlayer[0].inAvatar);
+            Assert.Equal(match.SeatList[1].Avatar, gc.arrBroadPlayer[1].inAvatar);
+
+            var before = ControlData.inCoin;
+            Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames));
+            host.Step(2);
+            Assert.Equal(before + Gameover.Reward(Gameover.mGO!.arrRank[0]), ControlData.inCoin);
+            Assert.False(File.Exists(MatchSave.FilePath));
+
+            // Killed after the payment but before the file went: the same save is not offered again.
+            File.WriteAllText(MatchSave.FilePath, whole.SavedAtTurn);
+            Assert.Null(MatchSave.runLoad());
+            Assert.False(File.Exists(MatchSave.FilePath));
+            Assert.Empty(Directory.GetFiles(host.Engine.Options.DataFolder, "match.json.damaged-*"));
+        });
+    }
+
+    public static TheoryData<string, string> Damaged => new()
+    {
+        { "{ \"format\": \"crossrace-match\", \"vers", "unreadable" },
+        { "[1, 2]", "not a JSON object" },
+        { "{ \"format\": \"crossrace-match\", \"version\": 0 }", "format version 0" },
+        { "{ \"format\": \"something-else\", \"version\": 1 }", "format marker" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void ADamagedOrOlderFileIsSetAsideWithOneLine(string text, string why)
+    {
+        WithSaved(text, host =>
+        {
+            Assert.Null(MatchSave.runLoad());
+            AssertSetAside(host, why, text);
+        });
+    }
+
+    [Theory]
+    [InlineData("\"mode\": 0", "\"mode\": 1", "cannot be resumed")]
+    [InlineData("\"seats\": 2", "\"seats\": 3", "tokens where the board has")]
+    [InlineData("\"turnSlot\": ", "\"turnSlot\": 9", "turn slot")]
+    public void ASaveThatDoesNotFitTheBoardsIsSetAside(string find, string replace, string why)
+    {
+        var whole = PlayWhole(GameStatus.MODE_CLASSIC, 2, seed: 5, saveTurn: 6);
+        var text = whole.SavedAtTurn;
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, "the fixture has no " + find);
+        // A value after the key is replaced whole: "turnSlot": 1 becomes "turnSlot": 9.
+        var end = find.EndsWith(' ') ? text.IndexOfAny([',', '\n'], at + find.Length) : at + find.Length;
+        text = text[..at] + replace + text[end..];
+        WithSaved(text, host =>
+        {
+            Assert.Null(MatchSave.runLoad());
+            AssertSetAside(host, why, text);
+        });
+    }
+
+    private static void AssertSetAside(HeadlessHost host, string why, string text)
+    {
+        var folder = host.Engine.Options.DataFolder;
+        Assert.False(File.Exists(MatchSave.FilePath));
+        var aside = Assert.Single(Directory.GetFiles(folder, "match.json.damaged-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        var line = Assert.Single(host.Engine.Log.RecentLines, l => l.Contains("saved match"));
+        Assert.Contains(why, line);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingThroughThePausePanelRemovesTheSave(bool replay)
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host, GameStatus.MODE_BOMB, 4, bots: true, autoplay: true);
+            MatchSetup.Play(host);
+            host.RunSeconds(20);
+            Assert.True(File.Exists(MatchSave.FilePath));
+            GamePauseUI.mGPU!.runShowPause();
+            if (replay) GamePauseUI.mGPU.runButtonReplay();
+            else GamePauseUI.mGPU.runBtnHomes();
+            Assert.False(File.Exists(MatchSave.FilePath));
+        });
+    }
+}
