@@ -29,8 +29,21 @@ public sealed class MatchHints : Component, IMatchListener
         "Captured! The token walks back to its start, and the capturer rolls again.",
     };
 
+    /// <summary>Fly tokens leave the yard on a 5 or a 6 and jump from cell to cell of their colour.</summary>
+    public static readonly IReadOnlyList<string> FlyTexts = new[]
+    {
+        "Your turn! Click the die or press Space to roll. A 5 or a 6 brings a token out.",
+        "Your token is out! Land on your colour to jump ahead, then race to the middle.",
+        Texts[HINT_CAPTURE],
+    };
+
     /// <summary>The hint texts true for a mode.</summary>
-    public static IReadOnlyList<string> TextsFor(int mode) => mode == GameStatus.MODE_RUSH ? RushTexts : Texts;
+    public static IReadOnlyList<string> TextsFor(int mode) => mode switch
+    {
+        GameStatus.MODE_RUSH => RushTexts,
+        GameStatus.MODE_FLY => FlyTexts,
+        _ => Texts,
+    };
 
     [ThreadStatic] public static MatchHints? mMH;
 

@@ -27,6 +27,15 @@ public class NoticeTests
         { "nomove 0", false, "No move possible" },
         { "home 0", true, "Your token is home!" },
         { "home 3", false, "PLAYER 4: a token is home!" },
+        { "jump 0", true, "Your token jumped ahead!" },
+        { "flight 2", false, "PLAYER 3's token flew across the board!" },
+        { "flight 2", true, null },
+        { "flown 1 0", true, "BOT 1's flight sent your token back!" },
+        { "flown 0 3", true, "Your flight sent BOT 3's token back!" },
+        { "flown 0 0", true, "Your flight sent your own token back!" },
+        { "flown 1 2", false, "PLAYER 2's flight sent PLAYER 3's token back!" },
+        { "flown 2 2", false, "PLAYER 3's flight sent its own token back!" },
+        { "flown 1 1", true, null },
     };
 
     [Theory]
@@ -45,6 +54,8 @@ public class NoticeTests
                 case "bomb": MatchNotices.BombHit(seat, gc.arrIsBot); break;
                 case "sixes": MatchNotices.ThreeSixes(seat, gc.arrIsBot); break;
                 case "nomove": MatchNotices.NoMove(seat, gc.arrIsBot); break;
+                case "jump" or "flight": MatchNotices.Jumped(seat, a[0] == "flight", gc.arrIsBot); break;
+                case "flown": MatchNotices.FlownOver(seat, int.Parse(a[2]), gc.arrIsBot); break;
                 default: MatchNotices.TokenHome(seat, gc.arrIsBot); break;
             }
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
