@@ -43,10 +43,13 @@ public static class MatchNotices
         if (!bots[seat]) Say(IsYou(seat, bots) ? "Your token is home!" : $"{Name(seat)}: a token is home!", Good);
     }
 
-    /// <summary>A token of <paramref name="seat"/> jumped to the next cell of its colour, or flew across the board.</summary>
+    /// <summary>
+    /// A token of <paramref name="seat"/> jumped to the next cell of its colour, or flew across the board.
+    /// Said only over an idle overlay, so a capture just said on the same landing stays on show.
+    /// </summary>
     public static void Jumped(int seat, bool flight, IReadOnlyList<bool> bots)
     {
-        if (bots[seat]) return;
+        if (bots[seat] || GameTextNotify.mGTN?.shown != null) return;
         var what = flight ? "flew across the board!" : "jumped ahead!";
         Say(IsYou(seat, bots) ? "Your token " + what : $"{Name(seat)}'s token {what}", Good);
     }
