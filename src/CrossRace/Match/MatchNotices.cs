@@ -22,9 +22,10 @@ public static class MatchNotices
         else Say($"{Name(mover)} captured {Name(victim)}'s token!", Bad);
     }
 
-    public static void BombHit(int seat, IReadOnlyList<bool> bots)
+    /// <param name="sound">False where the mode's own explosion already booms.</param>
+    public static void BombHit(int seat, IReadOnlyList<bool> bots, bool sound = true)
     {
-        ControlAudio.mAudio?.mSoundBoom();
+        if (sound) ControlAudio.mAudio?.mSoundBoom();
         if (!bots[seat]) Say(IsYou(seat, bots) ? "Boom! Your token hit a bomb" : $"Boom! {Name(seat)} hit a bomb", Bad);
     }
 

@@ -394,7 +394,7 @@ public sealed class GameControlFly : Component, IMatchControl
                 isFourStep = false;
                 FlyBombs.runBombNew(this, c);
                 MatchEvents.Bombed(seat);
-                MatchNotices.BombHit(seat, arrIsBot);
+                MatchNotices.BombHit(seat, arrIsBot, sound: false);
                 mover.runPlayerDead();
                 runBombExplo(mover.transform.position);
                 runWait(GameStatus.GP4, 1f);
