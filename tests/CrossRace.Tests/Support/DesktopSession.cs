@@ -48,8 +48,9 @@ public sealed class DesktopSession : IDisposable
     }
 
     /// <summary>
-    /// A display number with neither a lock file nor a socket, from CROSSRACE_TEST_DISPLAYS ("FIRST-LAST",
-    /// default 140-399), so other X servers and other test runs on the machine are left alone.
+    /// A display number no running X server holds, from CROSSRACE_TEST_DISPLAYS ("FIRST-LAST", default
+    /// 140-399), so other X servers and other test runs on the machine are left alone. A lock left by a
+    /// server that no longer runs (one killed before it could clean up) is cleared, as X itself would.
     /// </summary>
     private static int PickFreeDisplay()
     {
@@ -64,10 +65,35 @@ public sealed class DesktopSession : IDisposable
             for (var tried = 0; tried < span; tried++)
             {
                 var number = first + (s_nextDisplay++ % span);
-                if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}")) return number;
+                string lockFile = $"/tmp/.X{number}-lock", socket = $"/tmp/.X11-unix/X{number}";
+                if (File.Exists(lockFile))
+                {
+                    if (!IsStale(lockFile)) continue;
+                    TryDelete(lockFile);
+                    TryDelete(socket);
+                }
+                if (!File.Exists(lockFile) && !File.Exists(socket)) return number;
             }
         }
         throw new InvalidOperationException($"no free X display in {first}-{last}");
+    }
+
+    /// <summary>Whether the lock file names a process that no longer exists.</summary>
+    private static bool IsStale(string lockFile)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && pid > 0 && !Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>Starts the game's built program with these arguments (the data folder is added).</summary>
