@@ -29,7 +29,8 @@ internal static class GameStatics
         QuitPanel.ResetStatics, SceneSetting.ResetStatics, SceneSettingAvatar.ResetStatics,
         SceneSettingChess.ResetStatics, SceneSettingMode.ResetStatics, SceneSettingSetup.ResetStatics,
         StartupProbe.ResetStatics, UIShop.ResetStatics, GameControl.ResetStatics,
-        GameControlFly.ResetStatics, ListFlyCount.ResetStatics, GameControlRush.ResetStatics, GameRush.ResetStatics, ControlAudio.ResetStatics,
+        GameControlFly.ResetStatics, ListFlyCount.ResetStatics,
+        GameControlRush.ResetStatics, GameRush.ResetStatics, ControlAudio.ResetStatics,
         ControlData.ResetStatics, MatchResume.ResetStatics, MatchSaver.ResetStatics, SceneSettingResume.ResetStatics,
     };
 
