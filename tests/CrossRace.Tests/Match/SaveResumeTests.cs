@@ -81,6 +81,8 @@ public class SaveResumeTests
         { GameStatus.MODE_CLASSIC, 2, 25, true },
         { GameStatus.MODE_BOMB, 4, 40, false },
         { GameStatus.MODE_BOMB, 3, 60, true },
+        { GameStatus.MODE_FLY, 4, 40, false },
+        { GameStatus.MODE_FLY, 3, 70, true },
         { GameStatus.MODE_RUSH, 4, 30, false },
         { GameStatus.MODE_RUSH, 2, 15, true },
     };
@@ -163,7 +165,7 @@ public class SaveResumeTests
     }
 
     [Theory]
-    [InlineData("\"mode\": 0", "\"mode\": 1", "cannot be resumed")]
+    [InlineData("\"mode\": 0", "\"mode\": 9", "cannot be resumed")]
     [InlineData("\"seats\": 2", "\"seats\": 3", "tokens where the board has")]
     [InlineData("\"turnSlot\": ", "\"turnSlot\": 9", "turn slot")]
     public void ASaveThatDoesNotFitTheBoardsIsSetAside(string find, string replace, string why)

@@ -158,7 +158,7 @@ public sealed class GameControlFly : Component, IMatchControl
                 break;
             case 8:
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, colours {string.Join(",", (co?.arObjColor ?? new()).Take(ControlData.mPlayer))}, bots {string.Join(",", arrIsBot.Take(ControlData.mPlayer).Select(b => b ? 1 : 0))}");
-                runSendGP0();
+                if (!MatchResume.runTryRestore()) runSendGP0();
                 GameStatus.runStatusPlay();
                 break;
         }
@@ -215,6 +215,18 @@ public sealed class GameControlFly : Component, IMatchControl
             die?.runPlayerNewRatio();
             if (mTurnPlayer >= ControlData.mPlayer) mTurnPlayer = 0;
         }
+        runBeginTurn();
+    }
+
+    /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
+    public void runBeginTurn()
+    {
+        mTeleportCount = 0;
+        isFourStep = false;
+        mGP = GameStatus.GP0;
+        mContinueID = 0;
+        var die = GameDiceButton.mGDB;
+        if (die != null) die.isCanRoll = false;
         mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
         MatchEvents.TurnStarted(mPlayerCurrents);
         runPlayerActiveAfter();

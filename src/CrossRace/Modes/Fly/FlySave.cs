@@ -1,0 +1,124 @@
+using System.Text.Json.Nodes;
+using CrossRace.Content.Boards;
+using CrossRace.Match;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Modes.Fly;
+
+/// <summary>
+/// A Fly match at a turn start: the turn slot, the run of sixes, the bots, every token's seat, step,
+/// skin, stack amount and whether it is shown (hidden tokens ride in a stack), and the four bombs.
+/// </summary>
+public sealed class FlySave : IModeSave
+{
+    public JsonObject Write()
+    {
+        var gc = GameControlFly.mGCF!;
+        var tokens = new JsonArray();
+        foreach (var t in gc.arrPlayer)
+            tokens.Add((JsonNode)new JsonArray(t.mPlayer, t.mStep, t.mTypeChess, t.mAmount, t.isShown, t.isWin));
+        var bombs = new JsonArray();
+        foreach (var b in gc.arrBomb) bombs.Add((JsonNode)new JsonArray(b.mIntCurr, b.mTimeBombDisable, b.mTimeBombAppear));
+        return new JsonObject
+        {
+            ["turnSlot"] = gc.mTurnPlayer,
+            ["sixes"] = gc.mFaceSixCount,
+            ["bots"] = new JsonArray(gc.arrIsBot.Select(b => (JsonNode)b).ToArray()),
+            ["tokens"] = tokens,
+            ["bombs"] = bombs,
+        };
+    }
+
+    public string? Check(JsonObject state, int seats)
+    {
+        try
+        {
+            var board = FlyBoard.Create();
+            var slot = SavedMatch.Int(state, "turnSlot");
+            if (slot < 0 || slot >= seats) return $"turn slot {slot} with {seats} seats";
+            if (SavedMatch.Int(state, "sixes") is < 0 or > 2) return "a run of sixes that cannot be";
+            if (SavedMatch.Arr(state, "bots").Count != 4) return "the bot list does not fit";
+            var tokens = SavedMatch.Arr(state, "tokens");
+            var expected = Enumerable.Range(0, seats).SelectMany(s => Enumerable.Repeat(s, board.Yards[s].Count)).ToList();
+            if (tokens.Count != expected.Count) return $"{tokens.Count} tokens where the board has {expected.Count}";
+            for (var i = 0; i < tokens.Count; i++)
+            {
+                var t = Token(tokens[i]);
+                if (t.Seat != expected[i]) return $"token {i} of seat {t.Seat} where seat {expected[i]} was expected";
+                if (t.Step < -1 || t.Step >= board.Ways[t.Seat].Count) return $"token {i} on step {t.Step}, beyond its path";
+                if (t.Skin is < 0 or >= ControlData.AMOUNT_CHESS) return $"token {i} of skin {t.Skin}";
+                if (t.Amount is < 1 or > 4) return $"token {i} carrying {t.Amount}";
+            }
+            var bombs = SavedMatch.Arr(state, "bombs");
+            if (bombs.Count != 4) return $"{bombs.Count} bombs";
+            foreach (var b in bombs)
+                if (Bomb(b).Cell is < 0 or >= FlyBoard.RingCells) return "a bomb off the ring";
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+    }
+
+    public void Restore(JsonObject state, SavedMatch match)
+    {
+        var gc = GameControlFly.mGCF!;
+        var bots = SavedMatch.Arr(state, "bots");
+        for (var i = 0; i < 4 && i < gc.arrIsBot.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
+        for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
+        var tokens = SavedMatch.Arr(state, "tokens");
+        for (var i = 0; i < gc.arrPlayer.Count; i++)
+        {
+            var s = Token(tokens[i]);
+            var t = gc.arrPlayer[i];
+            var path = gc.arrWay[t.mPlayer].arrPoint;
+            t.mTypeChess = s.Skin;
+            t.mImg.sprite = Resources.LoadSprite("chess/c" + s.Skin + "i" + t.mColor);
+            if (!s.Shown)
+            {
+                t.setItemHidden();
+                continue;
+            }
+            t.mStep = t.mStepNext = s.Step;
+            t.isWin = s.Win;
+            t.mIntCurrent = s.Step < 0 ? t.mIntBegin : path[s.Step];
+            t.transform.anchoredPosition = gc.arrPosRT[t.mIntCurrent];
+            t.setAmount(s.Amount, s.Amount > 1 ? ListFlyCount.mLFC?.runGetIDList(s.Amount, t.transform.position) ?? -1 : -1);
+        }
+        var bombs = SavedMatch.Arr(state, "bombs");
+        for (var b = 0; b < gc.arrBomb.Count && b < bombs.Count; b++)
+        {
+            var (cell, disable, appear) = Bomb(bombs[b]);
+            var bomb = gc.arrBomb[b];
+            bomb.runBombSet(cell, gc.arrPosRT[cell]);
+            bomb.mTimeBombDisable = disable;
+            bomb.mTimeBombAppear = appear;
+            bomb.mBomb.SetActive(disable <= 0);
+        }
+        gc.mTurnPlayer = SavedMatch.Int(state, "turnSlot");
+        gc.mFaceSixCount = SavedMatch.Int(state, "sixes");
+        gc.runBeginTurn();
+    }
+
+    private readonly record struct FlyToken(int Seat, int Step, int Skin, int Amount, bool Shown, bool Win);
+
+    private static FlyToken Token(JsonNode? node) =>
+        node is JsonArray { Count: 6 } a && Int(a[0], out var seat) && Int(a[1], out var step) && Int(a[2], out var skin) && Int(a[3], out var amount)
+            && a[4] is JsonValue sv && sv.TryGetValue<bool>(out var shown) && a[5] is JsonValue wv && wv.TryGetValue<bool>(out var win)
+            ? new FlyToken(seat, step, skin, amount, shown, win)
+            : throw new FormatException("a token is not [seat, step, skin, amount, shown, home]");
+
+    private static (int Cell, float Disable, float Appear) Bomb(JsonNode? node) =>
+        node is JsonArray { Count: 3 } a && Int(a[0], out var cell) && a[1] is JsonValue dv && dv.TryGetValue<float>(out var disable)
+            && a[2] is JsonValue av && av.TryGetValue<float>(out var appear)
+            ? (cell, disable, appear)
+            : throw new FormatException("a bomb is not [cell, hidden for, pulsing for]");
+
+    private static bool Int(JsonNode? n, out int value)
+    {
+        value = 0;
+        return n is JsonValue v && v.TryGetValue(out value);
+    }
+}
