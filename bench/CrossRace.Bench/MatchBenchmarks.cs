@@ -25,7 +25,7 @@ public class MatchBenchmarks
     public void StartMatch()
     {
         _folder = Path.Combine(Path.GetTempPath(), "crossrace-bench-" + Guid.NewGuid().ToString("N"));
-        _engine = GameEngineFactory.Create(_folder, 7);
+        _engine = GameEngineFactory.Create(_folder, 7, ads: CrossRace.Platform.Ads.AdSettings.Offline);
         _host = new HeadlessHost(_engine, 1f / 60f);
         GameStatus.mMode = GameStatus.MODE_CLASSIC;
         ControlData.mPlayer = 4;

@@ -18,6 +18,7 @@ internal static class GameStatics
 {
     internal static readonly IReadOnlyList<Action> Resets = new Action[]
     {
+        Ads.AdsManager.ResetStatics, Ads.GameAdsFull.ResetStatics, Analytics.AnalyticManager.ResetStatics,
         ControlMatrix.ResetStatics, ControlObject.ResetStatics, GameArrow.ResetStatics,
         GameBroadBottomEff.ResetStatics, GameDice.ResetStatics, GameDiceButton.ResetStatics,
         GameStatus.ResetStatics, MatchEvents.ResetStatics, MatchHints.ResetStatics, MatchLaunch.ResetStatics,

@@ -11,6 +11,15 @@ public sealed class AudioMixer
     /// <summary>How many voices Play and PlayOneShot have started so far.</summary>
     public long VoicesStarted => Interlocked.Read(ref _voicesStarted);
 
+    /// <summary>While paused the output is silent and every voice holds its place.</summary>
+    public bool Paused
+    {
+        get => Volatile.Read(ref _paused);
+        set => Volatile.Write(ref _paused, value);
+    }
+
+    private bool _paused;
+
     public AudioSource CreateSource()
     {
         var source = new AudioSource(this);
@@ -28,6 +37,7 @@ public sealed class AudioMixer
         if (sampleRate <= 0)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The output sample rate must be positive.");
         output.Clear();
+        if (Paused) return;
         lock (gate)
         {
             for (int i = 0; i < _sources.Count; i++) _sources[i].MixInto(output, sampleRate);

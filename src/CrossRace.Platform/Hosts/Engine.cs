@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using CrossRace.Platform.Ads;
+using CrossRace.Platform.Analytics;
 using CrossRace.Platform.Audio;
 using CrossRace.Platform.Logging;
 using CrossRace.Platform.Prefs;
@@ -36,6 +38,17 @@ public sealed class Engine : IDisposable
     public Viewport Viewport { get; } = new();
     public IHostServices Host { get; internal set; } = new NullHostServices();
     public string ActiveScene { get; private set; } = "";
+    public AdNetwork Ads { get; }
+    public AnalyticsService Analytics { get; }
+
+    /// <summary>
+    /// A full-window overlay that is modal while active: only its own objects update, game time stands
+    /// still, sound pauses, and its shade takes every press.
+    /// </summary>
+    public GameObject? Modal { get; internal set; }
+
+    /// <summary>The modal overlay when one is up this frame.</summary>
+    public GameObject? ActiveModal => Modal is { IsAlive: true, activeInHierarchy: true } m ? m : null;
 
     internal ObjectWorld World { get; } = new();
     // Bumped whenever an object's activity or parent changes; objects cache activeInHierarchy against it.
@@ -72,6 +85,10 @@ public sealed class Engine : IDisposable
         MainCamera = new Camera(Viewport);
         Prefs = options.InMemoryData ? PreferenceStore.InMemory(Log) : new PreferenceStore(Path.Combine(options.DataFolder, "prefs.json"), Log);
         Resources = new ResourceLibrary(options.DrawSprite, options.HasSprite, options.AssetFolder, Log.Info, options.SharePictures);
+        Ads = new AdNetwork(this, options.Ads, options.Seed);
+        Analytics = options.InMemoryData
+            ? new AnalyticsService(new MemorySink(), null, options.Now)
+            : new AnalyticsService(new JsonLinesSink(Path.Combine(options.DataFolder, "analytics.jsonl"), Log.Info), options.DataFolder, options.Now);
         options.ResetStatics?.Invoke();
         options.Configure?.Invoke(this);
     }
@@ -153,16 +170,20 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
-        Clock.Advance(realDelta);
+        var modal = ActiveModal;
+        Clock.Advance(realDelta, frozen: modal != null);
+        Audio.Paused = modal != null;
         SecondsSinceInput += realDelta;
         Tweens.LoopsResting = LoopsResting;
         InputQueue.BeginFrame(Clock.UnscaledTime);
         if (InputQueue.PressThisFrame) PressAt(Viewport.ScreenToCanvas(InputQueue.PressPosition));
         World.RunStarts();
-        World.RunUpdates();
-        World.RunLateUpdates();
+        World.RunUpdates(modal);
+        World.RunLateUpdates(modal);
         Delayed.Update(Clock.DeltaTime);
         Tweens.Update(Clock.DeltaTime);
+        Ads.Update(realDelta);
+        Analytics.Update();
         World.FlushDestroys();
         if (_pendingScene != null)
         {

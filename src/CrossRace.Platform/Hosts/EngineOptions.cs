@@ -13,6 +13,9 @@ public sealed class EngineOptions
     public Func<DateTime> Now { get; init; } = () => DateTime.Now;
     public bool Verbose { get; init; }
 
+    /// <summary>How the simulated ad network fills and times its advertisements.</summary>
+    public Ads.AdSettings Ads { get; init; } = new();
+
     /// <summary>Draws the picture of a resource path, or null when it has none.</summary>
     public Func<string, SKBitmap?> DrawSprite { get; init; } = _ => null;
     public Func<string, bool> HasSprite { get; init; } = _ => false;

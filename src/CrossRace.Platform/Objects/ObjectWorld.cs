@@ -205,22 +205,38 @@ internal sealed class ObjectWorld
         finally { batch.Clear(); }
     }
 
-    public void RunUpdates()
+    /// <summary>Every active component's hook, or only those under <paramref name="only"/> while it is modal.</summary>
+    public void RunUpdates(GameObject? only = null)
     {
         RebuildLists();
         var list = _updateList;
-        for (var i = 0; i < list.Count; i++)
+        int from = 0, to = list.Count;
+        if (only != null)
+        {
+            if (only.destroyed || !only.hasHooks) return;
+            from = only.updateStart;
+            to = Math.Min(list.Count, from + only.updateCount);
+        }
+        for (var i = from; i < to; i++)
         {
             var c = list[i];
             if (c.started && c.isActiveAndEnabled) c.CallUpdate();
         }
     }
 
-    public void RunLateUpdates()
+    /// <summary>Every active component's hook, or only those under <paramref name="only"/> while it is modal.</summary>
+    public void RunLateUpdates(GameObject? only = null)
     {
         RebuildLists();
         var list = _lateList;
-        for (var i = 0; i < list.Count; i++)
+        int from = 0, to = list.Count;
+        if (only != null)
+        {
+            if (only.destroyed || !only.hasHooks) return;
+            from = only.lateStart;
+            to = Math.Min(list.Count, from + only.lateCount);
+        }
+        for (var i = from; i < to; i++)
         {
             var c = list[i];
             if (c.started && c.isActiveAndEnabled) c.CallLateUpdate();

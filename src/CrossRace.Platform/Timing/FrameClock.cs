@@ -10,10 +10,11 @@ internal sealed class FrameClock
     public double UnscaledTime;
     public int FrameCount;
 
-    public void Advance(float realDelta)
+    /// <summary>A frozen frame passes real time but no game time.</summary>
+    public void Advance(float realDelta, bool frozen = false)
     {
         UnscaledDeltaTime = realDelta;
-        DeltaTime = realDelta * TimeScale;
+        DeltaTime = frozen ? 0f : realDelta * TimeScale;
         Time += DeltaTime;
         UnscaledTime += realDelta;
         FrameCount++;

@@ -33,10 +33,13 @@ internal static class CommandLine
         };
         var speed = new Option<float>("--speed") { Description = "Multiply game time for the whole run (default 1)", DefaultValueFactory = _ => 1f, CustomParser = NumberArgs.Single(0, 64, "64") };
 
+        var ads = new AdOptions();
+
         var root = new RootCommand("CrossRace: a four-colour dice race board game.")
         {
             dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, dice, bots, resume,
         };
+        ads.AddTo(root);
         // The match options only mean something for a match started from the command line; a resumed
         // match brings its own seats, and seat 0 may still play itself.
         root.Validators.Add(r =>
@@ -54,7 +57,7 @@ internal static class CommandLine
         {
             var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (PlayOptions.DefaultWidth, PlayOptions.DefaultHeight);
             return PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), r.GetValue(seed), w, h, r.GetValue(fullscreen), r.GetValue(verbose),
-                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), r.GetValue(resume))
+                r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), ads.Read(r), r.GetValue(resume))
             {
                 FairDice = DiceOption.Choice(r.GetValue(dice)),
                 BotLevel = r.GetValue(bots) is { } level ? Match.BotLevel.Words.ToList().IndexOf(level) : null,

@@ -21,7 +21,7 @@ internal static class MatchSimulator
     public static MatchResult Play(SimulationSettings settings, int seed, Action<string>? trace = null)
     {
         // Nothing of a simulated match needs keeping: log and preferences stay in memory, no folder.
-        using var engine = GameEngineFactory.Create(Path.Combine(Path.GetTempPath(), "crossrace-sim"), seed, inMemoryData: true);
+        using var engine = GameEngineFactory.Create(Path.Combine(Path.GetTempPath(), "crossrace-sim"), seed, inMemoryData: true, ads: CrossRace.Platform.Ads.AdSettings.Offline);
         var host = new HeadlessHost(engine, settings.StepSeconds);
         GameStatus.mMode = settings.Mode;
         ControlData.mPlayer = settings.Seats;

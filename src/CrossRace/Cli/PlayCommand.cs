@@ -19,7 +19,7 @@ internal static class PlayCommand
         Engine engine;
         try
         {
-            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose, sharePictures: false);
+            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose, sharePictures: false, ads: o.Ads);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

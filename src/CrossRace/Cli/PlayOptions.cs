@@ -14,6 +14,7 @@ internal sealed record PlayOptions(
     int Seats,
     bool People,
     float Speed,
+    CrossRace.Platform.Ads.AdSettings Ads,
     bool Resume = false)
 {
     /// <summary>The die for this run (true fair), or null for the profile's switch.</summary>
@@ -50,6 +51,6 @@ internal sealed record PlayOptions(
                     return null;
             }
         }
-        return new PlayOptions(dataDir, null, DefaultWidth, DefaultHeight, false, false, quitAfter, false, null, 4, false, 1f);
+        return new PlayOptions(dataDir, null, DefaultWidth, DefaultHeight, false, false, quitAfter, false, null, 4, false, 1f, new CrossRace.Platform.Ads.AdSettings());
     }
 }

@@ -78,6 +78,12 @@ internal sealed class ScreenshotSet(string folder, int seed)
             else Errors.Add("a pass-and-play match did not end within an hour of play");
         });
         With(seed, (engine, host) => MenuPanelShots.Take(engine, host, name => Save(engine, name)));
+        With(seed, (engine, host) => AdShots.Menu(engine, host, name => Save(engine, name)), AdShots.Settings);
+        With(seed, (engine, host) =>
+        {
+            StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
+            AdShots.Match(engine, host, name => Save(engine, name));
+        }, AdShots.Settings);
         With(seed, (engine, host) =>
         {
             StartMatch(engine, GameStatus.MODE_BOMB, bots: true, autoplay: true);
@@ -170,7 +176,7 @@ internal sealed class ScreenshotSet(string folder, int seed)
         else Errors.Add($"{name}: {error}");
     }
 
-    private void With(int engineSeed, Action<Engine, HeadlessHost> body)
+    private void With(int engineSeed, Action<Engine, HeadlessHost> body, CrossRace.Platform.Ads.AdSettings? ads = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "crossrace-shots-" + Guid.NewGuid().ToString("N"));
         Exception? failure = null;
@@ -178,7 +184,8 @@ internal sealed class ScreenshotSet(string folder, int seed)
         {
             try
             {
-                using var engine = GameEngineFactory.Create(data, engineSeed, now: () => new DateTime(2025, 1, 1, 12, 0, 0));
+                using var engine = GameEngineFactory.Create(data, engineSeed, now: () => new DateTime(2025, 1, 1, 12, 0, 0),
+                    ads: ads ?? CrossRace.Platform.Ads.AdSettings.Offline);
                 body(engine, new HeadlessHost(engine, Step));
             }
             catch (Exception e) { failure = e; }

@@ -6,7 +6,8 @@ namespace CrossRace.Content;
 /// <summary>Builds an engine that runs this game: art, scenes, templates and fresh statics.</summary>
 internal static class GameEngineFactory
 {
-    public static Engine Create(string dataFolder, int seed, bool verbose = false, Func<DateTime>? now = null, bool sharePictures = true, bool inMemoryData = false)
+    public static Engine Create(string dataFolder, int seed, bool verbose = false, Func<DateTime>? now = null, bool sharePictures = true, bool inMemoryData = false,
+        CrossRace.Platform.Ads.AdSettings? ads = null)
     {
         var options = new EngineOptions
         {
@@ -19,6 +20,7 @@ internal static class GameEngineFactory
             ResetStatics = GameStatics.ResetAll,
             SharePictures = sharePictures,
             InMemoryData = inMemoryData,
+            Ads = ads ?? new CrossRace.Platform.Ads.AdSettings(),
             Configure = GameContent.Register,
         };
         return new Engine(options);

@@ -1,3 +1,4 @@
+using CrossRace.Ads;
 using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.Platform;
@@ -36,6 +37,7 @@ public sealed class GamePauseUI : Component
     public void runShowPause()
     {
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
+        GameAdsFull.mGAF?.runShow();
         GameStatus.runStatusPause();
         DialogDrop.Open(gameObject);
         runAudioLoad();

@@ -1,15 +1,17 @@
+using CrossRace.Ads;
 using CrossRace.Match;
 using CrossRace.Menu;
 
 namespace CrossRace.MatchEnd;
 
-/// <summary>The one place a match is left from (replay or menu), so a gate in front of it has one caller.</summary>
+/// <summary>The one place a match is left from (replay or menu): through the interstitial gate.</summary>
 public static class MatchExit
 {
     public static void runLeave(string scene)
     {
         MatchHints.runMatchDone();
         MatchSave.runRemove();
-        ControlScene.mControl?.sendScene(scene);
+        if (GameAdsFull.mGAF is { gameObject.IsAlive: true } gate) gate.runShow(scene);
+        else ControlScene.mControl?.sendScene(scene);
     }
 }

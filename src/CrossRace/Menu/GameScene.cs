@@ -14,6 +14,10 @@ public sealed class GameScene : Component
         var name = TemplateFor(GameStatus.mMode);
         if (name == null) return;
         var template = Resources.LoadTemplate(name);
-        if (template != null) Instantiate(template, rectTransform);
+        if (template == null) return;
+        Instantiate(template, rectTransform);
+        // Counted here, where the match really begins: a refused double press counts once, a replay and a
+        // start from the command line count too; a saved match taken up again is no new start.
+        if (!MatchResume.isPending) Analytics.AnalyticManager.instance?.AnalyticModeLock();
     }
 }

@@ -10,7 +10,7 @@ public sealed class SceneSetting : Component
     /// <summary>Seats 1–3 are bots (true) or people passing the mouse (false).</summary>
     [ThreadStatic] public static bool isBot;
 
-    public GameObject? mQuestionAds;
+    public SceneSettingRewardAds? mQuestionAds;
     public RectTransform? mRT_ScrollView;
 
     internal static void ResetStatics() => isBot = true;
@@ -27,18 +27,13 @@ public sealed class SceneSetting : Component
         SceneSettingSetup.mSSS?.runShow();
     }
 
-    /// <summary>The daily gift arrives later; until then the button only says so and pays nothing.</summary>
-    public void runDailyRewards()
-    {
-        ControlAudio.mAudio?.mSoundButton();
-        ControlNotify.mCN?.runShow(ControlNotify.TitleComingSoon, ControlNotify.TextComingSoon, false);
-    }
+    /// <summary>Only the click: the daily button's <see cref="DailyTimer"/> decides about the gift.</summary>
+    public void runDailyRewards() => ControlAudio.mAudio?.mSoundButton();
 
-    /// <summary>Shows the video question panel; without one (no ads yet) a notice that it is coming.</summary>
+    /// <summary>Shows the question that offers coins for a video.</summary>
     public void runWatchAds()
     {
         ControlAudio.mAudio?.mSoundButton();
-        if (mQuestionAds != null) mQuestionAds.SetActive(true);
-        else ControlNotify.mCN?.runShow(ControlNotify.TitleComingSoon, ControlNotify.TextComingSoon, false);
+        mQuestionAds?.runShow();
     }
 }

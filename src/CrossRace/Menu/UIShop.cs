@@ -6,6 +6,8 @@ namespace CrossRace.Menu;
 /// <summary>The shop: a coins tab and a token tab selling skins, for-sale tiles first, then owned ones.</summary>
 public sealed class UIShop : Component
 {
+    public const int ShopVideoCoins = 50;
+
     [ThreadStatic] public static UIShop? mUIShop;
 
     public GameObject? mPanel;
@@ -76,6 +78,21 @@ public sealed class UIShop : Component
     }
 
     public void runShopHidden() => PanelView.Hide(mPanel);
+
+    /// <summary>The coins tab's video button; without the ad manager, the ad notice.</summary>
+    public void runShopRewardsAds()
+    {
+        Profile.ControlAudio.mAudio?.mSoundButton();
+        if (Ads.AdsManager.Instance is { } ads) ads.showRewardAdsVideo(Ads.AdsManager.RewardShop);
+        else ControlNotify.mCN?.runShow(Ads.AdsManager.TitleAdNotice, Ads.AdsManager.TextAdNotAvailable, false);
+    }
+
+    /// <summary>The shop video's payout: 50 coins and the reward notice.</summary>
+    public void runShopAdsRewarded()
+    {
+        Profile.ControlData.mData?.addCoins(ShopVideoCoins);
+        ControlNotify.mCN?.runShow(Ads.AdsManager.TitleReward, Ads.AdsManager.RewardText(ShopVideoCoins, Profile.ControlData.inCoin), true);
+    }
 
     public void runEffCoins(Vector3 mPBegin)
     {

@@ -15,6 +15,10 @@ public class CommandLineTests
     [InlineData("--mode", "chess")]
     [InlineData("--seed", "many")]
     [InlineData("--bogus")]
+    [InlineData("--ad-fill", "1.5")]
+    [InlineData("--ad-fill", "half")]
+    [InlineData("--ad-load", "-1")]
+    [InlineData("--ad-video", "0")]
     public void A_wrong_argument_exits_with_2(params string[] args) => Assert.Equal(2, Program.Run(args));
 
     [Theory]

@@ -14,7 +14,7 @@ public class PlainStartTests
     public void Plain_arguments_give_the_parsers_defaults(string[] args, string? dataDir, double quitAfter)
     {
         var o = PlayOptions.TryPlain(args);
-        Assert.Equal(new PlayOptions(dataDir, null, 540, 960, false, false, quitAfter, false, null, 4, false, 1f), o);
+        Assert.Equal(new PlayOptions(dataDir, null, 540, 960, false, false, quitAfter, false, null, 4, false, 1f, new CrossRace.Platform.Ads.AdSettings()), o);
     }
 
     [Theory]
@@ -34,5 +34,6 @@ public class PlainStartTests
     [InlineData("--mode", "bomb")]
     [InlineData("--data-dir", "d", "--autoplay")]
     [InlineData("--Data-Dir", "d")]
+    [InlineData("--ad-fill", "0")]
     public void Anything_else_goes_to_the_parser(params string[] args) => Assert.Null(PlayOptions.TryPlain(args));
 }

@@ -116,6 +116,7 @@ public class SaveResumeTests
             MatchLaunch.isAutoplay = true;
             host.Engine.LoadSceneNow("SceneGames");
             MatchSetup.Play(host);
+            Assert.DoesNotContain(CrossRace.Tests.Ads.AdRun.Events(host), e => e.Event == "CLASSIC"); // no new start
             var gc = GameControl.mGC!;
             Assert.Equal(7, ControlData.inChess);
             Assert.All(gc.arrPlayer.Where(t => t.mPlayer == 0), t => Assert.Equal("chess/c0i" + t.mColor, t.mImg.sprite!.path));

@@ -25,8 +25,6 @@ public class NoticeAndSettingsTests
 
     [Theory]
     [InlineData("Main2")]
-    [InlineData("Daily")]
-    [InlineData("Video")]
     public void ButtonsOfLaterFeaturesSayComingSoonAndPayNothing(string button)
     {
         MenuRun.With(host =>

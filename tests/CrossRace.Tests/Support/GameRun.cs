@@ -1,5 +1,6 @@
 using CrossRace.Content;
 using CrossRace.Platform;
+using CrossRace.Platform.Ads;
 
 namespace CrossRace.Tests.Support;
 
@@ -9,7 +10,9 @@ namespace CrossRace.Tests.Support;
 /// </summary>
 public static class GameRun
 {
-    public static void With(Action<HeadlessHost> body, int seed = 1234, string? scene = null, Action<string>? prepareDataFolder = null)
+    /// <remarks>Ads never fill unless <paramref name="ads"/> asks for them, so tests of other things see no overlay.</remarks>
+    public static void With(Action<HeadlessHost> body, int seed = 1234, string? scene = null, Action<string>? prepareDataFolder = null,
+        AdSettings? ads = null, Func<DateTime>? now = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "crossrace-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -19,7 +22,7 @@ public static class GameRun
             try
             {
                 prepareDataFolder?.Invoke(folder);
-                using var engine = GameEngineFactory.Create(folder, seed);
+                using var engine = GameEngineFactory.Create(folder, seed, now: now, ads: ads ?? AdSettings.Offline);
                 var host = new HeadlessHost(engine);
                 if (scene != null) engine.LoadSceneNow(scene);
                 body(host);

@@ -37,21 +37,18 @@ internal static class ShopBuilder
         shop.mItemChessBuyed = new Template("ShopChessBuyed", OwnedTile);
         shop.mLayout = rt => MenuStyle.Grid(rt, 4, Cell, 270);
 
-        shop.mTabCoins = CoinsTab(dialog);
+        shop.mTabCoins = CoinsTab(dialog, shop);
         return shop;
     }
 
-    private static GameObject CoinsTab(RectTransform dialog)
+    private static GameObject CoinsTab(RectTransform dialog, UIShop shop)
     {
         var tab = Ui.Node("TabCoinsBody", dialog, new Vector2(0, -120), new Vector2(900, 900));
         Ui.Image("Coin", tab.transform, "ui/coin", new Vector2(0, 220), new Vector2(200, 200));
         MenuStyle.Dark("Earn", tab.transform, "Win matches against the computer to earn coins, then spend them on new token skins.",
             new Vector2(0, -10), new Vector2(780, 200), MenuStyle.Body);
-        var video = Ui.Button("Video", tab.transform, "ui/button_green", new Vector2(0, -250), new Vector2(560, 150), () =>
-        {
-            ControlAudio.mAudio?.mSoundButton();
-            ControlNotify.mCN?.runShow(ControlNotify.TitleComingSoon, ControlNotify.TextComingSoon, false);
-        }, "Free Coins", 52);
+        var video = Ui.Button("ShopVideo", tab.transform, "ui/button_green", new Vector2(0, -250), new Vector2(560, 150), shop.runShopRewardsAds,
+            "Free Coins", 52);
         video.transform.Find("Caption")!.anchoredPosition = new Vector2(40, 4);
         Ui.Icon(video.transform, "ui/icon_video", 80).transform.anchoredPosition = new Vector2(-190, 0);
         return tab;

@@ -1,3 +1,5 @@
+using CrossRace.Ads;
+using CrossRace.Analytics;
 using CrossRace.Content.Audio;
 using CrossRace.Content.Match;
 using CrossRace.Match;
@@ -34,6 +36,8 @@ internal static class Managers
         }
         new GameObject("ControlMatrix").AddComponent<ControlMatrix>();
         PlaceControlObject();
+        new GameObject("AdsManager").AddComponent<AdsManager>().isHasBanner = Engine.Current.Ads.Settings.Banner;
+        new GameObject("AnalyticManager").AddComponent<AnalyticManager>();
     }
 
     private static void PlaceControlObject()

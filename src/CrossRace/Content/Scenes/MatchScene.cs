@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Content.Ads;
 using CrossRace.Content.Match;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
@@ -34,5 +35,6 @@ internal static class MatchScene
         HintBuilder.Build(root.transform);
         MatchPanels.BuildPause(root.transform);
         MatchPanels.BuildGameover(root.transform);
+        AdViews.Veil(root.transform);
     }
 }

@@ -31,6 +31,14 @@ internal static class MenuScene
         var settings = DialogBuilder.Settings(layer);
         var shop = ShopBuilder.Build(layer, flyingCoin);
         var price = DialogBuilder.Price(layer);
+        var doubling = GiftBuilder.Doubling(layer);
+        var gift = GiftBuilder.Gift(layer, doubling);
+        var freeCoins = GiftBuilder.FreeCoins(layer);
+        setting.mQuestionAds = freeCoins;
+        var dailyButton = root.transform.Find("Daily")!.gameObject;
+        var daily = dailyButton.AddComponent<DailyTimer>();
+        daily.mSSD = gift;
+        dailyButton.GetComponent<Button>()!.AddListener(daily.runButtonDaily);
         var howTo = HowToBuilder.Build(layer);
         var notice = DialogBuilder.Notice(layer);
         var quit = DialogBuilder.Quit(layer);
@@ -41,6 +49,9 @@ internal static class MenuScene
         keys.Add(settings.mPanel!, settings.btnClose);
         keys.Add(shop.mPanel!, shop.runShopHidden);
         keys.Add(price.mPanel!, price.runChessBuyClose, price.runChessBuy);
+        keys.Add(gift.mPanel!, gift.runOk, gift.runOk);
+        keys.Add(doubling.mPanel!, doubling.btnClose, doubling.btnAds);
+        keys.Add(freeCoins.mPanel!, freeCoins.runClose, freeCoins.runButtonOk);
         keys.Add(howTo.mPanel!, howTo.btnClose, sideArrows: false);
         keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
         keys.Add(quit.mPanel!, quit.runClose, quit.runQuit);
