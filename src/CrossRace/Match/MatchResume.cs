@@ -52,6 +52,7 @@ public static class MatchResume
             co.arrPointCanEat[s] = seat.Weights[2];
             co.arrPointSafePos[s] = seat.Weights[3];
             co.arrPointPosbegin[s] = seat.Weights[4];
+            co.arrStrength[s] = seat.Strength;
         }
         foreach (var panel in MatchSaver.Panels())
         {
@@ -59,12 +60,15 @@ public static class MatchResume
             var seat = match.SeatList[panel.inP];
             panel.runIcons(seat.Avatar, seat.Frame);
             if (panel.mTextName != null) panel.mTextName.text = seat.Name;
+            panel.runLevelBadge();
         }
         if (GameDiceButton.mGDB is { } die)
         {
             (die.mPerFaceSix, die.mPerFaceFive, die.mPerFaceFour, die.mPerFaceThree, die.mPerFaceTow) =
                 (match.DieOdds[0], match.DieOdds[1], match.DieOdds[2], match.DieOdds[3], match.DieOdds[4]);
             die.mRandomCount = match.DieCount;
+            die.isFair = match.Fair;
+            die.mStats = match.Rolls;
         }
         Engine.Current.RandomState = match.RandomState;
         mResumed = match;

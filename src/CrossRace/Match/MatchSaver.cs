@@ -55,13 +55,15 @@ public sealed class MatchSaver : Component, IMatchListener
         };
         if (GameDiceButton.mGDB is { } die)
         {
+            match.Fair = die.isFair;
+            match.Rolls = die.mStats;
             match.DieOdds = new[] { die.mPerFaceSix, die.mPerFaceFive, die.mPerFaceFour, die.mPerFaceThree, die.mPerFaceTow };
             match.DieCount = die.mRandomCount;
         }
         for (var s = 0; s < 4; s++)
         {
             var panel = panels.FirstOrDefault(p => p.inP == s);
-            match.SeatList.Add(new SavedMatch.Seat(co?.arObjColor[s] ?? s, co?.arrObjName[s] ?? "", s > 0 && s < match.Seats && control.isAutoSeat(s),
+            match.SeatList.Add(new SavedMatch.Seat(co?.arObjColor[s] ?? s, co?.arrObjName[s] ?? "", s > 0 && s < match.Seats && control.isAutoSeat(s), co?.arrStrength[s] ?? 3,
                 co == null ? new int[5] : new[] { co.arrPointWin[s], co.arrPointKill[s], co.arrPointCanEat[s], co.arrPointSafePos[s], co.arrPointPosbegin[s] },
                 panel?.inAvatar ?? 0, panel?.mFrame ?? 0));
         }

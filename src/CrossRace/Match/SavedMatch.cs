@@ -12,8 +12,8 @@ public sealed class SavedMatch
     public const string FormatMarker = "crossrace-match";
     public const int FormatVersion = 1;
 
-    /// <summary>One seat as it was set up: colour, name, strength weights, avatar and frame (token skins are the mode's).</summary>
-    public sealed record Seat(int Colour, string Name, bool Bot, int[] Weights, int Avatar, int Frame);
+    /// <summary>One seat as it was set up: colour, name, strength and its weights, avatar and frame (token skins are the mode's).</summary>
+    public sealed record Seat(int Colour, string Name, bool Bot, int Strength, int[] Weights, int Avatar, int Frame);
 
     public int Id;
     public int Mode;
@@ -27,8 +27,11 @@ public sealed class SavedMatch
     public int DieCount;
     public List<Seat> SeatList = new();
 
-    /// <summary>Roll statistics, when the game keeps them; carried as they were written.</summary>
-    public JsonObject? RollStats;
+    /// <summary>The match rolls the fair die rather than the house die.</summary>
+    public bool Fair;
+
+    /// <summary>The faces rolled so far, per seat.</summary>
+    public RollStats Rolls = new();
 
     public JsonObject State = new();
 
@@ -41,6 +44,7 @@ public sealed class SavedMatch
                 ["colour"] = s.Colour,
                 ["name"] = s.Name,
                 ["bot"] = s.Bot,
+                ["strength"] = s.Strength,
                 ["weights"] = new JsonArray(s.Weights.Select(w => (JsonNode)w).ToArray()),
                 ["avatar"] = s.Avatar,
                 ["frame"] = s.Frame,
@@ -61,9 +65,15 @@ public sealed class SavedMatch
             ["die"] = new JsonArray(DieOdds.Select(f => (JsonNode)f).ToArray()),
             ["dieCount"] = DieCount,
             ["seatList"] = seats,
+            ["fair"] = Fair,
+            ["rolls"] = new JsonArray(Rolls.Seats.Select(r => (JsonNode)new JsonObject
+            {
+                ["faces"] = new JsonArray(r.Faces.Select(f => (JsonNode)f).ToArray()),
+                ["forced"] = r.Forced,
+                ["biased"] = r.Biased,
+            }).ToArray()),
             ["state"] = State.DeepClone(),
         };
-        if (RollStats != null) o["rollStats"] = RollStats.DeepClone();
         return o;
     }
 
@@ -88,15 +98,24 @@ public sealed class SavedMatch
                 RandomState = ulong.Parse(Str(o, "random"), CultureInfo.InvariantCulture),
                 DieOdds = Arr(o, "die").Select(n => n is JsonValue v && v.TryGetValue<float>(out var f) ? f : throw new FormatException("a die odd is not a number")).ToArray(),
                 DieCount = Int(o, "dieCount"),
-                RollStats = o["rollStats"] as JsonObject,
                 State = o["state"] as JsonObject ?? throw new FormatException("\"state\" missing"),
             };
             foreach (var n in Arr(o, "seatList"))
             {
                 var seat = n as JsonObject ?? throw new FormatException("a seat is not an object");
-                m.SeatList.Add(new Seat(Int(seat, "colour"), Str(seat, "name"), Bool(seat, "bot"),
+                m.SeatList.Add(new Seat(Int(seat, "colour"), Str(seat, "name"), Bool(seat, "bot"), Int(seat, "strength"),
                     Arr(seat, "weights").Select(w => w is JsonValue v && v.TryGetValue<int>(out var i) ? i : throw new FormatException("a weight is not a whole number")).ToArray(),
                     Int(seat, "avatar"), Int(seat, "frame")));
+            }
+            m.Fair = Bool(o, "fair");
+            var rolls = Arr(o, "rolls");
+            if (rolls.Count != 4) return Fail("the roll counts do not fit", out error);
+            for (var i = 0; i < 4; i++)
+            {
+                var r = rolls[i] as JsonObject ?? throw new FormatException("a seat's rolls are not an object");
+                var faces = Arr(r, "faces").Select(f => f is JsonValue v && v.TryGetValue<int>(out var n) && n >= 0 ? n : throw new FormatException("a face count is not a whole number")).ToArray();
+                if (faces.Length != 6) return Fail("a seat's face counts do not fit", out error);
+                m.Rolls.Seats[i] = new SeatRolls { Faces = faces, Forced = Int(r, "forced"), Biased = Int(r, "biased") };
             }
             if (m.Seats is < 2 or > 4) return Fail($"{m.Seats} seats", out error);
             if (m.SeatList.Count != 4 || m.SeatList.Any(s => s.Weights.Length != 5 || s.Colour is < 0 or > 3)) return Fail("the seat list does not fit", out error);

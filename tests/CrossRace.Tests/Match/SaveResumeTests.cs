@@ -32,12 +32,15 @@ public class SaveResumeTests
         public void Bombed(int seat) => Lines.Add($"bomb {seat}");
     }
 
-    private sealed record Played(List<string> Lines, int[] Ranks, string SavedAtTurn, int TurnIndex);
+    private sealed record Played(List<string> Lines, int[] Ranks, string SavedAtTurn, int TurnIndex, string Rolls);
+
+    private static string RollText() =>
+        string.Join(" | ", GameDiceButton.mGDB!.mStats.Seats.Select(r => $"{string.Join(",", r.Faces)} {r.Forced} {r.Biased}"));
 
     private const int MaxFrames = 60 * 60 * 90;
 
     /// <summary>Plays a whole match with every seat automatic; keeps the save file as it was after turn <paramref name="saveTurn"/> began.</summary>
-    private static Played PlayWhole(int mode, int seats, int seed, int saveTurn)
+    private static Played PlayWhole(int mode, int seats, int seed, int saveTurn, bool fair = false)
     {
         Played? played = null;
         GameRun.With(host =>
@@ -53,12 +56,13 @@ public class SaveResumeTests
                 saved = File.ReadAllText(MatchSave.FilePath);
                 index = recorder.Lines.FindLastIndex(recorder.Lines.Count - 2, l => l.StartsWith("turn", StringComparison.Ordinal));
             };
+            MatchLaunch.isFairDice = fair;
             MatchSetup.Load(host, mode, seats, bots: true, autoplay: true);
             Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames), "the match did not end");
             host.Step(2);
             Assert.NotEqual("", saved);
             Assert.False(File.Exists(MatchSave.FilePath), "the save outlived the game-over board");
-            played = new Played(recorder.Lines, Gameover.mGO!.arrRank.Take(seats).ToArray(), saved, index);
+            played = new Played(recorder.Lines, Gameover.mGO!.arrRank.Take(seats).ToArray(), saved, index, RollText());
         }, seed);
         return played!;
     }
@@ -71,21 +75,21 @@ public class SaveResumeTests
             prepare?.Invoke(folder);
         });
 
-    public static TheoryData<int, int, int> Matches => new()
+    public static TheoryData<int, int, int, bool> Matches => new()
     {
-        { GameStatus.MODE_CLASSIC, 4, 40 },
-        { GameStatus.MODE_CLASSIC, 2, 25 },
-        { GameStatus.MODE_BOMB, 4, 40 },
-        { GameStatus.MODE_BOMB, 3, 60 },
-        { GameStatus.MODE_RUSH, 4, 30 },
-        { GameStatus.MODE_RUSH, 2, 15 },
+        { GameStatus.MODE_CLASSIC, 4, 40, false },
+        { GameStatus.MODE_CLASSIC, 2, 25, true },
+        { GameStatus.MODE_BOMB, 4, 40, false },
+        { GameStatus.MODE_BOMB, 3, 60, true },
+        { GameStatus.MODE_RUSH, 4, 30, false },
+        { GameStatus.MODE_RUSH, 2, 15, true },
     };
 
     [Theory]
     [MemberData(nameof(Matches))]
-    public void AResumedMatchGoesOnExactlyAsTheUninterruptedOne(int mode, int seats, int saveTurn)
+    public void AResumedMatchGoesOnExactlyAsTheUninterruptedOne(int mode, int seats, int saveTurn, bool fair)
     {
-        var whole = PlayWhole(mode, seats, seed: 4242 + saveTurn, saveTurn);
+        var whole = PlayWhole(mode, seats, seed: 4242 + saveTurn, saveTurn, fair);
         WithSaved(whole.SavedAtTurn, host =>
         {
             var match = MatchSave.runLoad();
@@ -99,6 +103,8 @@ public class SaveResumeTests
             Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames), "the resumed match did not end");
             Assert.Equal(whole.Lines.Skip(whole.TurnIndex), recorder.Lines);
             Assert.Equal(whole.Ranks, Gameover.mGO!.arrRank.Take(seats));
+            Assert.Equal(fair, GameDiceButton.mGDB!.isFair);
+            Assert.Equal(whole.Rolls, RollText());
         });
     }
 
