@@ -158,6 +158,18 @@ internal sealed class ScreenshotSet(string folder, int seed)
             host.RunSeconds(240);
             Save(engine, $"{row.ShotNumber + 1:00}-{row.Name}-mid");
         });
+        foreach (var moment in row.Shots ?? [])
+            With(seed, (engine, host) =>
+            {
+                StartMatch(engine, row.Mode, bots: true, autoplay: true);
+                if (!host.RunUntil(moment.IsNow, 60 * 60 * 30))
+                {
+                    Errors.Add($"no {moment.Name} came up in a {row.Name} match within an hour of play");
+                    return;
+                }
+                host.Step(moment.ExtraFrames);
+                Save(engine, $"{row.ShotNumber + 1:00}-{row.Name}-{moment.Name}");
+            });
     }
 
     private static void StartMatch(Engine engine, int mode, bool bots, bool autoplay)

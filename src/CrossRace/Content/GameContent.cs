@@ -15,6 +15,7 @@ internal static class GameContent
         engine.AddScene(MatchScene.Name, MatchScene.Build);
         MatchTemplates.Register(engine);
         BoardTemplates.Register(engine);
+        FlyBoardTemplate.Register(engine);
         engine.Ads.Presenter = new CrossRace.Ads.HouseAds();
         RushBoardTemplate.Register(engine);
     }

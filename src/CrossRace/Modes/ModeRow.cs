@@ -13,6 +13,7 @@ namespace CrossRace.Modes;
 /// <param name="Controller">The controller component the board template carries.</param>
 /// <param name="Invariants">What must hold at every turn start, arrival and the end; checked by simulate.</param>
 /// <param name="ShotNumber">Where its start and mid-match screenshots go in the screenshot list.</param>
+/// <param name="Shots">Moments of its match worth a screenshot of their own.</param>
 public sealed record ModeRow(
     string Name,
     string Title,
@@ -22,7 +23,8 @@ public sealed record ModeRow(
     IReadOnlyList<int> SeatColours,
     Type? Controller,
     Func<IModeInvariants>? Invariants,
-    int ShotNumber)
+    int ShotNumber,
+    IReadOnlyList<ShotMoment>? Shots = null)
 {
     public bool Ready => Controller != null;
 

@@ -1,5 +1,6 @@
 using CrossRace.Match;
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Fly;
 using CrossRace.Modes.Rush;
 
 namespace CrossRace.Modes;
@@ -11,7 +12,8 @@ public static class ModeTable
     {
         new ModeRow("classic", "Classic", GameStatus.MODE_CLASSIC, "ModeClassic", "img/bc", GameControl.ColourTable, typeof(GameControl),
             () => new ClassicInvariants(), 3) { Save = new ClassicSave(bombs: false) },
-        new ModeRow("fly", "Fly", GameStatus.MODE_FLY, "ModeFly", "img/bf", GameControl.ColourTable, null, null, 11),
+        new ModeRow("fly", "Fly", GameStatus.MODE_FLY, "ModeFly", "img/bf", GameControlFly.ColourTable, typeof(GameControlFly),
+            () => new FlyInvariants(), 11, FlyShots.Moments),
         new ModeRow("rush", "Rush", GameStatus.MODE_RUSH, "ModeRush", "img/br", GameControlRush.ColourTable, typeof(GameControlRush),
             () => new RushInvariants(), 13) { Save = new RushSave() },
         new ModeRow("bomb", "Bomb", GameStatus.MODE_BOMB, "Bomb", "img/bc", GameControl.ColourTable, typeof(GameControl),

@@ -43,11 +43,9 @@ public class CommandLineTests
     [InlineData("--seed", "--seed 1.5")]
     [InlineData("needs --mode", "--seats 3")]
     [InlineData("need --mode", "--people --autoplay")]
-    [InlineData("not built yet", "--mode fly")]
     [InlineData("--dice", "--dice loaded")]
     [InlineData("--dice", "simulate --dice loaded")]
     [InlineData("--bots", "--bots wizard")]
-    [InlineData("not built yet", "simulate --mode fly")]
     [InlineData("--mode takes", "simulate --mode chess")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
     {
@@ -59,13 +57,19 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_mode_not_built_reads_the_same_in_play_and_simulate()
+    public void Every_mode_of_the_table_is_taken_by_play_and_simulate()
     {
-        var play = new StringWriter();
-        var simulate = new StringWriter();
-        Program.Run(["--mode", "fly"], play);
-        Program.Run(["simulate", "--mode", "fly"], simulate);
-        Assert.Equal(play.ToString(), simulate.ToString());
+        foreach (var row in CrossRace.Modes.ModeTable.Rows)
+        {
+            // A wrong seat count is the one complaint: the mode itself parsed.
+            var play = new StringWriter();
+            Assert.Equal(2, Program.Run(["--mode", row.Name, "--seats", "5"], play));
+            Assert.DoesNotContain("--mode", play.ToString());
+            var simulate = new StringWriter();
+            Assert.Equal(2, Program.Run(["simulate", "--mode", row.Name, "--seats", "5"], simulate));
+            Assert.DoesNotContain("--mode", simulate.ToString());
+            Assert.Contains("--seats", simulate.ToString());
+        }
     }
 
     [Fact]

@@ -32,4 +32,12 @@ public class AutoplayWindowTests
         public void A_four_seat_rush_match_reaches_the_game_over_board_without_errors() =>
             RunToGameOver("rush", 16, TimeSpan.FromSeconds(200));
     }
+
+    /// <summary>Fly: about 1,000 game-seconds for four seats, so speed 24 keeps it near a minute.</summary>
+    public class Fly
+    {
+        [DesktopFact]
+        public void A_four_seat_fly_match_reaches_the_game_over_board_without_errors() =>
+            RunToGameOver("fly", 24, TimeSpan.FromSeconds(240));
+    }
 }

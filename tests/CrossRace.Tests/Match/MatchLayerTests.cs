@@ -28,23 +28,32 @@ public class MatchLayerTests
         Assert.Null(ModeTable.Find(ModeTable.Rows.Count));
     }
 
-    public static TheoryData<int> ReadyModes => new(ModeTable.Rows.Where(r => r.Ready).Select(r => r.Mode));
+    public static TheoryData<int, int> ReadyModes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var row in ModeTable.Rows.Where(r => r.Ready))
+            foreach (var colour in new[] { 0, 2 }) data.Add(row.Mode, colour);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(ReadyModes))]
-    public void The_match_scene_builds_the_rows_board_and_background_and_its_controller_runs(int mode)
+    public void The_match_scene_builds_the_rows_board_and_background_and_its_controller_runs(int mode, int colour)
     {
         var row = ModeTable.Rows[mode];
         GameRun.With(host =>
         {
-            MatchSetup.Load(host, mode, seats: 2, bots: true, colour: 2);
+            MatchSetup.Load(host, mode, seats: 2, bots: true, colour: colour);
             Assert.True(host.RunUntil(() => GameStatus.inS == GameStatus.GAME_PLAY, 60));
             var control = RunningMode.Control;
             Assert.NotNull(control);
             Assert.IsType(row.Controller!, control);
             Assert.NotNull(host.Engine.Roots.SelectMany(Descendants).FirstOrDefault(o => o.name == row.Template));
             var background = host.Engine.Roots.SelectMany(Descendants).Single(o => o.GetComponent<GameBgLoad>() != null);
-            Assert.Equal(row.Background + "2", background.GetComponent<Image>()!.sprite!.path);
+            Assert.Equal(row.Background + colour, background.GetComponent<Image>()!.sprite!.path);
+            // The panels wear the colours of the mode's own table.
+            Assert.True(host.RunUntil(() => ControlObject.mCO!.arObjColor[1] == row.SeatColour(colour, 1), 10));
+            Assert.Equal(Enumerable.Range(0, 4).Select(s => row.SeatColour(colour, s)), ControlObject.mCO!.arObjColor);
         });
     }
 

@@ -76,12 +76,13 @@ public class NoticeAndSettingsTests
             Assert.False(QuitPanel.mQP.isShowing);
             Assert.Equal("SceneSetting", SceneManager.activeSceneName);
             Press(host, "Main0");
-            Press(host, "Mode1");
-            Assert.True(ControlNotify.mCN!.isShowing && SceneSettingMode.mSSM!.isShowing);
+            ControlNotify.mCN!.runShow(ControlNotify.TitleComingSoon, ControlNotify.TextComingSoon, false);
+            Assert.True(ControlNotify.mCN.isShowing && SceneSettingMode.mSSM!.isShowing);
             Key(host, KeyCode.Escape);
             Assert.False(ControlNotify.mCN.isShowing);
             Assert.True(SceneSettingMode.mSSM.isShowing);
-            Press(host, "Mode2");
+            ControlNotify.mCN.runShow(ControlNotify.TitleComingSoon, ControlNotify.TextComingSoon, false);
+            host.Step(1);
             Key(host, KeyCode.Return);
             Assert.False(ControlNotify.mCN.isShowing);
             Key(host, KeyCode.Return);

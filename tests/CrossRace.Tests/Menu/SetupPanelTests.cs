@@ -25,6 +25,7 @@ public class SetupPanelTests
     [InlineData(3, 3, 2)]
     [InlineData(0, 4, 1)]
     [InlineData(3, 2, 3)]
+    [InlineData(1, 3, 0)]
     [InlineData(2, 3, 1)] // Rush
     public void ChoicesWriteTheStaticsAndRedrawTheRows(int mode, int seats, int colour)
     {
@@ -67,17 +68,19 @@ public class SetupPanelTests
         });
     }
 
-    [Theory]
-    [InlineData(GameStatus.MODE_FLY)]
-    public void ModesNotBuiltYetAnnounceThemselvesAndSelectNothing(int mode)
+    [Fact]
+    public void EveryModeIsOfferedWithoutANoticeAndSelectsItself()
     {
         MenuRun.With(host =>
         {
             Press(host, "Main0");
-            Press(host, "Mode" + mode);
-            Assert.Equal(GameStatus.MODE_CLASSIC, GameStatus.mMode);
-            Assert.True(ControlNotify.mCN!.isShowing);
-            Assert.Equal(("Coming Soon", "We will update in the near future."), (ControlNotify.mCN.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text));
+            foreach (var mode in new[] { GameStatus.MODE_FLY, GameStatus.MODE_RUSH, GameStatus.MODE_BOMB, GameStatus.MODE_CLASSIC })
+            {
+                Assert.Null(Find(host, "Mode" + mode).transform.Find("Soon"));
+                Press(host, "Mode" + mode);
+                Assert.Equal(mode, GameStatus.mMode);
+                Assert.False(ControlNotify.mCN!.isShowing);
+            }
         });
     }
 

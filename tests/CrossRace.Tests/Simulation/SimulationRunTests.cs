@@ -47,7 +47,6 @@ public class SimulationRunTests
     private static string Key(MatchResult r) => $"{r.Seed}:{string.Join(",", r.Ranks)}:{r.Turns}:{r.Captures}:{r.GameSeconds}";
 
     [Theory]
-    [InlineData("simulate", "--mode", "fly")]
     [InlineData("simulate", "--mode", "chess")]
     [InlineData("simulate", "--seats", "5")]
     [InlineData("simulate", "--matches", "0")]

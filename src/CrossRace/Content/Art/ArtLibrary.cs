@@ -45,6 +45,7 @@ public static class ArtLibrary
             Add($"img/ppt{c}", () => PanelArt.Plate(c));
             Add($"img/bc{c}", () => BoardArt.Background(c, bombs: false));
             Add($"img/bcb{c}", () => BoardArt.Background(c, bombs: true));
+            Add($"img/bf{c}", () => FlyBoardArt.Background(c));
             Add($"img/br{c}", () => RushBoardArt.Background(c));
             Add($"eff/step{c}", () => EffectArt.Step(c));
         }
@@ -64,6 +65,7 @@ public static class ArtLibrary
         }
         Add("dice/tap", DiceArt.Tap);
         Add("ui/arrow", PanelArt.Arrow);
+        Add("img/flycount", FlyBoardArt.Counter);
         Add("ui/marker", PanelArt.Marker);
 
         for (int rank = 0; rank < 4; rank++)

@@ -13,7 +13,7 @@ internal static class BoardArt
         DrawPlate(canvas);
         DrawTrack(canvas, set);
         for (int seat = 0; seat < 4; seat++) DrawYard(canvas, seat, Palette.SeatColour(set, seat));
-        DrawCentre(canvas, set);
+        DrawCentre(canvas, seat => Palette.SeatColour(set, seat));
         if (bombs)
             foreach (var (c, r) in BoardGeometry.BombCells)
             {
@@ -82,7 +82,7 @@ internal static class BoardArt
         }
     }
 
-    private static void DrawYard(SKCanvas canvas, int seat, int colour)
+    internal static void DrawYard(SKCanvas canvas, int seat, int colour)
     {
         var (oc, or) = BoardGeometry.YardOrigin(seat);
         var bottomLeft = BoardGeometry.CellRect(oc, or);
@@ -112,7 +112,7 @@ internal static class BoardArt
         }
     }
 
-    private static void DrawCentre(SKCanvas canvas, int set)
+    internal static void DrawCentre(SKCanvas canvas, Func<int, int> colourOf)
     {
         var bl = BoardGeometry.CellRect(6, 6);
         var tr = BoardGeometry.CellRect(8, 8);
@@ -123,7 +123,7 @@ internal static class BoardArt
         using var edge = Sketch.Stroke(SKColors.White, 3);
         foreach (var (seat, a, b) in sides)
         {
-            int colour = Palette.SeatColour(set, seat);
+            int colour = colourOf(seat);
             using var tri = Sketch.Polygon(a, b, mid);
             using var fill = Sketch.Fill(Palette.Base(colour));
             canvas.DrawPath(tri, fill);

@@ -2,6 +2,7 @@ using System.Numerics;
 using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Fly;
 using CrossRace.Modes.Rush;
 using CrossRace.Platform;
 
@@ -25,6 +26,8 @@ internal static class MatchTemplates
             var rush = "GRI" + skin;
             // Rush cells are larger than the cross board's: so are its pieces.
             engine.AddTemplate(new Template(rush, parent => Token<GameItemRush>(rush, parent, 1.3f, (t, i) => t.mImg = i)));
+            var fly = "GFI" + skin;
+            engine.AddTemplate(new Template(fly, parent => Token<GameItemFly>(fly, parent, 1f, (t, i) => t.mImg = i)));
         }
         engine.AddTemplate(new Template(Panel, PlayerPanel));
         for (var c = 0; c < 4; c++)
