@@ -1,69 +1,52 @@
 #!/usr/bin/env bash
-# Resident memory in a real window under Xvfb: the blank SDL window, the menu after start-up,
-# and the menu after each of N whole matches (4 seats, seat 0 on autoplay, started and left through
-# the menu with xdotool). Usage: bench/memory.sh [MATCHES] [release|package]   (default 20 release;
-# package compares the published game with the blank window published the same way)
+# Resident memory in a real window under Xvfb. 1) The idle menu against the blank SDL window of
+# bench/BlankWindow built the same way: PAIRS interleaved runs, medians, and where the menu's memory
+# is, by kind. 2) MATCHES whole autoplay matches back to back (the hidden --series: each ends on the
+# game-over board and goes back to the menu), the memory at the menu after each; the last against
+# the first. Usage: bench/memory.sh [MATCHES=20] [release|package] [PAIRS=5]; SPEED (default 64)
+# multiplies game time in the matches.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-matches=${1:-20}
-kind=${2:-release}
+matches=${1:-20}; kind=${2:-release}; pairs=${3:-5}; speed=${SPEED:-64}
 out=$(mktemp -d)
 if [ "$kind" = package ]; then
   dotnet publish src/CrossRace -c Release -r linux-x64 -o "$out/game" -nologo -v q >/dev/null
   dotnet publish bench/BlankWindow -c Release -r linux-x64 -o "$out/blank" -nologo -v q >/dev/null
-  game=$out/game/CrossRace
-  blankexe=$out/blank/BlankWindow
+  game=$out/game/CrossRace; blank=$out/blank/BlankWindow
 else
   dotnet build src/CrossRace -c Release -nologo -v q >/dev/null
   dotnet build bench/BlankWindow -c Release -nologo -v q >/dev/null
-  game=src/CrossRace/bin/Release/net10.0/CrossRace
-  blankexe=bench/BlankWindow/bin/Release/net10.0/BlankWindow
+  game=$PWD/src/CrossRace/bin/Release/net10.0/CrossRace; blank=$PWD/bench/BlankWindow/bin/Release/net10.0/BlankWindow
 fi
 . bench/display.sh
-export SDL_AUDIO_DRIVER=dummy
-rss() { awk '/VmRSS/ { printf "%.0f", $2 / 1024 }' "/proc/$1/status"; }
+trap 'kill $BENCH_XVFB 2>/dev/null; rm -rf "$out"' EXIT
+# Any sound file an audio driver writes stays in the temporary folder.
+cd "$out"
+
+rss_mb() { awk '/^VmRSS/ { print int($2 / 1024) }' "/proc/$1/status"; }
+median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 # Where it is: the C heap's main arena, other anonymous memory (managed heap, other arenas, stacks), files.
 parts() {
   awk '/^[0-9a-f]+-/ { name = $6 } /^Rss:/ { if (name == "[heap]") h += $2; else if (name == "" || name ~ /^\[/ || name ~ /memfd/) a += $2; else f += $2 }
        END { printf "(C heap %.0f, other anonymous %.0f, files %.0f MB)", h / 1024, a / 1024, f / 1024 }' "/proc/$1/smaps"
 }
-count() { [ -f "$data/player.log" ] || { echo 0; return; }; grep -c "$1" "$data/player.log" || true; }
-until_more() { # waits until the log has more lines matching $1 than $2, at most $3 seconds
-  for _ in $(seq $(($3 * 4))); do [ "$(count "$1")" -gt "$2" ] && return 0; sleep 0.25; done
-  echo "timed out waiting for '$1'" >&2; return 1
-}
 
-"$blankexe" --hold >/dev/null & blank=$!
-sleep 2.5; echo "blank window: $(rss $blank) MB"; wait $blank
-
-data=$(mktemp -d)
-pid=
-trap 'kill $pid 2>/dev/null; kill $BENCH_XVFB 2>/dev/null; rm -rf "$data" "$out"' EXIT
-# The menu after start-up, in a plain run.
-"$game" --data-dir "$data" >/dev/null 2>&1 & pid=$!
-until_more "first menu frame" 0 20
-sleep 13
-echo "menu after start-up: $(rss $pid) MB $(parts $pid)"
-kill $pid; wait $pid 2>/dev/null || true
-rm -f "$data/player.log"
-
-# The first match starts at once with seat 0 on autoplay; later ones are started from the menu and
-# keep autoplay.
-"$game" --data-dir "$data" --mode classic --autoplay --speed 8 >/dev/null 2>&1 & pid=$!
-until_more "match: mode" 0 20
-win=$(xdotool search --sync --pid $pid | head -1)
-xdotool windowmove --sync "$win" 0 0 || true
-click() { xdotool mousemove --window "$win" "$1" "$2" click 1; }
-for i in $(seq "$matches"); do
-  if [ "$i" -gt 1 ]; then
-    click 270 395; sleep 1.5   # Play vs Computer
-    click 345 777              # Play
-  fi
-  until_more "Gameover Rank  0" "$((i - 1))" 300
-  menus=$(count "loading SceneSetting")
-  sleep 3; click 208 711     # Menu
-  until_more "loading SceneSetting" "$menus" 20
-  # Textures of the match are let go once unused for 10 s.
-  sleep 13
-  echo "menu after match $i: $(rss $pid) MB $(parts $pid)"
+: >blank.txt; : >menu.txt
+for i in $(seq "$pairs"); do
+  "$blank" --hold >/dev/null 2>&1 & pid=$!
+  sleep 3; rss_mb "$pid" >>blank.txt; b=$(parts "$pid"); wait "$pid"
+  mkdir -p "data$i"
+  # The menu has come to rest and been trimmed well before 12 s.
+  "$game" --data-dir "data$i" --quit-after 14 >/dev/null 2>&1 & pid=$!
+  sleep 12; rss_mb "$pid" >>menu.txt; m=$(parts "$pid"); wait "$pid" || true
+  echo "pair $i: blank window $(tail -1 blank.txt) MB $b, menu $(tail -1 menu.txt) MB $m"
 done
+b=$(median <blank.txt); m=$(median <menu.txt)
+echo "menu: median $m MB against the blank window's $b MB: +$(awk -v m="$m" -v b="$b" 'BEGIN { print m - b }') MB (goal: at most +25)"
+
+mkdir -p series
+"$game" --data-dir series --mode classic --autoplay --speed "$speed" --series "$matches" --quit-after 3600 2>/dev/null | tee series.txt
+first=$(awk '/^series: after match 1 of/ { print $(NF - 5) }' series.txt)
+last=$(awk '/^series: after match/ { v = $(NF - 5) } END { print v }' series.txt)
+peak=$(awk '/^series: after match/ { if ($(NF - 5) > p) p = $(NF - 5) } END { print p }' series.txt)
+echo "series: after match 1 $first MB, after match $matches $last MB (+$((last - first)) MB; goal: within 10), highest $peak MB"

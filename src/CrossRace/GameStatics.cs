@@ -2,6 +2,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Fly;
 using CrossRace.Modes.Rush;
 using CrossRace.Profile;
 
@@ -28,6 +29,7 @@ internal static class GameStatics
         QuitPanel.ResetStatics, SceneSetting.ResetStatics, SceneSettingAvatar.ResetStatics,
         SceneSettingChess.ResetStatics, SceneSettingMode.ResetStatics, SceneSettingSetup.ResetStatics,
         StartupProbe.ResetStatics, UIShop.ResetStatics, GameControl.ResetStatics,
+        GameControlFly.ResetStatics, ListFlyCount.ResetStatics,
         GameControlRush.ResetStatics, GameRush.ResetStatics, ControlAudio.ResetStatics,
         ControlData.ResetStatics, MatchResume.ResetStatics, MatchSaver.ResetStatics, SceneSettingResume.ResetStatics,
     };

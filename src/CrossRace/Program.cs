@@ -9,8 +9,11 @@ internal static class Program
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
-    private static int Main(string[] args) =>
-        PlayOptions.TryPlain(args) is { } plain ? PlayCommand.Run(plain) : SimulateRelaunch.TryRun(args) ?? Run(args);
+    private static int Main(string[] args)
+    {
+        Platform.MemoryTrim.TuneMalloc();
+        return PlayOptions.TryPlain(args) is { } plain ? PlayCommand.Run(plain) : SimulateRelaunch.TryRun(args) ?? Run(args);
+    }
 
     /// <summary>Parses and runs a command line; 2, with one line on <paramref name="error"/>, for a line that does not parse.</summary>
     internal static int Run(string[] args, TextWriter? error = null)

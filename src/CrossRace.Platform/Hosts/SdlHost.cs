@@ -63,7 +63,6 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     public static SdlHost? TryCreate(string title, int width, int height, bool fullscreen, out string error)
     {
         error = "";
-        NativeHeap.LimitArenas();
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
@@ -131,8 +130,6 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         var first = true;
         var resting = false;
         ulong shown = 0;
-        var scenes = engine.SceneLoads;
-        var tidyAt = double.MaxValue;
         while (!_quit)
         {
             if (resting)
@@ -160,23 +157,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 SDL_RenderPresent(_renderer);
                 resting = false;
             }
-            else
-            {
-                resting = true;
-                // Textures not shown for a while go, and the memory they held goes back to the system.
-                if (_draw.FreeUnused()) NativeHeap.ReturnFreed();
-            }
-            // A second after a scene change, what the old scene held is let go.
-            if (engine.SceneLoads != scenes)
-            {
-                scenes = engine.SceneLoads;
-                tidyAt = now + 1.0;
-            }
-            else if (now >= tidyAt)
-            {
-                tidyAt = double.MaxValue;
-                NativeHeap.ReturnFreed();
-            }
+            else resting = true;
+            Trim(engine, now, resting);
             // The first picture counts once it shows what was asked for, not a frame still waiting for its art.
             if (onFirstFrame != null && !resting && !_draw.PicturesPending)
             {
@@ -190,6 +172,18 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var spent = clock.Elapsed.TotalSeconds - now;
             if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
         }
+    }
+
+    private readonly TrimSchedule _trim = new();
+
+    private void Trim(Engine engine, double now, bool resting)
+    {
+        var action = _trim.Next(now, engine.SceneLoads, resting, _draw.PicturesPending);
+        if (action == TrimSchedule.Action.None) return;
+        var watch = Stopwatch.StartNew();
+        var (textures, pixels) = action == TrimSchedule.Action.ReleaseAndCollect ? (_draw.ReleaseUnused(), _draw.Shrinking ? 0 : engine.Resources.ReleasePixels()) : (0, 0L);
+        MemoryTrim.Collect();
+        engine.Log.Info($"memory: trimmed in {watch.ElapsedMilliseconds} ms ({textures} textures and {pixels >> 10} KB of pixels let go), resident {MemoryTrim.ResidentBytes() >> 20} MB");
     }
 
     /// <summary>F12: the frame just drawn, as a PNG in the data folder's screenshots folder; a sign tells how it went.</summary>

@@ -262,33 +262,42 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     /// <summary>
     /// Frees the textures of pictures and texts not drawn for a while (a scene left behind, a
-    /// closed panel), about once a second; also while the screen rests, when nothing is drawn.
-    /// What the last frame showed is kept however long ago it was drawn.
+    /// closed panel), about once a second while frames are drawn. What the last frame showed is kept
+    /// however long ago it was drawn.
     /// </summary>
-    /// <returns>Whether any sprite texture was freed.</returns>
-    public bool FreeUnused()
+    private void FreeUnused()
     {
         var now = Environment.TickCount64;
-        if (now - _lastEviction < 1000) return false;
+        if (now - _lastEviction < 1000) return;
         _lastEviction = now;
-        List<Sprite>? unused = null;
-        foreach (var (sprite, entry) in _sprites)
-            if (entry.lastFrame != _frame && now - entry.lastUsed > SpriteKeepMilliseconds) (unused ??= new()).Add(sprite);
-        foreach (var sprite in unused ?? new List<Sprite>())
+        Free(now - SpriteKeepMilliseconds, now - TextKeepMilliseconds);
+    }
+
+    /// <summary>
+    /// Lets go of every texture the last frame did not draw, for a screen at rest; a picture shown
+    /// again is drawn again. Returns how many went.
+    /// </summary>
+    public int ReleaseUnused() => Free(long.MaxValue, long.MaxValue);
+
+    /// <summary>A picture is still being shrunk in the background from its pixels, which must stay until it is done.</summary>
+    public bool Shrinking => _fitting.Values.Any(t => !t.IsCompleted);
+
+    // Textures not in the last frame and last used before the given moments (TickCount64) go.
+    private int Free(long spritesUsedBefore, long textsUsedBefore)
+    {
+        var sprites = _sprites.Where(p => p.Value.lastFrame != _frame && p.Value.lastUsed < spritesUsedBefore).Select(p => p.Key).ToList();
+        foreach (var sprite in sprites)
         {
             if (_sprites[sprite].texture != 0) SDL_DestroyTexture((SDL_Texture*)_sprites[sprite].texture);
             _sprites.Remove(sprite);
         }
-        var freed = unused != null;
-        List<TextKey>? stale = null;
-        foreach (var (key, entry) in _texts)
-            if (entry.LastFrame != _frame && now - entry.LastUsed > TextKeepMilliseconds) (stale ??= new()).Add(key);
-        foreach (var key in stale ?? new List<TextKey>())
+        var texts = _texts.Where(p => p.Value.LastFrame != _frame && p.Value.LastUsed < textsUsedBefore).Select(p => p.Key).ToList();
+        foreach (var key in texts)
         {
             if (_texts[key].Texture != null) SDL_DestroyTexture(_texts[key].Texture);
             _texts.Remove(key);
         }
-        return freed;
+        return sprites.Count + texts.Count;
     }
 
     private string? _signText;

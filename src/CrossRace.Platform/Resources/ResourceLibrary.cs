@@ -62,6 +62,17 @@ public sealed class ResourceLibrary
         return sprite;
     }
 
+    /// <summary>
+    /// Lets go of the pixels this engine alone holds (pictures measured for their size, or drawn and
+    /// not shown since); a window at rest keeps only its textures. Returns the bytes let go.
+    /// </summary>
+    public long ReleasePixels()
+    {
+        long bytes = 0;
+        foreach (var sprite in _sprites.Values) bytes += sprite?.ReleasePixels() ?? 0;
+        return bytes;
+    }
+
     private bool KnownToExist(string path) => _generates(path) || File.Exists(OverridePath(path));
 
     private string OverridePath(string path) => Path.Combine(_assetFolder, path + ".png");

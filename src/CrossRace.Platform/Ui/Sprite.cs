@@ -60,14 +60,17 @@ public sealed class Sprite
     }
 
     /// <summary>Forgets the pixels (the size stays known); only for pictures not shared with other engines.</summary>
-    internal void ReleasePixels()
+    /// <returns>The bytes of pixels let go.</returns>
+    internal long ReleasePixels()
     {
-        if (!_owned) return;
+        if (!_owned) return 0;
         lock (_gate)
         {
+            var bytes = _bitmap?.ByteCount ?? 0;
             _bitmap?.Dispose();
             _bitmap = null;
             _drawn = false;
+            return bytes;
         }
     }
 

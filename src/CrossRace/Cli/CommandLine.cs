@@ -24,6 +24,8 @@ internal static class CommandLine
         var mode = new Option<string?>("--mode") { Description = "Start straight into a match of this mode: " + string.Join(" or ", ModeArgs.Built), CustomParser = ModeArgs.Parse };
         var seats = new Option<int>("--seats") { Description = "Seats of that match, 2 to 4", DefaultValueFactory = _ => 4, CustomParser = NumberArgs.Int(2, 4) };
         var people = new Option<bool>("--people") { Description = "Seats 1-3 are people passing the mouse instead of bots" };
+        // For bench/memory.sh: N matches back to back, through the menu, with the memory after each.
+        var series = new Option<int>("--series") { Hidden = true, CustomParser = NumberArgs.Int(1, 1000) };
         var resume = new Option<bool>("--resume") { Description = "Start straight into the saved match, where it was left" };
         var dice = DiceOption.Build();
         var bots = new Option<string?>("--bots")
@@ -37,7 +39,7 @@ internal static class CommandLine
 
         var root = new RootCommand("CrossRace: a four-colour dice race board game.")
         {
-            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, dice, bots, resume,
+            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, dice, bots, resume, series,
         };
         ads.AddTo(root);
         // The match options only mean something for a match started from the command line; a resumed
@@ -46,7 +48,7 @@ internal static class CommandLine
         {
             if (r.GetValue(resume) && r.GetResult(mode) != null) r.AddError("--resume goes on with the saved match; it cannot be given with --mode");
             if (r.GetResult(mode) != null) return;
-            var options = r.GetValue(resume) ? new Option[] { seats, people } : new Option[] { seats, people, autoplay };
+            var options = r.GetValue(resume) ? new Option[] { seats, people, series } : new Option[] { seats, people, autoplay, series };
             var needs = options.Where(o => r.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
             if (needs.Length > 0) r.AddError($"{string.Join(", ", needs)} {(needs.Length == 1 ? "needs" : "need")} --mode ({string.Join(" or ", ModeArgs.Built)}) to start a match");
         });
@@ -60,6 +62,7 @@ internal static class CommandLine
                 r.GetValue(quitAfter), r.GetValue(autoplay), r.GetValue(mode), r.GetValue(seats), r.GetValue(people), r.GetValue(speed), ads.Read(r), r.GetValue(resume))
             {
                 FairDice = DiceOption.Choice(r.GetValue(dice)),
+                Series = r.GetValue(series),
                 BotLevel = r.GetValue(bots) is { } level ? Match.BotLevel.Words.ToList().IndexOf(level) : null,
             });
         });

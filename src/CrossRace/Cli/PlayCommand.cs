@@ -93,9 +93,22 @@ internal static class PlayCommand
             engine.LoadSceneNow(LoadingScene.Name);
             return;
         }
-        GameStatus.mMode = ModeTable.Find(o.Mode)!.Mode;
+        if (o.Series > 0)
+        {
+            var driver = new GameObject("Series").AddComponent<SeriesDriver>();
+            Component.DontDestroyOnLoad(driver.gameObject);
+            driver.matches = o.Series;
+            driver.report = Console.WriteLine;
+            driver.startMatch = () => SetUpMatch(o, () => SceneManager.LoadScene(MatchScene.Name));
+        }
+        SetUpMatch(o, () => engine.LoadSceneNow(MatchScene.Name));
+    }
+
+    private static void SetUpMatch(PlayOptions o, Action load)
+    {
+        GameStatus.mMode = ModeTable.Find(o.Mode!)!.Mode;
         ControlData.mPlayer = o.Seats;
         SceneSetting.isBot = !o.People;
-        engine.LoadSceneNow(MatchScene.Name);
+        load();
     }
 }

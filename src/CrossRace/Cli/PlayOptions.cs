@@ -17,6 +17,9 @@ internal sealed record PlayOptions(
     CrossRace.Platform.Ads.AdSettings Ads,
     bool Resume = false)
 {
+    /// <summary>For bench/memory.sh: this many matches back to back, through the menu (0: one match, as usual).</summary>
+    public int Series { get; init; }
+
     /// <summary>The die for this run (true fair), or null for the profile's switch.</summary>
     public bool? FairDice { get; init; }
 

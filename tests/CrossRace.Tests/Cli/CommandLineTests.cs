@@ -43,6 +43,8 @@ public class CommandLineTests
     [InlineData("--seed", "--seed 1.5")]
     [InlineData("needs --mode", "--seats 3")]
     [InlineData("need --mode", "--people --autoplay")]
+    [InlineData("needs --mode", "--series 3")]
+    [InlineData("--series", "--mode classic --series 0")]
     [InlineData("--dice", "--dice loaded")]
     [InlineData("--dice", "simulate --dice loaded")]
     [InlineData("--bots", "--bots wizard")]
