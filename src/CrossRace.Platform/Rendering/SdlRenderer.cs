@@ -178,6 +178,14 @@ public sealed unsafe class SdlRenderer : IDisposable
         var wanted = Math.Min(1f, MathF.Ceiling(viewportScale * 8f) / 8f);
         if (MathF.Abs(wanted - _textureScale) < 0.01f) return;
         _textureScale = wanted;
+        // A shrink under way still reads its picture's pixels: let it end before anything may free
+        // them, and drop what it made for the old size.
+        foreach (var task in _fitting.Values)
+        {
+            try { task.Wait(); }
+            catch (AggregateException) { continue; }
+            task.Result?.Dispose();
+        }
         _fitting.Clear();
         foreach (var (tex, _, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
         _sprites.Clear();

@@ -21,6 +21,30 @@ public sealed class MatchHints : Component, IMatchListener
         "Captured! The token goes back to its yard, and the capturer rolls again.",
     };
 
+    /// <summary>Rush tokens start on the loop, never go home and score by capturing.</summary>
+    public static readonly IReadOnlyList<string> RushTexts = new[]
+    {
+        "Your turn! Click the die or press Space to roll. Capture the most tokens before time runs out.",
+        "Your token is on its way! It loops round the board: land on a rival to capture it.",
+        "Captured! The token walks back to its start, and the capturer rolls again.",
+    };
+
+    /// <summary>Fly tokens leave the yard on a 5 or a 6 and jump from cell to cell of their colour.</summary>
+    public static readonly IReadOnlyList<string> FlyTexts = new[]
+    {
+        "Your turn! Click the die or press Space to roll. A 5 or a 6 brings a token out.",
+        "Your token is out! Land on your colour to jump ahead, then race to the middle.",
+        Texts[HINT_CAPTURE],
+    };
+
+    /// <summary>The hint texts true for a mode.</summary>
+    public static IReadOnlyList<string> TextsFor(int mode) => mode switch
+    {
+        GameStatus.MODE_RUSH => RushTexts,
+        GameStatus.MODE_FLY => FlyTexts,
+        _ => Texts,
+    };
+
     [ThreadStatic] public static MatchHints? mMH;
 
     public GameObject? mBubble;
@@ -56,7 +80,7 @@ public sealed class MatchHints : Component, IMatchListener
         PlayerPrefs.Save();
         mMH.mShown = hint;
         mMH.mTimeLeft = ShowSeconds;
-        if (mMH.mText != null) mMH.mText.text = Texts[hint];
+        if (mMH.mText != null) mMH.mText.text = TextsFor(GameStatus.mMode)[hint];
         mMH.mBubble?.SetActive(true);
     }
 

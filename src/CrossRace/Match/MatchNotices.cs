@@ -22,9 +22,10 @@ public static class MatchNotices
         else Say($"{Name(mover)} captured {Name(victim)}'s token!", Bad);
     }
 
-    public static void BombHit(int seat, IReadOnlyList<bool> bots)
+    /// <param name="sound">False where the mode's own explosion already booms.</param>
+    public static void BombHit(int seat, IReadOnlyList<bool> bots, bool sound = true)
     {
-        ControlAudio.mAudio?.mSoundBoom();
+        if (sound) ControlAudio.mAudio?.mSoundBoom();
         if (!bots[seat]) Say(IsYou(seat, bots) ? "Boom! Your token hit a bomb" : $"Boom! {Name(seat)} hit a bomb", Bad);
     }
 
@@ -41,6 +42,27 @@ public static class MatchNotices
     public static void TokenHome(int seat, IReadOnlyList<bool> bots)
     {
         if (!bots[seat]) Say(IsYou(seat, bots) ? "Your token is home!" : $"{Name(seat)}: a token is home!", Good);
+    }
+
+    /// <summary>
+    /// A token of <paramref name="seat"/> jumped to the next cell of its colour, or flew across the board.
+    /// Said only over an idle overlay, so a capture just said on the same landing stays on show.
+    /// </summary>
+    public static void Jumped(int seat, bool flight, IReadOnlyList<bool> bots)
+    {
+        if (bots[seat] || GameTextNotify.mGTN?.shown != null) return;
+        var what = flight ? "flew across the board!" : "jumped ahead!";
+        Say(IsYou(seat, bots) ? "Your token " + what : $"{Name(seat)}'s token {what}", Good);
+    }
+
+    /// <summary>A flight of <paramref name="mover"/> sent a token of <paramref name="victim"/> on its line back to the yard.</summary>
+    public static void FlownOver(int mover, int victim, IReadOnlyList<bool> bots)
+    {
+        if (bots[mover] && bots[victim]) return;
+        var you = IsYou(mover, bots);
+        var flight = you ? "Your flight" : Name(mover) + "'s flight";
+        var whose = victim == mover ? (you ? "your own" : "its own") : IsYou(victim, bots) ? "your" : Name(victim) + "'s";
+        Say($"{flight} sent {whose} token back!", you && victim != mover ? Good : Bad);
     }
 
     /// <summary>A token came to rest on a safe cell.</summary>

@@ -2,6 +2,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Tests.Modes.Rush;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Classic.ClassicFixture;
 
@@ -36,6 +37,22 @@ public class HintTests
             Deliver(host, gc, 2);
             Assert.Equal(-1, Token(gc, 1, 1).mStepNext);
             Assert.False(hints.isShowing);
+        });
+    }
+
+    [Fact]
+    public void RushShowsItsOwnHintsAtItsFirstRollMoveAndCapture()
+    {
+        GameRun.With(host =>
+        {
+            var gc = RushFixture.Start(host);
+            var hints = MatchHints.mMH!;
+            Assert.Equal(MatchHints.RushTexts[MatchHints.HINT_ROLL], hints.mText!.text);
+            RushFixture.Place(gc, 1, 0, 11); // seat 1's step 11 is cell 3, a 3 from seat 0's start
+            RushFixture.Deliver(host, gc, 3);
+            Assert.True(MatchHints.isSeen(MatchHints.HINT_OUT));
+            Assert.Equal((true, MatchHints.HINT_CAPTURE), (hints.isShowing, hints.mShown));
+            Assert.Equal(MatchHints.RushTexts[MatchHints.HINT_CAPTURE], hints.mText.text);
         });
     }
 

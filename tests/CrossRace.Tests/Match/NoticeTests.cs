@@ -2,6 +2,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Modes.Classic;
 using CrossRace.Profile;
+using CrossRace.Tests.Modes.Rush;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Classic.ClassicFixture;
 
@@ -26,6 +27,15 @@ public class NoticeTests
         { "nomove 0", false, "No move possible" },
         { "home 0", true, "Your token is home!" },
         { "home 3", false, "PLAYER 4: a token is home!" },
+        { "jump 0", true, "Your token jumped ahead!" },
+        { "flight 2", false, "PLAYER 3's token flew across the board!" },
+        { "flight 2", true, null },
+        { "flown 1 0", true, "BOT 1's flight sent your token back!" },
+        { "flown 0 3", true, "Your flight sent BOT 3's token back!" },
+        { "flown 0 0", true, "Your flight sent your own token back!" },
+        { "flown 1 2", false, "PLAYER 2's flight sent PLAYER 3's token back!" },
+        { "flown 2 2", false, "PLAYER 3's flight sent its own token back!" },
+        { "flown 1 1", true, null },
     };
 
     [Theory]
@@ -44,6 +54,8 @@ public class NoticeTests
                 case "bomb": MatchNotices.BombHit(seat, gc.arrIsBot); break;
                 case "sixes": MatchNotices.ThreeSixes(seat, gc.arrIsBot); break;
                 case "nomove": MatchNotices.NoMove(seat, gc.arrIsBot); break;
+                case "jump" or "flight": MatchNotices.Jumped(seat, a[0] == "flight", gc.arrIsBot); break;
+                case "flown": MatchNotices.FlownOver(seat, int.Parse(a[2]), gc.arrIsBot); break;
                 default: MatchNotices.TokenHome(seat, gc.arrIsBot); break;
             }
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
@@ -106,6 +118,54 @@ public class NoticeTests
         GameRun.With(host =>
         {
             var gc = Start(host, autoplay: true, faces: new[] { 6, 6, 6 });
+            Assert.True(host.RunUntil(() => gc.mPlayerCurrents == 1 && gc.mGP == GameStatus.GP0, 60 * 20));
+            Assert.Equal("Three sixes! Turn lost", GameTextNotify.mGTN!.shown);
+        });
+    }
+
+    public static TheoryData<string, string?, int> RushMoments => new()
+    {
+        // as above, on the Rush loop: seat 0 rolls 3 from its start (cell 0)
+        { "capture", "PLAYER 1 captured PLAYER 2's token!", SoundKillAfter },
+        { "nomove", "No move possible", -1 },
+        { "safe", null, SoundSafeCell },
+    };
+
+    [Theory]
+    [MemberData(nameof(RushMoments))]
+    public void RushSpeaksAtItsOwnMoments(string moment, string? said, int sound)
+    {
+        GameRun.With(host =>
+        {
+            var gc = RushFixture.Start(host);
+            var audio = ControlAudio.mAudio!;
+            if (sound >= 0) audio.mClip = audio.mClip.Select((c, i) => i == sound ? c : null).ToArray();
+            var voices = host.Engine.Audio.VoicesStarted;
+            var face = 3;
+            switch (moment)
+            {
+                case "capture":
+                    RushFixture.Place(gc, 1, 0, 11); // seat 1's step 11 is cell 3
+                    break;
+                case "nomove":
+                    for (var i = 0; i < 4; i++) RushFixture.Place(gc, 0, i, -1); // off the loop, waiting for a 6
+                    break;
+                case "safe":
+                    face = RushFixture.Star;
+                    break;
+            }
+            RushFixture.Deliver(host, gc, face);
+            Assert.Equal(said, GameTextNotify.mGTN!.shown);
+            if (sound >= 0) Assert.True(host.Engine.Audio.VoicesStarted > voices, "the sound did not play");
+        });
+    }
+
+    [Fact]
+    public void AThirdSixIsSaidInRush()
+    {
+        GameRun.With(host =>
+        {
+            var gc = RushFixture.Start(host, autoplay: true, faces: new[] { 6, 6, 6 });
             Assert.True(host.RunUntil(() => gc.mPlayerCurrents == 1 && gc.mGP == GameStatus.GP0, 60 * 20));
             Assert.Equal("Three sixes! Turn lost", GameTextNotify.mGTN!.shown);
         });

@@ -396,7 +396,7 @@ public sealed class GameControlFly : Component, IMatchControl
                 isFourStep = false;
                 FlyBombs.runBombNew(this, c);
                 MatchEvents.Bombed(seat);
-                MatchNotices.BombHit(seat, arrIsBot);
+                MatchNotices.BombHit(seat, arrIsBot, sound: false);
                 mover.runPlayerDead();
                 runBombExplo(mover.transform.position);
                 runWait(GameStatus.GP4, 1f);
@@ -439,9 +439,14 @@ public sealed class GameControlFly : Component, IMatchControl
         else if (i == 4)
         {
             isFourStep = true;
+            MatchNotices.Jumped(seat, true, arrIsBot);
             var dead = arrDeadPoint[seat];
             foreach (var t in arrPlayer)
-                if (t.isShown && !t.isMoveBack && t.mIntCurrent == dead) t.runPlayerDead();
+                if (t.isShown && !t.isMoveBack && t.mIntCurrent == dead)
+                {
+                    t.runPlayerDead();
+                    MatchNotices.FlownOver(seat, t.mPlayer, arrIsBot);
+                }
             limit = 2;
             target = 7;
         }
@@ -453,6 +458,7 @@ public sealed class GameControlFly : Component, IMatchControl
         }
         if (mTeleportCount >= limit) return false;
         mTeleportCount++;
+        if (i != 4) MatchNotices.Jumped(seat, false, arrIsBot);
         mover.runTeleport(jumps[target]);
         runSendGP5();
         return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Platform;
 using CrossRace.Profile;
@@ -130,6 +131,7 @@ public sealed class GameItemFly : Component
         var p = Path;
         if (mStep < 0)
         {
+            if (!GC.isAutoSeat(mPlayer)) MatchHints.runHint(MatchHints.HINT_OUT);
             mStep = mStepNext = 0;
         }
         else

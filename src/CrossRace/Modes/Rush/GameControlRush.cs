@@ -275,6 +275,7 @@ public sealed class GameControlRush : Component, IMatchControl
             mFaceSixCount++;
             if (mFaceSixCount > 2)
             {
+                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
                 runSendGP0();
                 return;
             }
@@ -388,6 +389,7 @@ public sealed class GameControlRush : Component, IMatchControl
                 runDeadEff(t.transform.position);
             }
         }
+        else MatchNotices.Safe();
         mGP = GameStatus.GP4;
         mTimeUpgradeGP3 = SettleWait;
         runArrangePlayerInPart(mMaSelArrange);

@@ -123,6 +123,7 @@ public sealed class GameItemRush : Component
     {
         isMove = true;
         ControlAudio.mAudio?.mSoundMoveBegin();
+        if (mMa == mMaBegin && !GC.isAutoSeat(mPlayer)) MatchHints.runHint(MatchHints.HINT_OUT);
         mRTBegin = Position;
         if (mStep < 0)
         {
