@@ -19,8 +19,13 @@ public static class SeatOverrides
 
     internal static void ResetStatics() => seatStrengths = null;
 
-    /// <summary>The strength a seat plays with, given the one the match drew for it.</summary>
-    public static int Strength(int seat, int drawn)
+    /// <summary>
+    /// The designed strength 0–3 a seat plays with, given the one the match drew for it; a mode
+    /// without the Expert's lookahead that asks this plays a forced Expert as strength 3.
+    /// </summary>
+    public static int Strength(int seat, int drawn) => DesignedStrength(Forced(seat, drawn));
+
+    private static int Forced(int seat, int drawn)
     {
         var forced = seatStrengths != null && seat < seatStrengths.Length ? seatStrengths[seat] : DrawnStrength;
         return forced is >= 0 and <= BotLevel.ExpertStrength ? forced : drawn;
@@ -34,7 +39,7 @@ public static class SeatOverrides
     /// <param name="expertPlays">The mode has the Expert's lookahead; without it an Expert seat is the strongest designed bot.</param>
     public static int SeatStrength(int seat, bool bot, int drawn, bool expertPlays = true)
     {
-        var strength = Strength(seat, bot ? BotLevel.Strength(BotLevel.ForMatch(), drawn) : drawn);
+        var strength = Forced(seat, bot ? BotLevel.Strength(BotLevel.ForMatch(), drawn) : drawn);
         if (!expertPlays) strength = DesignedStrength(strength);
         if (ControlObject.mCO is { } co && seat >= 0 && seat < co.arrStrength.Count) co.arrStrength[seat] = strength;
         return strength;

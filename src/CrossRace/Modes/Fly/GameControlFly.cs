@@ -133,6 +133,8 @@ public sealed class GameControlFly : Component, IMatchControl
                         template = Resources.LoadTemplate("GFI0");
                     }
                     if (template == null) continue;
+                    // The roll chart marks each seat with its own token.
+                    if (co != null) co.arrSkin[s] = skin;
                     foreach (var cell in arrBeginPos[s].arrPoint)
                     {
                         var token = Instantiate(template, mRT_Player).GetComponent<GameItemFly>()!;
