@@ -68,7 +68,11 @@ public sealed class MatchHints : Component, IMatchListener
         if (RunningMode.Control is { } control && !control.isAutoSeat(seat)) runHint(HINT_ROLL);
     }
 
-    void IMatchListener.Captured(int seat, int victim) => runHint(HINT_CAPTURE);
+    // A capture among bots alone is no lesson for the person watching.
+    void IMatchListener.Captured(int seat, int victim)
+    {
+        if (RunningMode.Control is { } control && (!control.isAutoSeat(seat) || !control.isAutoSeat(victim))) runHint(HINT_CAPTURE);
+    }
 
     public static bool isSeen(int hint) => PlayerPrefs.GetInt(TEXT_SEEN + hint, 0) == 1;
 

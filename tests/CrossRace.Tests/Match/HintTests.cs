@@ -41,6 +41,19 @@ public class HintTests
     }
 
     [Fact]
+    public void ACaptureAmongBotsAloneGivesNoHint()
+    {
+        GameRun.With(host =>
+        {
+            Start(host, seats: 3, bots: true);
+            MatchEvents.Captured(1, 2);
+            Assert.False(MatchHints.isSeen(MatchHints.HINT_CAPTURE));
+            MatchEvents.Captured(2, 0);
+            Assert.True(MatchHints.isSeen(MatchHints.HINT_CAPTURE));
+        });
+    }
+
+    [Fact]
     public void RushShowsItsOwnHintsAtItsFirstRollMoveAndCapture()
     {
         GameRun.With(host =>
