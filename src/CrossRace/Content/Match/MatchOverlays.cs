@@ -65,15 +65,16 @@ internal static class MatchOverlays
     /// <summary>Bottom centre, between the two lower panels: which die this match rolls.</summary>
     public static void BuildDiceMark(RectTransform canvas)
     {
-        var plate = Ui.Image("DiceMark", canvas, "ui/pill", new Vector2(0, -660), new Vector2(340, 84));
+        // Below the lower panels: between them is where a person's arrow points at their die.
+        var plate = Ui.Image("DiceMark", canvas, "ui/pill", new Vector2(0, -812), new Vector2(300, 66));
         plate.raycastTarget = false;
-        var icon = Ui.Image("Icon", plate.transform, "dice/face5", new Vector2(-122, 0), new Vector2(60, 60));
+        var icon = Ui.Image("Icon", plate.transform, "dice/face5", new Vector2(-110, 0), new Vector2(48, 48));
         icon.raycastTarget = false;
         var mark = plate.gameObject.AddComponent<GameDiceMark>();
         mark.mImgPlate = plate;
         mark.mColorFair = Color.FromHex(0x2E9E4B);
         mark.mColorHouse = new Color(0.18f, 0.2f, 0.32f, 0.8f);
-        mark.mText = Ui.Label("Text", plate.transform, GameDiceMark.HouseText, 32, new Vector2(34, 1), new Vector2(250, 70), Color.white);
+        mark.mText = Ui.Label("Text", plate.transform, GameDiceMark.HouseText, 28, new Vector2(30, 1), new Vector2(220, 58), Color.white);
     }
 
     public static void BuildPauseButton(RectTransform canvas)
@@ -87,7 +88,7 @@ internal static class MatchOverlays
     public static void BuildTextNotify(RectTransform canvas)
     {
         // Below the lower panels, where it hides no token and no button.
-        var label = Ui.Label("TextNotify", canvas, "", 56, new Vector2(0, -865), new Vector2(1040, 110), outline: true);
+        var label = Ui.Label("TextNotify", canvas, "", 56, new Vector2(0, -895), new Vector2(1040, 110), outline: true);
         label.raycastTarget = false;
         label.gameObject.AddComponent<GameTextNotify>().mTextNull = label;
     }
