@@ -82,6 +82,7 @@ internal static class PlayCommand
             if (MatchSave.runLoad() is { } saved)
             {
                 MatchResume.runPrepare(saved);
+                StartupProbe.runSkip();
                 engine.LoadSceneNow(MatchScene.Name);
                 return;
             }
@@ -93,6 +94,7 @@ internal static class PlayCommand
             engine.LoadSceneNow(LoadingScene.Name);
             return;
         }
+        StartupProbe.runSkip();
         if (o.Series > 0)
         {
             var driver = new GameObject("Series").AddComponent<SeriesDriver>();

@@ -9,6 +9,9 @@ public sealed class StartupProbe : Component
 
     internal static void ResetStatics() => t_logged = false;
 
+    /// <summary>The run opened straight into a match: a menu shown later is no start-up moment.</summary>
+    public static void runSkip() => t_logged = true;
+
     protected override void LateUpdate()
     {
         if (t_logged) return;
