@@ -19,6 +19,9 @@ public sealed class ControlObject : Component
     public List<int> arrSkin = new() { 0, 0, 0, 0 };
     public List<int> arObjColor = new() { 0, 1, 2, 3 };
     public List<string> arrObjName = new() { "YOU", "BOT 1", "BOT 2", "BOT 3" };
+
+    /// <summary>A seat's name: "YOU" and "BOT n" against bots, "PLAYER n" among people.</summary>
+    public static string SeatName(int seat, bool bots) => bots ? (seat == 0 ? "YOU" : "BOT " + seat) : "PLAYER " + (seat + 1);
     public List<Template?> arrStepEff = new();
     public Template? mEatEff;
     public Template? mDeadEff;

@@ -80,7 +80,7 @@ public sealed class GameControlFly : Component, IMatchControl
         {
             if (chosen is >= 0 and <= 3) co.arObjColor[i] = ColourTable[chosen * 4 + i];
             // Written as in Classic, so no panel shows the names of an earlier match.
-            co.arrObjName[i] = SceneSetting.isBot ? (i == 0 ? "YOU" : "BOT " + i) : "PLAYER " + (i + 1);
+            co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
         }
         for (var i = 0; i < arrIsBot.Count; i++)
         {
@@ -344,20 +344,8 @@ public sealed class GameControlFly : Component, IMatchControl
     public bool runSelectAt(Vector3 p)
     {
         if (mGP != GameStatus.GP2) return false;
-        var found = -1;
-        var nearest = float.MaxValue;
-        for (var i = 0; i < arrPlayer.Count; i++)
-        {
-            if (!arrPlayer[i].isCanSelMove) continue;
-            var q = arrPlayer[i].transform.position;
-            var d = new Vector2(q.X - p.X, q.Y - p.Y).Length();
-            if (d < nearest)
-            {
-                nearest = d;
-                found = i;
-            }
-        }
-        if (found < 0 || nearest >= PressRadius) return false;
+        var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
+        if (found < 0) return false;
         mPosMove = found;
         arrPlayer[found].runMove();
         GameBroadBottomEff.mGBBE?.runHiddenSel();

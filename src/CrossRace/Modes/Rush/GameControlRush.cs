@@ -87,7 +87,7 @@ public sealed class GameControlRush : Component, IMatchControl
         if (co == null) return;
         for (var i = 0; i < 4; i++)
         {
-            co.arrObjName[i] = SceneSetting.isBot ? (i == 0 ? "YOU" : "BOT " + i) : "PLAYER " + (i + 1);
+            co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
             co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
         }
         for (var i = 0; i < arrIsBot.Count; i++)
@@ -344,20 +344,8 @@ public sealed class GameControlRush : Component, IMatchControl
     public bool runSelectAt(Vector3 p)
     {
         if (mGP != GameStatus.GP2) return false;
-        var found = -1;
-        var nearest = float.MaxValue;
-        for (var i = 0; i < arrPlayer.Count; i++)
-        {
-            if (!arrPlayer[i].isCanSelMove) continue;
-            var q = arrPlayer[i].transform.position;
-            var d = new Vector2(q.X - p.X, q.Y - p.Y).Length();
-            if (d < nearest)
-            {
-                nearest = d;
-                found = i;
-            }
-        }
-        if (found < 0 || nearest >= PressRadius) return false;
+        var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
+        if (found < 0) return false;
         mPosMove = found;
         arrPlayer[found].runMove();
         GameBroadBottomEff.mGBBE?.runHiddenSel();
