@@ -5,12 +5,12 @@ namespace CrossRace.Platform;
 /// <summary>Milliseconds since the operating system started this process, for start-up timing.</summary>
 public static class ProcessClock
 {
-    public static long MillisecondsSinceStart
+    [SharedAcrossEngines]
+    private static readonly Lazy<DateTime> s_started = new(() =>
     {
-        get
-        {
-            using var p = Process.GetCurrentProcess();
-            return (long)(DateTime.Now - p.StartTime).TotalMilliseconds;
-        }
-    }
+        using var p = Process.GetCurrentProcess();
+        return p.StartTime;
+    });
+
+    public static long MillisecondsSinceStart => (long)(DateTime.Now - s_started.Value).TotalMilliseconds;
 }

@@ -16,6 +16,11 @@ internal static class PlayCommand
     public static int Run(PlayOptions o)
     {
         var folder = DataFolder.Resolve(o.DataDir);
+        StartupProfile.Begin(folder);
+        // The loading art is drawn and the font read while the window opens, which is most of start-up.
+        if (o.Mode == null && !o.Resume) LoadingScene.Prepare();
+        var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, out var error);
+        var opened = ProcessClock.MillisecondsSinceStart;
         Engine engine;
         try
         {
@@ -23,22 +28,20 @@ internal static class PlayCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            host?.Dispose();
             Console.Error.WriteLine($"crossrace: cannot use the data folder {folder}: {e.Message}");
             return 1;
         }
         using (engine)
         {
             engine.Log.Info($"startup: CrossRace {Program.Version} after {ProcessClock.MillisecondsSinceStart} ms, data folder {folder}, seed {engine.Options.Seed}");
-            // The loading art is drawn while the window opens.
-            if (o.Mode == null) LoadingScene.Prepare();
-            var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, out var error);
             if (host == null)
             {
                 engine.Log.Info($"startup: no display ({error})");
                 Console.Error.WriteLine($"crossrace: no display to open the window on ({error})");
                 return 1;
             }
-            engine.Log.Info($"startup: window open after {ProcessClock.MillisecondsSinceStart} ms");
+            engine.Log.Info($"startup: window open after {opened} ms");
             SdlAudioDevice? audio = null;
             using (host)
             {

@@ -21,6 +21,9 @@ public sealed class LoadingProgress : Component
         Task.Run(() => { foreach (var s in sprites) _ = s!.size; });
     }
 
+    // Loading pictures drawn before the engine and never taken (a replacement file was used instead).
+    protected override void OnDestroy() => CrossRace.Content.Art.ArtSource.ForgetEarly();
+
     protected override void Update()
     {
         if (mFill == null || mLoad == null) return;

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -10,15 +9,17 @@ namespace CrossRace.Content.Art;
 public static class ArtLibrary
 {
     [CrossRace.Platform.SharedAcrossEngines]
-    private static readonly (FrozenDictionary<string, Func<SKBitmap>> Painters, IReadOnlyList<string> Names) Table = Build();
+    private static readonly (Dictionary<string, Func<SKBitmap>> Painters, IReadOnlyList<string> Names) Table = Build();
 
     public static IReadOnlyList<string> KnownPaths => Table.Names;
+
+    public static bool Has(string path) => path is not null && Table.Painters.ContainsKey(path);
 
     /// <summary>A fresh bitmap for the path, or null when no picture has that path.</summary>
     public static SKBitmap? Draw(string path) =>
         path is not null && Table.Painters.TryGetValue(path, out var paint) ? paint() : null;
 
-    private static (FrozenDictionary<string, Func<SKBitmap>>, IReadOnlyList<string>) Build()
+    private static (Dictionary<string, Func<SKBitmap>>, IReadOnlyList<string>) Build()
     {
         var list = new List<KeyValuePair<string, Func<SKBitmap>>>();
         void Add(string path, Func<SKBitmap> paint) => list.Add(new(path, paint));
@@ -116,6 +117,9 @@ public static class ArtLibrary
         Add("eff/kill", RushBoardArt.Kill);
         Add("eff/star", EffectArt.Star);
 
-        return (list.ToFrozenDictionary(StringComparer.Ordinal), list.Select(p => p.Key).ToArray().AsReadOnly());
+        // A plain dictionary: read-only after this, and much cheaper to build at start-up than a frozen one.
+        var painters = new Dictionary<string, Func<SKBitmap>>(list.Count, StringComparer.Ordinal);
+        foreach (var (path, paint) in list) painters.Add(path, paint);
+        return (painters, list.ConvertAll(p => p.Key).AsReadOnly());
     }
 }

@@ -24,8 +24,7 @@ internal static class LoadingScene
     public static void Prepare()
     {
         FontLocator.Ready();
-        var sprites = OwnPictures.Select(Resources.LoadSprite).Where(s => s != null).ToArray();
-        Task.Run(() => { foreach (var s in sprites) _ = s!.size; });
+        ArtSource.DrawEarly(OwnPictures);
     }
 
     public static void Build()
