@@ -42,7 +42,7 @@ for i in $(seq "$pairs"); do
   echo "pair $i: blank window $(tail -1 blank.txt) MB $b, menu $(tail -1 menu.txt) MB $m"
 done
 b=$(median <blank.txt); m=$(median <menu.txt)
-echo "menu: median $m MB against the blank window's $b MB: +$(awk -v m="$m" -v b="$b" 'BEGIN { print m - b }') MB (goal: at most +25)"
+echo "menu: median $m MB against the blank window's $b MB: $(awk -v m="$m" -v b="$b" 'BEGIN { printf "%+d", m - b }') MB (goal: at most +25)"
 
 mkdir -p series
 "$game" --data-dir series --mode classic --autoplay --speed "$speed" --series "$matches" --quit-after 3600 2>/dev/null | tee series.txt

@@ -35,6 +35,9 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
 
     public bool PrefersBackgroundLoading => true;
 
+    /// <summary>The SDL renderer drawing the window ("opengl", "software", …).</summary>
+    public string RendererName => SDL_GetRendererName(_renderer) ?? "unknown";
+
     public float DeviceScale => SDL_GetWindowPixelDensity(_window);
 
     public (float x, float y, float width, float height) SafeArea
@@ -64,6 +67,13 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     {
         error = "";
         SDL_SetHint(SDL_HINT_APP_NAME, title);
+        // A hint set here gives way to the same one set in the environment (SDL_RENDER_DRIVER=opengl).
+        if (GraphicsDevice.OnlySoftware())
+        {
+            SDL_SetHint(SDL_HINT_RENDER_DRIVER, "software");
+            // Or SDL would show the software renderer's pictures through an emulated OpenGL all the same.
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        }
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             error = SDL_GetError() ?? "unknown SDL error";

@@ -16,9 +16,9 @@ internal static class PlayCommand
     public static int Run(PlayOptions o)
     {
         var folder = DataFolder.Resolve(o.DataDir);
-        StartupProfile.Begin(folder);
         // The loading art is drawn and the font read while the window opens, which is most of start-up.
         if (o.Mode == null && !o.Resume) LoadingScene.Prepare();
+        StartupProfile.Begin(folder);
         var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, out var error);
         var opened = ProcessClock.MillisecondsSinceStart;
         Engine engine;
@@ -41,7 +41,7 @@ internal static class PlayCommand
                 Console.Error.WriteLine($"crossrace: no display to open the window on ({error})");
                 return 1;
             }
-            engine.Log.Info($"startup: window open after {opened} ms");
+            engine.Log.Info($"startup: window open after {opened} ms, drawn by the {host.RendererName} renderer");
             SdlAudioDevice? audio = null;
             using (host)
             {
