@@ -24,7 +24,8 @@ internal static class PlayCommand
         Engine engine;
         try
         {
-            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose, sharePictures: false, ads: o.Ads);
+            engine = GameEngineFactory.Create(folder, o.Seed ?? Environment.TickCount, o.Verbose, sharePictures: false,
+                ads: o.Series > 0 ? Platform.Ads.AdSettings.Offline : o.Ads);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

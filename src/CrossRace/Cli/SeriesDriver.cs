@@ -7,7 +7,8 @@ namespace CrossRace.Cli;
 
 /// <summary>
 /// The hidden --series N: plays N matches back to back, going to the menu after each as a player
-/// would, and writes the resident memory at the menu after every one, for bench/memory.sh.
+/// would, and writes the resident memory at the menu after every one, for bench/memory.sh. Nobody
+/// is there to close an advertisement, so a series plays with none.
 /// </summary>
 public sealed class SeriesDriver : Component
 {
@@ -21,9 +22,14 @@ public sealed class SeriesDriver : Component
     public System.Action? startMatch;
     public System.Action<string>? report;
 
-    private readonly Stopwatch _since = new();
+    /// <summary>Seconds on a steady clock; real time unless a test steps its own.</summary>
+    public Func<double> clock = () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    private double _since;
+    private bool _reading;
     private string _scene = "";
     private bool _boardSeen;
+    private bool _leaving;
     private int _played;
 
     protected override void Update()
@@ -33,7 +39,9 @@ public sealed class SeriesDriver : Component
         {
             _scene = engine.ActiveScene;
             _boardSeen = false;
-            _since.Restart();
+            _leaving = false;
+            _since = clock();
+            _reading = true;
         }
         if (_scene == MatchScene.Name)
         {
@@ -41,13 +49,18 @@ public sealed class SeriesDriver : Component
             if (!_boardSeen)
             {
                 _boardSeen = true;
-                _since.Restart();
+                _since = clock();
             }
-            else if (_since.Elapsed.TotalSeconds >= BoardSeconds) MatchExit.runLeave(MenuScene.Name);
+            else if (!_leaving && clock() - _since >= BoardSeconds)
+            {
+                // Once: leaving goes through the advertisement's veil, and asking again would start it over.
+                _leaving = true;
+                MatchExit.runLeave(MenuScene.Name);
+            }
         }
-        else if (_scene == MenuScene.Name && _since.IsRunning && _since.Elapsed.TotalSeconds >= MenuSeconds)
+        else if (_scene == MenuScene.Name && _reading && clock() - _since >= MenuSeconds)
         {
-            _since.Stop();
+            _reading = false;
             _played++;
             var line = $"series: after match {_played} of {matches} at the menu: resident {MemoryTrim.ResidentBytes() >> 20} MB, managed heap {GC.GetTotalMemory(false) >> 20} MB";
             Debug.Log(line);
