@@ -31,6 +31,9 @@ public sealed class SceneSettingMode : Component
     public Image[] arrImgBots = Array.Empty<Image>();
     public Sprite? mBotsOn, mBotsOff;
     public RectTransform? mParBots;
+
+    /// <summary>The bot levels, shown for a match against the computer; the people's line otherwise.</summary>
+    public GameObject? mBotsRow, mPeopleRow;
     public int mModeCur = -1, mPlayerCur = -1, mColorCur = -1, mBotsCur = -1;
 
     internal static void ResetStatics() => mSSM = null;
@@ -61,6 +64,8 @@ public sealed class SceneSettingMode : Component
         var entry = SceneSetting.isBot ? 0 : 1;
         if (mImgMode != null && entry < arrModeSprite.Length) mImgMode.sprite = arrModeSprite[entry];
         if (mTextMode != null && entry < arrModeTitle.Length) mTextMode.text = arrModeTitle[entry];
+        mBotsRow?.SetActive(SceneSetting.isBot);
+        mPeopleRow?.SetActive(!SceneSetting.isBot);
     }
 
     public void runButtonMode(int mMode)

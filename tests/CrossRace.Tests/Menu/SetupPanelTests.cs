@@ -22,6 +22,18 @@ public class SetupPanelTests
     }
 
     [Theory]
+    [InlineData("Main0", true)]
+    [InlineData("Main1", false)]
+    public void BotLevelsShowOnlyForAMatchAgainstTheComputer(string entry, bool bots)
+    {
+        MenuRun.With(host =>
+        {
+            Press(host, entry);
+            Assert.Equal((bots, !bots), (Find(host, "BotsRow").activeSelf, Find(host, "PeopleRow").activeSelf));
+        });
+    }
+
+    [Theory]
     [InlineData(3, 3, 2)]
     [InlineData(0, 4, 1)]
     [InlineData(3, 2, 3)]

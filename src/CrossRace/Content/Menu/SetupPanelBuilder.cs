@@ -89,19 +89,26 @@ internal static class SetupPanelBuilder
 
     private static void BuildBots(RectTransform dialog, SceneSettingMode mode)
     {
-        Section(dialog, "Bots", 64);
+        // Pass and Play has no bots: its own line stands where the levels are.
+        var row = Ui.Node("BotsRow", dialog, Vector2.Zero, dialog.sizeDelta).transform;
+        Section(row, "Bots", 64);
         var images = new Image[BotLevel.Names.Count];
         for (var level = 0; level < images.Length; level++)
         {
             var value = level;
-            var button = Ui.Button("Bots" + BotLevel.Names[level], dialog, "ui/button_blue", new Vector2(-360 + 180 * level, -32), new Vector2(168, 96),
+            var button = Ui.Button("Bots" + BotLevel.Names[level], row, "ui/button_blue", new Vector2(-360 + 180 * level, -32), new Vector2(168, 96),
                 () => mode.runBotLevel(value), BotLevel.Names[level], 32);
             images[level] = button.GetComponent<Image>()!;
         }
         mode.arrImgBots = images;
-        mode.mParBots = Marker(dialog, "BotsMarker", new Vector2(190, 124));
+        mode.mParBots = Marker(row, "BotsMarker", new Vector2(190, 124));
         mode.mBotsOn = Resources.LoadSprite("ui/button_green");
         mode.mBotsOff = Resources.LoadSprite("ui/button_blue");
+        mode.mBotsRow = row.gameObject;
+        var people = Ui.Node("PeopleRow", dialog, Vector2.Zero, dialog.sizeDelta).transform;
+        Section(people, "Everyone plays here", 64);
+        MenuStyle.Dark("PeopleHint", people, "Pass the mouse when your turn ends", new Vector2(0, -24), new Vector2(800, 56), MenuStyle.Small);
+        mode.mPeopleRow = people.gameObject;
     }
 
     private static void BuildColours(RectTransform dialog, SceneSettingMode mode)
