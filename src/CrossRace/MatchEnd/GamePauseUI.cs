@@ -39,6 +39,8 @@ public sealed class GamePauseUI : Component
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
         GameAdsFull.mGAF?.runShow();
         GameStatus.runStatusPause();
+        // A line about the turn would stand frozen over the shade.
+        GameTextNotify.mGTN?.runHide();
         DialogDrop.Open(gameObject);
         runAudioLoad();
         mRollChart?.runShow();

@@ -43,6 +43,13 @@ public sealed class GameTextNotify : Component
         transform.SetAsLastSibling();
     }
 
+    /// <summary>Takes the line away at once (the pause panel opens: play, and so the line, stops).</summary>
+    public void runHide()
+    {
+        _time = 0f;
+        gameObject.SetActive(false);
+    }
+
     protected override void Update()
     {
         _time -= Time.deltaTime;

@@ -66,6 +66,21 @@ public class NoticeTests
         });
     }
 
+    [Fact]
+    public void PausingTakesTheLineAway()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host, seats: 4, bots: false);
+            var gc = MatchSetup.Play(host);
+            MatchNotices.NoMove(0, gc.arrIsBot);
+            Assert.Equal("No move possible", GameTextNotify.mGTN!.shown);
+            GamePauseUI.mGPU!.runShowPause();
+            host.Step();
+            Assert.Null(GameTextNotify.mGTN.shown);
+        });
+    }
+
     public static TheoryData<string, string?, int> Moments => new()
     {
         // the moment on the small board, the words that show, the sound that plays (-1: none checked)
