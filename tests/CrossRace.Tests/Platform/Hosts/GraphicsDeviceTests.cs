@@ -12,6 +12,7 @@ public class GraphicsDeviceTests
     [InlineData(new[] { "dri/card0" }, null, false)]
     [InlineData(new[] { "dri/renderD128" }, null, false)]
     [InlineData(new[] { "nvidia0" }, null, false)]
+    [InlineData(new[] { "dxg" }, null, false)]
     [InlineData(new[] { "dri/card1", "dri/renderD128" }, "1", true)]
     [InlineData(new[] { "dri/renderD128" }, "0", false)]
     public void Software_drawing_is_chosen_only_without_a_graphics_device(string[] nodes, string? libGlSoftware, bool software)
