@@ -22,7 +22,8 @@ fi
 . bench/display.sh
 export SDL_AUDIO_DRIVER=dummy
 data=$out/data
-# One run first, so both programs' files are in the page cache and the profile exists.
+# One run first, so both programs' files are in the page cache and the profile and the start-up JIT
+# profile exist, as on any start after the first.
 "$game" --data-dir "$data" --quit-after 1 >/dev/null 2>&1 || true
 "$blank" >/dev/null 2>&1 || true
 
