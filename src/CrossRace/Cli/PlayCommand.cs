@@ -110,7 +110,8 @@ internal static class PlayCommand
         SetUpMatch(o, () => engine.LoadSceneNow(MatchScene.Name));
     }
 
-    private static void SetUpMatch(PlayOptions o, Action load)
+    /// <summary>The match the command line asks for, set up and loaded by <paramref name="load"/>.</summary>
+    internal static void SetUpMatch(PlayOptions o, Action load)
     {
         GameStatus.mMode = ModeTable.Find(o.Mode!)!.Mode;
         ControlData.mPlayer = o.Seats;

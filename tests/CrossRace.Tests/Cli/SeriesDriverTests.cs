@@ -2,9 +2,7 @@ using CrossRace.Cli;
 using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.Menu;
-using CrossRace.Modes;
 using CrossRace.Platform;
-using CrossRace.Profile;
 using CrossRace.Tests.Support;
 
 namespace CrossRace.Tests.Cli;
@@ -18,25 +16,16 @@ public class SeriesDriverTests
         {
             host.StepSeconds = 1f / 30f;
             var lines = new List<string>();
-            void SetUp()
-            {
-                MatchLaunch.isAutoplay = true;
-                GameStatus.mMode = ModeTable.Find("classic")!.Mode;
-                ControlData.mPlayer = 4;
-                SceneSetting.isBot = true;
-            }
+            // As `--mode classic --autoplay --series 2` asks for it.
+            var options = PlayOptions.TryPlain([])! with { Mode = "classic", Autoplay = true };
+            MatchLaunch.isAutoplay = true;
             var driver = new GameObject("Series").AddComponent<SeriesDriver>();
             Component.DontDestroyOnLoad(driver.gameObject);
             driver.matches = 2;
             driver.report = lines.Add;
             driver.clock = () => Time.unscaledTime;
-            driver.startMatch = () =>
-            {
-                SetUp();
-                SceneManager.LoadScene(MatchScene.Name);
-            };
-            SetUp();
-            host.Engine.LoadSceneNow(MatchScene.Name);
+            driver.startMatch = () => PlayCommand.SetUpMatch(options, () => SceneManager.LoadScene(MatchScene.Name));
+            PlayCommand.SetUpMatch(options, () => host.Engine.LoadSceneNow(MatchScene.Name));
 
             Assert.True(host.RunUntil(() => lines.Count == 2, 2 * 30 * 60 * 40), $"the series stopped after {lines.Count} of 2 matches in {SceneManager.activeSceneName}");
             Assert.Equal(MenuScene.Name, SceneManager.activeSceneName);

@@ -25,7 +25,7 @@ internal static class ArtSource
 
     internal static int EarlyCount => s_early.Count;
 
-    /// <summary>Lets go of early pictures nobody took (the run went straight to a match).</summary>
+    /// <summary>Lets go of early pictures nobody took (a replacement picture file was used instead).</summary>
     public static void ForgetEarly()
     {
         foreach (var path in s_early.Keys)
