@@ -1,0 +1,33 @@
+using System.Runtime.CompilerServices;
+using CrossRace.Cli;
+
+namespace CrossRace.Tests.Simulation;
+
+/// <summary>
+/// Every match of the golden set, played again, comes out exactly as recorded before the rules moved
+/// under the scene: ranks, turns, captures, game time and the digest of every roll and pick.
+/// </summary>
+public sealed class GoldenMatchTests
+{
+    public static TheoryData<string, int> Parts()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (mode, seats) in GoldenSet.Parts()) data.Add(mode, seats);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void TheScenePlaysEveryRecordedMatchTheSame(string mode, int seats)
+    {
+        var want = Recorded(mode, seats);
+        var got = GoldenSet.Play(mode, seats, GoldenSet.SeedsPerSet, Math.Max(2, Environment.ProcessorCount / 2)).ToList();
+        Assert.Equal(GoldenSet.SeedsPerSet, want.Count);
+        Assert.Equal(want, got);
+    }
+
+    internal static List<string> Recorded(string mode, int seats) =>
+        File.ReadLines(GoldenFile()).Where(l => l.StartsWith($"{mode}\t{seats}\t", StringComparison.Ordinal)).ToList();
+
+    private static string GoldenFile([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Golden", "matches.tsv");
+}
