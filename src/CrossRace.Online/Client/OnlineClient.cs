@@ -13,6 +13,7 @@ public sealed class OnlineClient : IAsyncDisposable
     readonly Lock gate = new();
     readonly SemaphoreSlim changed = new(0);
     HubConnection connection;
+    bool autoPlay;
 
     OnlineClient(HubConnection connection, PlayerIdentity identity)
     {
@@ -44,7 +45,21 @@ public sealed class OnlineClient : IAsyncDisposable
     public int Snapshots { get; private set; }
 
     /// <summary>Answers every prompt for this seat at once: a roll, or the first token offered.</summary>
-    public bool AutoPlay { get; set; }
+    public bool AutoPlay
+    {
+        get => autoPlay;
+        set
+        {
+            lock (gate)
+            {
+                autoPlay = value;
+                AnswerIfMine();
+            }
+        }
+    }
+
+    /// <summary>Told just before an automatic answer to a prompt goes out.</summary>
+    public event Action<OnlineClient, Prompt>? Answering;
 
     /// <summary>Told of every batch as it arrives, before the client's own fields change.</summary>
     public event Action<OnlineClient, EventBatch>? BatchArrived;
@@ -175,6 +190,13 @@ public sealed class OnlineClient : IAsyncDisposable
 
     void Take(JoinReply reply)
     {
+        if (reply.Room is { } room && room.Code != Code)
+        {
+            Seq = 0;
+            Digest = "";
+            Prompt = null;
+            Result = null;
+        }
         Seat = reply.Seat;
         Room = reply.Room;
         Code = reply.Room?.Code ?? Code;
@@ -238,8 +260,9 @@ public sealed class OnlineClient : IAsyncDisposable
 
     void AnswerIfMine()
     {
-        if (!AutoPlay || !MyTurn || Prompt is not { } prompt)
+        if (!autoPlay || !MyTurn || Prompt is not { } prompt)
             return;
+        Answering?.Invoke(this, prompt);
         // Off the receive loop: an invocation awaited inside a handler would wait for itself.
         var intent = new Intent { Code = Code!, Seat = Seat, Seq = prompt.Seq, Token = prompt.Tokens.FirstOrDefault() };
         var method = prompt.Awaiting == "roll" ? ServerMethods.Roll : ServerMethods.Pick;
