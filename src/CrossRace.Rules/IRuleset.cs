@@ -41,6 +41,9 @@ public interface IRuleset
     /// <summary>Told after each roll whether it offered a move.</summary>
     void Rolled(MatchState s, bool anyMove) { }
 
+    /// <summary>How long the scene takes to show an event, in game seconds, for a clock run without a scene.</summary>
+    double Seconds(MatchState s, in MatchEvent e) => 0;
+
     /// <summary>Game time passed (the scene's frames, or each action's length on the headless path).</summary>
     void Advance(MatchState s, MatchSetup setup, double seconds, List<MatchEvent> events) { }
 }

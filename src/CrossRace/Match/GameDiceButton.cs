@@ -1,3 +1,4 @@
+using CrossRace.Rules;
 using CrossRace.Platform;
 using CrossRace.Profile;
 

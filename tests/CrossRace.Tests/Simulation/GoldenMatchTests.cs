@@ -21,7 +21,7 @@ public sealed class GoldenMatchTests
     public void TheScenePlaysEveryRecordedMatchTheSame(string mode, int seats)
     {
         var want = Recorded(mode, seats);
-        var got = GoldenSet.Play(mode, seats, GoldenSet.SeedsPerSet, Math.Max(2, Environment.ProcessorCount / 2)).ToList();
+        var got = GoldenSet.Play(mode, seats, GoldenSet.SeedsPerSet, Math.Max(2, Environment.ProcessorCount / 2), scene: true).ToList();
         Assert.Equal(GoldenSet.SeedsPerSet, want.Count);
         Assert.Equal(want, got);
     }
