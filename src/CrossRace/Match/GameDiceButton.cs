@@ -1,6 +1,6 @@
-using CrossRace.Rules;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
 
 namespace CrossRace.Match;
 
