@@ -20,12 +20,20 @@ internal static class GoldenSet
         r.GameSeconds.ToString("R", CultureInfo.InvariantCulture), r.Digest);
 
     /// <summary>The settings of one part of the set: every seat as the match draws it, the house die.</summary>
-    public static SimulationSettings Settings(string mode, int seats) =>
-        new(ModeTable.Find(mode)!.Mode, seats, StrengthList.Default(seats), SimulateCommand.DefaultStep);
+    public static SimulationSettings Settings(string mode, int seats, bool scene) =>
+        new(ModeTable.Find(mode)!.Mode, seats, StrengthList.Default(seats), SimulateCommand.DefaultStep, Scene: scene);
 
     /// <summary>Plays one part (a mode and a seat count) over seeds 1…<paramref name="seeds"/>, as lines.</summary>
-    public static IEnumerable<string> Play(string mode, int seats, int seeds, int jobs, Func<SimulationSettings, int, MatchResult>? play = null) =>
-        SimulationRunner.Run(Settings(mode, seats), seeds, 1, jobs, play: play).Results.Select(r => Line(mode, seats, r));
+    public static IEnumerable<string> Play(string mode, int seats, int seeds, int jobs, bool scene) =>
+        SimulationRunner.Run(Settings(mode, seats, scene), seeds, 1, jobs).Results.Select(r => Line(mode, seats, r));
+
+    /// <summary>A line without its game time, which only the scene keeps exactly.</summary>
+    public static string WithoutTime(string line)
+    {
+        var f = line.Split('\t');
+        f[6] = "";
+        return string.Join('\t', f);
+    }
 
     /// <summary>Every part of the set in order.</summary>
     public static IEnumerable<(string Mode, int Seats)> Parts() =>
