@@ -52,6 +52,8 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
             return JoinReply.Refused($"The mode is one of {string.Join(", ", OnlineProtocol.Modes)}.");
         if (options.Seats is < 2 or > 4)
             return JoinReply.Refused("A room has 2 to 4 seats.");
+        if (!RoomReferee.Serves(options.Mode))
+            return JoinReply.Refused(NotYet(options.Mode));
         for (var tries = 0; tries < 8; tries++)
         {
             var code = RoomCode.New();
@@ -93,6 +95,8 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
             return Reply.Refused($"The mode is one of {string.Join(", ", OnlineProtocol.Modes)}.");
         if (request.Seats is < 2 or > 4)
             return Reply.Refused("A room has 2 to 4 seats.");
+        if (!RoomReferee.Serves(request.Mode))
+            return Reply.Refused(NotYet(request.Mode));
         var queue = $"{request.Mode}:{request.Seats}";
         registry.InQueue(Context.ConnectionId, queue);
         return await grains.GetGrain<IQuickMatchGrain>(queue).Enqueue(me);
@@ -109,6 +113,8 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
         }
         await base.OnDisconnectedAsync(exception);
     }
+
+    static string NotYet(string mode) => $"{char.ToUpperInvariant(mode[0])}{mode[1..]} cannot be played online yet.";
 
     async Task<JoinReply> Enter(string? typed, Func<IRoomGrain, Caller, Task<JoinReply>> call)
     {

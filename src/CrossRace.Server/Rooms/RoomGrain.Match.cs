@@ -19,7 +19,8 @@ public sealed partial class RoomGrain
             seat.Kind = SeatKind.Bot;
             seat.Name = "Bot";
         }
-        referee = RoomReferee.Begin(State.Mode, State.HouseDie, State.Seats.Select(s => s.PlayedByBot).ToList());
+        referee = RoomReferee.Begin(State.Mode, State.HouseDie,
+            State.Seats.Select(s => s.Kind == SeatKind.Person ? s.Name : null).ToList());
         State.Phase = RoomPhase.Playing;
         State.Seq = 0;
         State.Digest = referee.Digest;
