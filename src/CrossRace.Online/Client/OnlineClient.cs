@@ -14,6 +14,7 @@ public sealed class OnlineClient : IAsyncDisposable
     readonly SemaphoreSlim changed = new(0);
     HubConnection connection;
     bool autoPlay;
+    readonly MessagePace pace = new(OnlineProtocol.MessagesPerSecond - 4);
 
     OnlineClient(HubConnection connection, PlayerIdentity identity)
     {
@@ -266,10 +267,13 @@ public sealed class OnlineClient : IAsyncDisposable
         // Off the receive loop: an invocation awaited inside a handler would wait for itself.
         var intent = new Intent { Code = Code!, Seat = Seat, Seq = prompt.Seq, Token = prompt.Tokens.FirstOrDefault() };
         var method = prompt.Awaiting == "roll" ? ServerMethods.Roll : ServerMethods.Pick;
+        var wait = pace.Next(Environment.TickCount64);
         _ = Task.Run(async () =>
         {
             try
             {
+                if (wait > 0)
+                    await Task.Delay((int)wait);
                 await connection.InvokeAsync<Reply>(method, intent);
             }
             catch (Exception)

@@ -13,6 +13,9 @@ public static class OnlineProtocol
 
     public const int MaxNameLength = 16;
 
+    /// <summary>A connection that sends more than this in a second is cut.</summary>
+    public const int MessagesPerSecond = 20;
+
     public const int CodeLength = 6;
 
     /// <summary>Room codes leave out the look-alikes 0/O and 1/I/L.</summary>

@@ -1,3 +1,5 @@
+using CrossRace.Online.Protocol;
+
 namespace CrossRace.Server.Hosting;
 
 /// <summary>How one server runs: where it listens, whether it joins a Redis cluster, and the room's clocks.</summary>
@@ -31,7 +33,7 @@ public sealed record ServerSettings
     /// <summary>How often a room looks at its clocks (drops, expiry).</summary>
     public TimeSpan RoomTick { get; init; } = TimeSpan.FromSeconds(5);
 
-    public int MessagesPerSecond { get; init; } = 20;
+    public int MessagesPerSecond { get; init; } = OnlineProtocol.MessagesPerSecond;
 
     public int WrongCodesPerMinute { get; init; } = 5;
 }

@@ -50,8 +50,12 @@ public sealed partial class RoomGrain
 
         var seat = State.Seats[intent.Seat];
         seat.Misses = 0;
-        seat.BotPlaying = false;
         StopDecisionClock();
+        if (seat.BotPlaying)
+        {
+            seat.BotPlaying = false;
+            await SendRoom();
+        }
         var events = new List<RefereeEvent>();
         if (roll)
             referee.Roll(events);

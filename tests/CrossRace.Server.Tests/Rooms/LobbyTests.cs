@@ -19,10 +19,10 @@ public class LobbyTests : IAsyncLifetime
     public async Task People_join_a_private_room_by_its_code_until_it_is_full()
     {
         var ann = await server.Client("Ann");
-        var created = await ann.CreateRoom(new RoomOptions { Mode = "fly", Seats = 2, HouseDie = true });
+        var created = await ann.CreateRoom(new RoomOptions { Mode = "bomb", Seats = 2, HouseDie = true });
         Assert.True(created.Ok, created.Reason);
         Assert.Equal(0, created.Seat);
-        Assert.Equal(["fly", "lobby"], new[] { created.Room!.Mode, created.Room.Phase });
+        Assert.Equal(["bomb", "lobby"], new[] { created.Room!.Mode, created.Room.Phase });
         Assert.True(created.Room.HouseDie);
 
         var bob = await server.Client("Bob");
