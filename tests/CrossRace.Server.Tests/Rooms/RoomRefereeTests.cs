@@ -35,7 +35,7 @@ public class RoomRefereeTests
                 Assert.Contains(referee.TurnSeat, new[] { 0, 2 });
                 Assert.NotEmpty(referee.Tokens);
             }
-            if (i == 200 && referee.AtTurnStart)
+            if (i >= 200 && referee.AtTurnStart)
                 break;
             referee.PlayBot(events);
         }
