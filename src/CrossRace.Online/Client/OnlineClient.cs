@@ -81,9 +81,10 @@ public sealed class OnlineClient : IAsyncDisposable
     /// <summary>A new connection (to the same or another server), a hello, and back into the room with the secret.</summary>
     public async Task<JoinReply> Reconnect(string serverUrl, CancellationToken cancel = default)
     {
-        await connection.DisposeAsync();
+        var old = connection;
         connection = Build(serverUrl);
         Listen();
+        await old.DisposeAsync();
         await connection.StartAsync(cancel);
         var hello = await Hello(cancel);
         if (!hello.Ok)
@@ -168,9 +169,12 @@ public sealed class OnlineClient : IAsyncDisposable
         connection.On<RoomView>(ClientMethods.Room, r => Update(() => Room = r));
         connection.On<JoinReply>(ClientMethods.Matched, OnMatched);
         connection.On<string>(ClientMethods.Closed, reason => Update(() => ClosedReason = reason));
+        var mine = connection;
         connection.Closed += e =>
         {
-            ConnectionLost?.Invoke(this, e);
+            // A connection this client replaced on purpose closes without news.
+            if (mine == connection)
+                ConnectionLost?.Invoke(this, e);
             changed.Release();
             return Task.CompletedTask;
         };

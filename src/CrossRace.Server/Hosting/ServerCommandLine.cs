@@ -15,6 +15,7 @@ public static class ServerCommandLine
           --quick-match-seconds S    wait before quick match fills with bots (default 20)
           --reconnect-seconds S      how long a dropped seat is kept (default 120)
           --empty-room-seconds S     how long a room with nobody connected lives (default 600)
+          --presence-seconds S       how often a server tells its rooms who is still connected (default 20)
           --help                     this text
         """;
 
@@ -58,8 +59,11 @@ public static class ServerCommandLine
                 case "--empty-room-seconds" when Seconds(value) is { } time:
                     settings = settings with { EmptyRoomLife = time };
                     break;
+                case "--presence-seconds" when Seconds(value) is { } time:
+                    settings = settings with { PresenceInterval = time };
+                    break;
                 case "--silo-port" or "--gateway-port" or "--decision-seconds" or "--quick-match-seconds"
-                    or "--reconnect-seconds" or "--empty-room-seconds":
+                    or "--reconnect-seconds" or "--empty-room-seconds" or "--presence-seconds":
                     return (null, $"{name}: '{value}' is not a positive number.");
                 default:
                     return (null, $"Unknown option {name}.\n{Usage}");

@@ -6,6 +6,8 @@ using Microsoft.AspNetCore.SignalR;
 namespace CrossRace.Server.Rooms;
 
 /// <summary>A room: its seats and lobby here, its refereed match in the other half of the class.</summary>
+/// <remarks>Made on the server its creator is connected to, so the creator's messages stay in one process.</remarks>
+[Orleans.Placement.PreferLocalPlacement]
 public sealed partial class RoomGrain(
     [PersistentState("room", ServerHost.RoomStorage)] IPersistentState<RoomState> store,
     IHubContext<MatchHub> hub,
@@ -133,7 +135,7 @@ public sealed partial class RoomGrain(
         if (seat.Gone)
             return JoinReply.Refused("Your seat is played by a bot now.");
         if (seat.ConnectionId is { } old && old != caller.ConnectionId)
-            await group.Remove(old);
+            group.Forget(old);
         seat.ConnectionId = caller.ConnectionId;
         seat.LastSeen = DateTime.UtcNow;
         seat.DroppedAt = null;

@@ -8,7 +8,10 @@ public sealed class ServerProcess : IDisposable
 {
     readonly Process process;
     readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    readonly List<string> output = [];
+    // The last lines only: a cluster that lost a member may log a great deal.
+    readonly Queue<string> output = new();
+    readonly Queue<string> own = new();
+    const int Kept = 400, OwnKept = 20_000;
 
     ServerProcess(Process process, string url)
     {
@@ -48,6 +51,7 @@ public sealed class ServerProcess : IDisposable
         return server;
     }
 
+    /// <summary>The last lines the server wrote.</summary>
     public string Output
     {
         get
@@ -55,6 +59,13 @@ public sealed class ServerProcess : IDisposable
             lock (output)
                 return string.Join("\n", output);
         }
+    }
+
+    /// <summary>How many of the server's own log lines (not its libraries') contain the text.</summary>
+    public int Count(string text)
+    {
+        lock (output)
+            return own.Count(l => l.Contains(text));
     }
 
     /// <summary>SIGKILL: no goodbye to its connections, its grains or the cluster.</summary>
@@ -69,9 +80,20 @@ public sealed class ServerProcess : IDisposable
         if (line is null)
             return;
         lock (output)
-            output.Add(line);
+        {
+            Keep(output, line, Kept);
+            if (line.Contains("CrossRace.Server"))
+                Keep(own, line, OwnKept);
+        }
         if (line.Contains(ServerHost.ReadyLine))
             ready.TrySetResult();
+    }
+
+    static void Keep(Queue<string> lines, string line, int most)
+    {
+        lines.Enqueue(line);
+        if (lines.Count > most)
+            lines.Dequeue();
     }
 
     public void Dispose()
