@@ -26,21 +26,22 @@ ulimit -n 65536 2>/dev/null || ulimit -n "$(ulimit -Hn)"
 
 free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])'; }
 
-start_server() { # extra arguments; prints the server's URL
-  local log="$out/server$1.log"; shift
+start_server() { # N, then extra arguments; leaves the server's URL in $out/urlN
+  local n=$1 log="$out/server$1.log"; shift
   dotnet "$out/server/CrossRace.Server.dll" --urls http://127.0.0.1:0 --silo-port "$(free_port)" \
     --gateway-port "$(free_port)" "$@" >"$log" 2>&1 &
   pids+=($!)
+  server_pids+=($!)
   for _ in $(seq 600); do
-    if url=$(grep -o 'ready on http://[0-9.:]*' "$log" | head -1 | cut -d' ' -f3) && [ -n "$url" ]; then
-      echo "$url"; return 0
-    fi
+    url=$(grep -o 'ready on http://[0-9.:]*' "$log" 2>/dev/null | head -1 | cut -d' ' -f3 || true)
+    if [ -n "$url" ]; then urls+=("$url"); return 0; fi
     sleep 0.1
   done
   echo "server did not start:" >&2; cat "$log" >&2; exit 1
 }
 
 urls=()
+server_pids=()
 if [ "$cluster" = "--cluster" ]; then
   command -v redis-server >/dev/null || { echo "needs redis-server (apt-get install redis-server)" >&2; exit 1; }
   redis_port=$(free_port)
@@ -48,12 +49,11 @@ if [ "$cluster" = "--cluster" ]; then
   pids+=($!)
   sleep 0.5
   for i in 1 2 3; do
-    urls+=("$(start_server "$i" --redis "127.0.0.1:$redis_port")")
+    start_server "$i" --redis "127.0.0.1:$redis_port"
   done
 else
-  urls+=("$(start_server 1)")
+  start_server 1
 fi
-server_pids=$(IFS=,; echo "${pids[*]:${#pids[@]}-${#urls[@]}}")
-echo "servers: ${urls[*]} (pids $server_pids)"
+echo "servers: ${urls[*]} (pids ${server_pids[*]})"
 timeout $((seconds + 600)) dotnet "$out/load/CrossRace.OnlineLoad.dll" --urls "$(IFS=,; echo "${urls[*]}")" \
-  --rooms "$rooms" --seconds "$seconds" --pids "$server_pids"
+  --rooms "$rooms" --seconds "$seconds" --pids "$(IFS=,; echo "${server_pids[*]}")"

@@ -16,7 +16,42 @@ var gate = new SemaphoreSlim(64);
 var baseRss = ProcessUse.RssKb(options.ServerPids);
 Console.WriteLine($"connecting {options.Rooms * Seats} clients to {string.Join(" ", options.Urls)}");
 var setup = Stopwatch.StartNew();
-var made = await Task.WhenAll(Enumerable.Range(0, options.Rooms).Select(async r =>
+// The first tenth warms the servers up; memory per room is measured over the rest.
+var first = Math.Max(1, options.Rooms / 10);
+rooms.AddRange(await Task.WhenAll(Enumerable.Range(0, first).Select(Make)));
+await Task.Delay(TimeSpan.FromSeconds(1));
+var warmRss = ProcessUse.RssKb(options.ServerPids);
+rooms.AddRange(await Task.WhenAll(Enumerable.Range(first, options.Rooms - first).Select(Make)));
+Console.WriteLine($"{options.Rooms} rooms seated and started in {setup.Elapsed.TotalSeconds:0.0} s");
+
+// Idle: every room waits on its first decision.
+await Task.WhenAll(rooms.Select(r => r[0].WaitUntil(c => c.Prompt is not null, TimeSpan.FromSeconds(30))));
+await Task.Delay(TimeSpan.FromSeconds(2));
+var idleRss = ProcessUse.RssKb(options.ServerPids);
+var perRoomKb = options.Rooms > first ? (idleRss - warmRss) / (double)(options.Rooms - first) : (idleRss - baseRss) / (double)first;
+
+var cpuStart = ProcessUse.CpuSeconds(options.ServerPids);
+var clock = Stopwatch.StartNew();
+end = DateTime.UtcNow.AddSeconds(options.Seconds);
+book.Recording = true;
+await Task.WhenAll(rooms.Select(Play));
+book.Recording = false;
+var elapsed = clock.Elapsed.TotalSeconds;
+var cpu = ProcessUse.CpuSeconds(options.ServerPids) - cpuStart;
+
+foreach (var client in rooms.SelectMany(r => r))
+    await client.DisposeAsync();
+
+var (p50, p99) = book.Percentiles();
+Console.WriteLine($"matches finished {matches}; server CPU {cpu:0.0} s over {elapsed:0.0} s "
+    + $"({cpu / elapsed / options.Rooms * 1000:0.00} ms a second per room); server memory {baseRss / 1024} MB "
+    + $"before the clients, {idleRss / 1024} MB with every room idle");
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"online rooms {options.Rooms} clients {options.Rooms * Seats} intents/s {book.Intents / elapsed:0} "
+    + $"p50 {p50:0.0} ms p99 {p99:0.0} ms desyncs {desyncs} per-room {perRoomKb:0} KB"));
+return 0;
+
+async Task<OnlineClient[]> Make(int r)
 {
     var clients = new OnlineClient[Seats];
     for (var s = 0; s < Seats; s++)
@@ -41,36 +76,7 @@ var made = await Task.WhenAll(Enumerable.Range(0, options.Rooms).Select(async r 
     }
     await Seat(clients);
     return clients;
-}));
-rooms.AddRange(made);
-Console.WriteLine($"{options.Rooms} rooms seated and started in {setup.Elapsed.TotalSeconds:0.0} s");
-
-// Idle: every room waits on its first decision.
-await Task.WhenAll(rooms.Select(r => r[0].WaitUntil(c => c.Prompt is not null, TimeSpan.FromSeconds(30))));
-await Task.Delay(TimeSpan.FromSeconds(2));
-var idleRss = ProcessUse.RssKb(options.ServerPids);
-var perRoomKb = options.ServerPids.Length == 0 ? 0 : (idleRss - baseRss) / (double)options.Rooms;
-
-var cpuStart = ProcessUse.CpuSeconds(options.ServerPids);
-var clock = Stopwatch.StartNew();
-end = DateTime.UtcNow.AddSeconds(options.Seconds);
-book.Recording = true;
-await Task.WhenAll(rooms.Select(Play));
-book.Recording = false;
-var elapsed = clock.Elapsed.TotalSeconds;
-var cpu = ProcessUse.CpuSeconds(options.ServerPids) - cpuStart;
-
-foreach (var client in rooms.SelectMany(r => r))
-    await client.DisposeAsync();
-
-var (p50, p99) = book.Percentiles();
-Console.WriteLine($"matches finished {matches}; server CPU {cpu:0.0} s over {elapsed:0.0} s "
-    + $"({cpu / elapsed / options.Rooms * 1000:0.00} ms a second per room); server memory {baseRss / 1024} MB "
-    + $"before the clients, {idleRss / 1024} MB with every room idle");
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"online rooms {options.Rooms} clients {options.Rooms * Seats} intents/s {book.Intents / elapsed:0} "
-    + $"p50 {p50:0.0} ms p99 {p99:0.0} ms desyncs {desyncs} per-room {perRoomKb:0} KB"));
-return 0;
+}
 
 async Task Seat(OnlineClient[] clients)
 {

@@ -59,7 +59,7 @@ public sealed class OnlineClient : IAsyncDisposable
         }
     }
 
-    /// <summary>Told just before an automatic answer to a prompt goes out.</summary>
+    /// <summary>Told just as an automatic answer to a prompt goes out (after any wait for the message limit).</summary>
     public event Action<OnlineClient, Prompt>? Answering;
 
     /// <summary>Told of every batch as it arrives, before the client's own fields change.</summary>
@@ -267,7 +267,6 @@ public sealed class OnlineClient : IAsyncDisposable
     {
         if (!autoPlay || !MyTurn || Prompt is not { } prompt)
             return;
-        Answering?.Invoke(this, prompt);
         // Off the receive loop: an invocation awaited inside a handler would wait for itself.
         var intent = new Intent { Code = Code!, Seat = Seat, Seq = prompt.Seq, Token = prompt.Tokens.FirstOrDefault() };
         var method = prompt.Awaiting == "roll" ? ServerMethods.Roll : ServerMethods.Pick;
@@ -278,6 +277,7 @@ public sealed class OnlineClient : IAsyncDisposable
             {
                 if (wait > 0)
                     await Task.Delay((int)wait);
+                Answering?.Invoke(this, prompt);
                 await connection.InvokeAsync<Reply>(method, intent);
             }
             catch (Exception)
