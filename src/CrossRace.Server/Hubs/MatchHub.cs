@@ -83,9 +83,9 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
         return reply;
     }
 
-    public Task<Reply> Roll(Intent? intent) => Act(intent, (room, me, i) => room.Roll(me, i));
+    public Task<Reply> Roll(Intent? intent) => Act(intent, (room, me, i) => room.Roll(me, i.Seat, i.Seq));
 
-    public Task<Reply> Pick(Intent? intent) => Act(intent, (room, me, i) => room.Pick(me, i));
+    public Task<Reply> Pick(Intent? intent) => Act(intent, (room, me, i) => room.Pick(me, i.Seat, i.Seq, i.Token));
 
     public async Task<Reply> QuickMatch(QuickMatchRequest? request)
     {
@@ -147,7 +147,7 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
             : Reply.Refused(BadCode);
     }
 
-    async Task<Reply> Act(Intent? intent, Func<IRoomGrain, Caller, Intent, Task<Reply>> call)
+    async Task<Reply> Act(Intent? intent, Func<IRoomGrain, Caller, Intent, Task<string?>> call)
     {
         if (Me is not { } me)
             return Reply.Refused(NoHello);
@@ -155,10 +155,10 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
             return Reply.Refused("An intent carries a room code, a seat, a sequence number and a token.");
         if (RoomCode.Normalize(intent.Code) is not { } code)
             return Reply.Refused(BadCode);
-        intent.Code = code;
-        var reply = await call(grains.GetGrain<IRoomGrain>(code), me, intent);
-        if (reply.Ok)
-            registry.InRoom(Context.ConnectionId, code);
-        return reply;
+        var refused = await call(grains.GetGrain<IRoomGrain>(code), me, intent);
+        if (refused is not null)
+            return Reply.Refused(refused);
+        registry.InRoom(Context.ConnectionId, code);
+        return Reply.Done();
     }
 }

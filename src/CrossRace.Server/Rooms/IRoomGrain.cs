@@ -14,9 +14,11 @@ public interface IRoomGrain : IGrainWithStringKey
 
     Task<Reply> Start(Caller caller);
 
-    Task<Reply> Roll(Caller caller, Intent intent);
+    /// <summary>Null when the roll was made, else the reason it was refused.</summary>
+    Task<string?> Roll(Caller caller, int seat, long seq);
 
-    Task<Reply> Pick(Caller caller, Intent intent);
+    /// <summary>Null when the pick was made, else the reason it was refused.</summary>
+    Task<string?> Pick(Caller caller, int seat, long seq, int token);
 
     Task<Reply> Leave(Caller caller);
 

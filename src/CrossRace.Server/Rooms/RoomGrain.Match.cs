@@ -7,10 +7,11 @@ public sealed partial class RoomGrain
 {
     RoomReferee? referee;
     IGrainTimer? decisionClock;
+    long decisionFor = -1;
 
-    public Task<Reply> Roll(Caller caller, Intent intent) => Act(caller, intent, roll: true);
+    public Task<string?> Roll(Caller caller, int seat, long seq) => Act(caller, seat, seq, roll: true, token: -1);
 
-    public Task<Reply> Pick(Caller caller, Intent intent) => Act(caller, intent, roll: false);
+    public Task<string?> Pick(Caller caller, int seat, long seq, int token) => Act(caller, seat, seq, roll: false, token);
 
     async Task Begin()
     {
@@ -30,25 +31,24 @@ public sealed partial class RoomGrain
         await Advance([]);
     }
 
-    async Task<Reply> Act(Caller caller, Intent intent, bool roll)
+    async Task<string?> Act(Caller caller, int index, long seq, bool roll, int token)
     {
         if (State.Phase != RoomPhase.Playing || referee is null)
-            return Reply.Refused(State.Phase is RoomPhase.None or RoomPhase.Closed
-                ? NoSuchRoom : "The match is not being played.");
-        if (intent.Seat < 0 || intent.Seat >= State.Seats.Count)
-            return Reply.Refused($"There is no seat {intent.Seat}.");
-        if (!Holds(caller, intent.Seat))
-            return Reply.Refused("That seat is not yours.");
-        if (referee.TurnSeat != intent.Seat)
-            return Reply.Refused("It is not your turn.");
-        if (intent.Seq != State.Seq)
-            return Reply.Refused($"That answers an old prompt ({intent.Seq}); the room is at {State.Seq}.");
+            return State.Phase is RoomPhase.None or RoomPhase.Closed ? NoSuchRoom : "The match is not being played.";
+        if (index < 0 || index >= State.Seats.Count)
+            return $"There is no seat {index}.";
+        if (!Holds(caller, index))
+            return "That seat is not yours.";
+        if (referee.TurnSeat != index)
+            return "It is not your turn.";
+        if (seq != State.Seq)
+            return $"That answers an old prompt ({seq}); the room is at {State.Seq}.";
         if (roll != (referee.Step == RefereeStep.Roll))
-            return Reply.Refused(roll ? "The die has been rolled; pick a token." : "Roll the die first.");
-        if (!roll && !referee.Tokens.Contains(intent.Token))
-            return Reply.Refused($"Token {intent.Token} cannot move now.");
+            return roll ? "The die has been rolled; pick a token." : "Roll the die first.";
+        if (!roll && !referee.Tokens.Contains(token))
+            return $"Token {token} cannot move now.";
 
-        var seat = State.Seats[intent.Seat];
+        var seat = State.Seats[index];
         seat.Misses = 0;
         StopDecisionClock();
         if (seat.BotPlaying)
@@ -60,9 +60,9 @@ public sealed partial class RoomGrain
         if (roll)
             referee.Roll(events);
         else
-            referee.Pick(intent.Token, events);
+            referee.Pick(token, events);
         await Advance(events);
-        return Reply.Done();
+        return null;
     }
 
     /// <summary>Plays every bot decision in a row, stores each new turn, and sends the room what happened and what it waits for.</summary>
@@ -123,21 +123,22 @@ public sealed partial class RoomGrain
 
     void StartDecisionClock(TimeSpan limit)
     {
-        StopDecisionClock();
-        var seq = State.Seq;
-        decisionClock = this.RegisterGrainTimer(
-            cancel => OnDecisionLate(seq), new GrainTimerCreationOptions(limit, Timeout.InfiniteTimeSpan));
+        // One timer for the room's life, moved to each new decision.
+        decisionFor = State.Seq;
+        decisionClock ??= this.RegisterGrainTimer(OnDecisionLate,
+            new GrainTimerCreationOptions(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan));
+        decisionClock.Change(limit, Timeout.InfiniteTimeSpan);
     }
 
     void StopDecisionClock()
     {
-        decisionClock?.Dispose();
-        decisionClock = null;
+        decisionFor = -1;
+        decisionClock?.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
-    async Task OnDecisionLate(long seq)
+    async Task OnDecisionLate(CancellationToken cancel)
     {
-        if (referee is null || State.Phase != RoomPhase.Playing || seq != State.Seq)
+        if (referee is null || State.Phase != RoomPhase.Playing || decisionFor != State.Seq)
             return;
         var seat = State.Seats[referee.TurnSeat];
         if (++seat.Misses >= settings.MissesBeforeBot && !seat.BotPlaying)

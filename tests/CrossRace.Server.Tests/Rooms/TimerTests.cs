@@ -47,6 +47,7 @@ public class TimerTests : IAsyncLifetime
         Assert.Equal(["person", "person", "bot", "bot"], ann.Room!.Seats.Select(s => s.Kind));
         ann.AutoPlay = bob.AutoPlay = true;
         Assert.True(await ann.WaitUntil(c => c.Result is not null, TimeSpan.FromSeconds(60)));
+        Assert.True(await bob.WaitUntil(c => c.Result is not null, TimeSpan.FromSeconds(5)));
         Assert.Equal(ann.Result!.Digest, bob.Result!.Digest);
     }
 
