@@ -1,4 +1,5 @@
 using CrossRace.Rules.Classic;
+using CrossRace.Rules.Fly;
 
 namespace CrossRace.Rules;
 
@@ -7,11 +8,14 @@ public static class Rulesets
 {
     private static readonly IRuleset Classic = new ClassicRules(bombs: false), Bomb = new ClassicRules(bombs: true);
 
+    private static readonly IRuleset Fly = new FlyRules();
+
     /// <summary>The ruleset of a mode, or null for a mode the library does not have yet.</summary>
     public static IRuleset? For(MatchMode mode) => mode switch
     {
         MatchMode.Classic => Classic,
         MatchMode.Bomb => Bomb,
+        MatchMode.Fly => Fly,
         _ => null,
     };
 
