@@ -26,6 +26,24 @@ public sealed class GoldenMatchTests
         Assert.Equal(want, got);
     }
 
+    /// <summary>The parts the rules alone replay exactly: Rush's clock runs on animation time, so only its scene does.</summary>
+    public static TheoryData<string, int> RulesParts()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (mode, seats) in GoldenSet.Parts())
+            if (mode != "rush" && RulesSimulator.Has(GoldenSet.Settings(mode, seats, scene: false).Mode)) data.Add(mode, seats);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RulesParts))]
+    public void TheRulesAlonePlayEveryRecordedMatchTheSame(string mode, int seats)
+    {
+        var want = Recorded(mode, seats).Select(GoldenSet.WithoutTime).ToList();
+        var got = GoldenSet.Play(mode, seats, GoldenSet.SeedsPerSet, 2, scene: false).Select(GoldenSet.WithoutTime).ToList();
+        Assert.Equal(want, got);
+    }
+
     internal static List<string> Recorded(string mode, int seats) =>
         File.ReadLines(GoldenFile()).Where(l => l.StartsWith($"{mode}\t{seats}\t", StringComparison.Ordinal)).ToList();
 
