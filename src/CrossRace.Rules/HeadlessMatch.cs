@@ -40,12 +40,8 @@ public static class HeadlessMatch
     private static void Drain(TurnEngine engine, Action<MatchEvent>? seen)
     {
         var events = engine.Events;
-        var seconds = 0.0;
-        foreach (var e in events)
-        {
-            seen?.Invoke(e);
-            seconds += engine.Rules.Seconds(engine.State, e);
-        }
+        foreach (var e in events) seen?.Invoke(e);
+        var seconds = engine.Rules.Seconds(engine.State, events);
         events.Clear();
         if (seconds > 0) engine.Advance(seconds);
     }

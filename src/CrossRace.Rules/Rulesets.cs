@@ -1,17 +1,19 @@
 using CrossRace.Rules.Classic;
+using CrossRace.Rules.Rush;
 
 namespace CrossRace.Rules;
 
 /// <summary>Every mode's ruleset, found by its mode. Rulesets hold only fixed tables, so one serves every match.</summary>
 public static class Rulesets
 {
-    private static readonly IRuleset Classic = new ClassicRules(bombs: false), Bomb = new ClassicRules(bombs: true);
+    private static readonly IRuleset Classic = new ClassicRules(bombs: false), Bomb = new ClassicRules(bombs: true), Rush = new RushRules();
 
     /// <summary>The ruleset of a mode, or null for a mode the library does not have yet.</summary>
     public static IRuleset? For(MatchMode mode) => mode switch
     {
         MatchMode.Classic => Classic,
         MatchMode.Bomb => Bomb,
+        MatchMode.Rush => Rush,
         _ => null,
     };
 
