@@ -17,6 +17,13 @@ public static class Rulesets
         _ => null,
     };
 
+    /// <summary>A fresh Expert for a match of these rules (it keeps scratch space of its own), or null where none looks ahead.</summary>
+    public static IExpert? ExpertFor(IRuleset rules) => rules switch
+    {
+        ClassicRules classic => new ClassicExpert(classic),
+        _ => null,
+    };
+
     /// <summary>Whether a mode's Expert looks ahead (elsewhere an Expert seat plays as the strongest designed bot).</summary>
     public static bool ExpertPlays(MatchMode mode) => mode is MatchMode.Classic or MatchMode.Bomb;
 }

@@ -21,15 +21,15 @@ internal static class GoldenCommand
         {
             var path = r.GetValue(file)!;
             var onRules = r.GetValue(rules);
-            var parts = GoldenSet.Parts().Where(p => !onRules || RulesSimulator.Has(GoldenSet.Settings(p.Mode, p.Seats, false).Mode)).ToList();
-            var lines = parts.SelectMany(p => GoldenSet.Play(p.Mode, p.Seats, GoldenSet.SeedsPerSet, Environment.ProcessorCount, scene: !onRules)).ToList();
+            var parts = GoldenSet.Parts().Where(p => !onRules || RulesSimulator.Has(GoldenSet.Settings(p.Mode, p.Key, false).Mode)).ToList();
+            var lines = parts.SelectMany(p => GoldenSet.Play(p.Mode, p.Key, GoldenSet.SeedsPerSet, Environment.ProcessorCount, scene: !onRules)).ToList();
             if (r.GetValue(write))
             {
                 File.WriteAllLines(path, lines);
                 Console.WriteLine($"golden: {lines.Count} matches written to {path}");
                 return 0;
             }
-            var expected = File.ReadAllLines(path).Where(l => parts.Any(p => l.StartsWith($"{p.Mode}\t{p.Seats}\t", StringComparison.Ordinal))).ToArray();
+            var expected = File.ReadAllLines(path).Where(l => parts.Any(p => l.StartsWith($"{p.Mode}\t{p.Key}\t", StringComparison.Ordinal))).ToArray();
             if (onRules)
             {
                 lines = lines.Select(GoldenSet.WithoutTime).ToList();

@@ -22,7 +22,7 @@ internal static class RulesSimulator
         var mode = (MatchMode)settings.Mode;
         var rules = Rulesets.For(mode) ?? throw new InvalidOperationException($"mode {settings.Mode} has no ruleset");
         var setup = MatchSetups.Draw(Request(settings, seed), Rulesets.ExpertPlays(mode));
-        var engine = new TurnEngine(setup, rules);
+        var engine = new TurnEngine(setup, rules, expert: Rulesets.ExpertFor(rules));
         var digest = new MatchDigest();
         var rolls = new RollStats();
         var captures = 0;
