@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace CrossRace.Rules.Rush;
 
 /// <summary>
@@ -18,7 +20,7 @@ public static class RushPace
     public const float StackSpeed = 300f, ScaleSpeed = 4f, ScaleNear = 0.3f;
 
     /// <summary>How far a token's scale moves between full and half size: (0.5, 0.5, 0.5) as a vector.</summary>
-    private static readonly double HalfToFull = Math.Sqrt(0.75);
+    private static readonly float SizeStep = MathF.Sqrt(0.75f);
 
     private static readonly int DieFrames = Decrements(DieRoll, 0, false) + Decrements(DieShow, 0, false) - 1;
     private static readonly int WaitFrames = Decrements(SettleWait, 0, false);
@@ -72,48 +74,77 @@ public static class RushPace
         var at = RestingAt(before, m.Token, m.A);
         var next = RestingAt(before, m.Token, m.A + 1);
         var speed = Math.Max(MinSpeed, HopSpeedPerUnit * Distance(at, next)) * Frame;
-        var frames = 0;
+        int frames = 0, hop = 0;
         for (var h = 1; h <= hops; h++)
         {
             next = RestingAt(before, m.Token, m.A + h);
-            frames += Math.Max(1, (int)Math.Floor((Distance(at, next) - HopArrive) / speed) + 1);
+            hop = Math.Max(1, (int)Math.Floor((Distance(at, next) - HopArrive) / speed) + 1);
+            frames += hop;
             at = next;
         }
 
         // The victims stand in their slots beside the arrived mover when they are sent back.
-        before[m.Token] = m.B;
+        Span<int> arrived = stackalloc int[after.Tokens];
+        before.CopyTo(arrived);
+        arrived[m.Token] = m.B;
         var tail = WaitFrames;
         for (var i = moved + 1; i < events.Count; i++)
         {
             var c = events[i];
             if (c.Kind != MatchEventKind.Captured) continue;
-            tail = Math.Max(tail, WalkBackReady(before, after, c.Token, c.A, m.Token));
+            tail = Math.Max(tail, WalkBackReady(before, arrived, after, c, m.Token, hop));
         }
         return frames + Math.Min(tail, GiveUpFrames);
     }
 
     /// <summary>
-    /// Frames from a capture until the controller sees its victim at rest: the pause, the walk back
-    /// (one cell a frame at most), and the tokens it pushes aside on its last two cells settling.
+    /// Frames from a capture until the controller sees its victim at rest: the pause, the walk back,
+    /// the victim growing or shrinking to its size on its begin cell, and the tokens it pushes aside
+    /// on its last two cells settling. The walk is followed in floats as the token counts it, since
+    /// its cell lengths and speed often meet exactly and a rounding decides the frame.
     /// </summary>
-    private static int WalkBackReady(ReadOnlySpan<int> arrived, MatchState after, int token, int from, int mover)
+    private static int WalkBackReady(ReadOnlySpan<int> turnStart, ReadOnlySpan<int> arrived, MatchState after, in MatchEvent capture, int mover, int lastHop)
     {
+        int token = capture.Token, from = capture.A;
         if (from <= RushCells.BeginStep) return 0;
-        // A victim later in the token list than the mover starts its pause in the capture's own frame.
-        var walkFrom = (token > mover ? 0 : 1) + DelayFrames;
-        var perFrame = Math.Max(MinSpeed, BackSpeed + BackSpeedPerStep * (from - 1)) * Frame;
-        var at = RestingAt(arrived, token, from);
-        var length = 0.0;
-        int arrive = 0, lastEntered = 0;
+        var dt = (float)Frame;
+        // A victim drawn (and so updated) after the mover starts its pause in the capture's own frame.
+        var frame = (UpdatesAfter(turnStart, token, mover) ? 0 : 1) + DelayFrames - 1;
+        // During the mover's last hop the victim slid towards its slot beside it, shrinking to half size;
+        // its size is kept as how far its scale is from half.
+        var (rested, restedAlone) = Resting(turnStart, token, from);
+        var at = MoveTowards(Point(rested), Point(RestingAt(arrived, token, from)), StackSpeed * dt * lastHop);
+        var fromHalf = MathF.Max(0, (restedAlone ? SizeStep : 0) - ScaleSpeed * dt * lastHop);
+        if (fromHalf < ScaleNear) fromHalf = 0;
+
+        var speed = MathF.Max(MinSpeed, BackSpeed + BackSpeedPerStep * (from - 1));
+        // The scene carries a walk's leftover into the token's next walk back; unknown here, each starts from none.
+        var budget = 0f;
+        var lastEntered = 0;
+        var alone = false;
         for (var step = from - 1; step >= RushCells.BeginStep; step--)
         {
-            lastEntered = arrive;
-            var next = RestingAt(after.Steps, token, step);
-            length += Distance(at, next);
-            arrive = Math.Max(step == from - 1 ? 0 : arrive + 1, walkFrom + (int)Math.Ceiling(length / perFrame - 1e-9) - 1);
-            at = next;
+            (var cell, alone) = Resting(after.Steps, token, step);
+            var next = Point(cell);
+            while (true)
+            {
+                frame++;
+                budget += speed * dt;
+                var d = Vector2.Distance(at, next);
+                if (budget >= d)
+                {
+                    at = next;
+                    budget -= d;
+                    break;
+                }
+                // Only a frame that reaches no cell sets the walker to its cell's size.
+                at = MoveTowards(at, next, budget);
+                budget = 0;
+                fromHalf = alone ? SizeStep : 0;
+            }
+            if (step == RushCells.BeginStep + 1) lastEntered = frame;
         }
-        var ready = arrive + 2;
+        var ready = frame + 1 + SettleFrames(0, Math.Abs(fromHalf - (alone ? SizeStep : 0))) + 1;
         // As it enters its last cell the walker joins that cell's stack and leaves the one before it.
         var seat = MatchState.SeatOf(token);
         int begin = RushCells.Cell(seat, RushCells.BeginStep), left = RushCells.Cell(seat, RushCells.BeginStep + 1);
@@ -126,9 +157,19 @@ public static class RushPace
             if (u == token || (cell != begin && cell != left)) continue;
             var (old, oldAlone) = Resting(was, u, after.Steps[u]);
             var (now, nowAlone) = Resting(after.Steps, u, after.Steps[u]);
-            ready = Math.Max(ready, lastEntered + (u > token ? 0 : 1) + SettleFrames(Distance(old, now), oldAlone != nowAlone) + 1);
+            ready = Math.Max(ready, lastEntered + (UpdatesAfter(turnStart, u, token) ? 0 : 1) + SettleFrames(Distance(old, now), oldAlone != nowAlone ? SizeStep : 0) + 1);
         }
         return ready;
+    }
+
+    /// <summary>
+    /// Whether a token is updated after another in a frame: each turn start draws tokens lower on the
+    /// board over those above them, and the frame updates them in drawing order.
+    /// </summary>
+    private static bool UpdatesAfter(ReadOnlySpan<int> steps, int a, int b)
+    {
+        double ya = RestingAt(steps, a, steps[a]).Y, yb = RestingAt(steps, b, steps[b]).Y;
+        return ya < yb || (ya == yb && a > b);
     }
 
     /// <summary>Where a token rests on the cell of one of its steps, in its slot among the tokens there.</summary>
@@ -153,13 +194,22 @@ public static class RushPace
 
     /// <summary>
     /// Frames a token laid out afresh takes to stop settling: it slides to its slot at the stack speed
-    /// while its size eases towards full or half, and stops once both are there.
+    /// while its size eases towards its new one, and stops once both are there.
     /// </summary>
-    private static int SettleFrames(double slide, bool resized)
+    private static int SettleFrames(double slide, double resize)
     {
         var slideFrames = (int)Math.Ceiling(slide / (StackSpeed * Frame) - 1e-9);
-        var sizeFrames = resized ? (int)Math.Ceiling((HalfToFull - ScaleNear) / (ScaleSpeed * Frame) - 1e-9) : 1;
+        var sizeFrames = resize < ScaleNear ? 1 : (int)Math.Ceiling((resize - ScaleNear) / (ScaleSpeed * Frame) - 1e-9);
         return Math.Max(slideFrames, sizeFrames - 1);
+    }
+
+    private static Vector2 Point((double X, double Y) p) => new((float)p.X, (float)p.Y);
+
+    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
+    {
+        var d = to - from;
+        var length = d.Length();
+        return length <= maxStep || length == 0 ? to : from + d / length * maxStep;
     }
 
     /// <summary>A token's offset from its cell's centre in a stack, by its slot.</summary>
