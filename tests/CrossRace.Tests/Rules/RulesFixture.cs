@@ -47,10 +47,24 @@ internal static class RulesFixture
         return s;
     }
 
-    /// <summary>Seat 0 a person, the others bots, every seat of one designed strength, the house die.</summary>
-    public static MatchSetup Setup(MatchMode mode, int seats = 2, int strength = 3, int seed = 1) =>
-        new(mode, Enumerable.Range(0, seats).Select(s => new SeatSetup(s == 0 ? SeatKind.Person : SeatKind.Bot, strength, s > 0, s, 0, 0, 0))
-            .ToImmutableArray(), DieKind.House, seed, MatchRandom.Seeded(seed));
+    /// <summary>Seat 0 a person (playing itself unless told), the others bots, every seat of one designed strength.</summary>
+    public static MatchSetup Setup(MatchMode mode, int seats = 2, int strength = 3, int seed = 1, DieKind die = DieKind.House, bool autoplay = true) =>
+        new(mode, Enumerable.Range(0, seats).Select(s => new SeatSetup(s == 0 ? SeatKind.Person : SeatKind.Bot, strength, s > 0 || autoplay, s, 0, 0, 0))
+            .ToImmutableArray(), die, seed, MatchRandom.Seeded(seed));
+
+    /// <summary>The mode's starting state with <paramref name="seat"/> on turn and the given tokens moved to the given steps.</summary>
+    public static MatchState Placed(IRuleset rules, MatchSetup setup, int seat, params (int Token, int Step)[] steps)
+    {
+        var s = rules.Start(setup);
+        foreach (var (token, step) in steps) s.Steps[token] = step;
+        s.Seat = seat;
+        s.Slot = Enumerable.Range(0, setup.Seats).First(slot => SeatOrder.SeatOfSlot(slot, setup.Seats) == seat);
+        s.Phase = TurnPhase.WaitingForRoll;
+        return s;
+    }
+
+    /// <summary>An engine on that state, ready for the seat on turn to roll.</summary>
+    public static TurnEngine Engine(IRuleset rules, MatchSetup setup, MatchState s) => new(setup, rules, s);
 
     /// <summary>A fresh state of the ruleset with the seat on turn, waiting for its roll.</summary>
     public static MatchState OnTurn(IRuleset rules, MatchSetup setup, int seat = 0)
