@@ -5,7 +5,7 @@ using CrossRace.Rules.Classic;
 namespace CrossRace.Tests.Rules;
 
 /// <summary>
-/// Small boards and states for calling the rules directly. The Classic board: 22-cell paths on a
+/// Small boards and states for calling any mode's rules directly, without a scene. The Classic board: 22-cell paths on a
 /// 20-cell ring (cells 0–19). Seat 0 runs 0…19 then its home column 20, 21; seat 1 starts at 10,
 /// wraps to 0…9, then 22, 23. Cell 3 is a star, 7 a bomb on the Bomb board; seats 2 and 3 run rows
 /// of their own (30…51 and 60…81).
