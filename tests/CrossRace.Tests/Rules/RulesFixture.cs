@@ -66,17 +66,7 @@ internal static class RulesFixture
     /// <summary>An engine on that state, ready for the seat on turn to roll.</summary>
     public static TurnEngine Engine(IRuleset rules, MatchSetup setup, MatchState s) => new(setup, rules, s);
 
-    /// <summary>A fresh state of the ruleset with the seat on turn, waiting for its roll.</summary>
-    public static MatchState OnTurn(IRuleset rules, MatchSetup setup, int seat = 0)
-    {
-        var s = rules.Start(setup);
-        s.Seat = seat;
-        s.Slot = seat;
-        s.Phase = TurnPhase.WaitingForRoll;
-        return s;
-    }
-
-    /// <summary>Plays a move the ruleset offers, as the engine does once it is picked; the events it gave.</summary>
+    /// <summary>Plays a move the rules offer, as the engine does once it is picked; the events it gave.</summary>
     public static List<MatchEvent> Play(IRuleset rules, MatchSetup setup, MatchState s, int token, int face, int hunter = 0)
     {
         Assert.True(rules.Offer(s, setup, token, face, hunter, out var move), $"token {token} is not offered a {face}");
@@ -85,6 +75,4 @@ internal static class RulesFixture
         rules.Apply(s, setup, move, events);
         return events;
     }
-
-    public static int Count(this List<MatchEvent> events, MatchEventKind kind) => events.Count(e => e.Kind == kind);
 }
