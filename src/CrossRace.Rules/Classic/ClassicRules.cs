@@ -7,27 +7,38 @@ namespace CrossRace.Rules.Classic;
 /// </summary>
 public sealed class ClassicRules : IRuleset
 {
-    public const int Home = ClassicCells.PathLength - 1;
-
     /// <summary>Win, Kill, CanEat, SafePos, Posbegin for each designed strength 0–3.</summary>
     private static ReadOnlySpan<int> WeightTable => [4, 4, 1, 4, 3, 5, 6, 1, 4, 3, 5, 8, 1, 4, 3, 6, 12, 1, 4, 3];
 
-    private readonly int[][] _paths = new int[4][];
-    private readonly bool[] _safe = new bool[ClassicCells.Size * ClassicCells.Size];
-    private readonly bool[] _bomb = new bool[ClassicCells.Size * ClassicCells.Size];
+    private readonly int[][] _paths;
+    private readonly bool[] _safe;
+    private readonly bool[] _bomb;
 
+    /// <summary>The cross board: stars and starts safe; Bomb adds its bomb cells.</summary>
     public ClassicRules(bool bombs)
+        : this(bombs ? MatchMode.Bomb : MatchMode.Classic,
+            ClassicCells.Paths.Select(p => p.Select(c => ClassicCells.Cell(c.Column, c.Row)).ToArray()).ToArray(),
+            ClassicCells.StarCells.Select(c => ClassicCells.Cell(c.Column, c.Row)),
+            bombs ? ClassicCells.BombCells.Select(c => ClassicCells.Cell(c.Column, c.Row)) : [])
     {
-        Mode = bombs ? MatchMode.Bomb : MatchMode.Classic;
-        for (var seat = 0; seat < 4; seat++)
-        {
-            _paths[seat] = ClassicCells.Paths[seat].Select(c => ClassicCells.Cell(c.Column, c.Row)).ToArray();
-            _safe[_paths[seat][0]] = true;
-        }
-        foreach (var (c, r) in ClassicCells.StarCells) _safe[ClassicCells.Cell(c, r)] = true;
-        if (bombs)
-            foreach (var (c, r) in ClassicCells.BombCells) _bomb[ClassicCells.Cell(c, r)] = true;
     }
+
+    /// <summary>Any board of this shape: four paths of cells (each path's first cell is safe too), stars and bombs.</summary>
+    public ClassicRules(MatchMode mode, int[][] paths, IEnumerable<int> stars, IEnumerable<int> bombs)
+    {
+        Mode = mode;
+        _paths = paths;
+        var cells = paths.SelectMany(p => p).Concat(stars).Concat(bombs).DefaultIfEmpty(0).Max() + 1;
+        _safe = new bool[cells];
+        _bomb = new bool[cells];
+        foreach (var p in paths) _safe[p[0]] = true;
+        foreach (var c in stars) _safe[c] = true;
+        foreach (var c in bombs) _bomb[c] = true;
+        Home = paths[0].Length - 1;
+    }
+
+    /// <summary>The last step of a path: the home cell.</summary>
+    public int Home { get; }
 
     public MatchMode Mode { get; }
 
@@ -37,9 +48,9 @@ public sealed class ClassicRules : IRuleset
     /// <summary>The cells of a seat's path, start to home.</summary>
     public ReadOnlySpan<int> Path(int seat) => _paths[seat];
 
-    public bool IsSafe(int cell) => cell >= 0 && _safe[cell];
+    public bool IsSafe(int cell) => cell >= 0 && cell < _safe.Length && _safe[cell];
 
-    public bool IsBomb(int cell) => cell >= 0 && _bomb[cell];
+    public bool IsBomb(int cell) => cell >= 0 && cell < _bomb.Length && _bomb[cell];
 
     /// <summary>A token's cell: its path's cell, or a yard spot of its own (negative) before it is out.</summary>
     public int CellOf(MatchState s, int token)
@@ -182,7 +193,7 @@ public sealed class ClassicRules : IRuleset
         }
     }
 
-    private static bool HasTokenLeft(MatchState s, int seat)
+    private bool HasTokenLeft(MatchState s, int seat)
     {
         for (var t = seat * MatchState.TokensPerSeat; t < (seat + 1) * MatchState.TokensPerSeat; t++)
             if (s.Steps[t] != Home) return true;

@@ -11,7 +11,7 @@ namespace CrossRace.Cli;
 internal static class RulesSimulator
 {
     /// <summary>Whether a mode can be played without its scene.</summary>
-    public static bool Has(int mode) => Rulesets.For((MatchMode)mode) != null;
+    public static bool Has(int mode) => Rulesets.Has((MatchMode)mode);
 
     public static MatchRequest Request(SimulationSettings settings, int seed) =>
         new((MatchMode)settings.Mode, settings.Seats, Bots: true, BotLevels.Mixed, settings.FairDice ? DieKind.Fair : DieKind.House, seed,
@@ -22,7 +22,7 @@ internal static class RulesSimulator
         var mode = (MatchMode)settings.Mode;
         var rules = Rulesets.For(mode) ?? throw new InvalidOperationException($"mode {settings.Mode} has no ruleset");
         var setup = MatchSetups.Draw(Request(settings, seed), Rulesets.ExpertPlays(mode));
-        var engine = new TurnEngine(setup, rules);
+        var engine = new TurnEngine(setup, rules, expert: Rulesets.ExpertFor(rules));
         var digest = new MatchDigest();
         var rolls = new RollStats();
         var captures = 0;
@@ -54,8 +54,8 @@ internal static class RulesSimulator
                     trace?.Invoke($"  a bomb sends a token of seat {e.Seat} back");
                     break;
             }
-        });
+        }, out var gameSeconds);
         var s = engine.State;
-        return new MatchResult(seed, finished ? s.Ranks : [], s.Turns, captures, kills, 0, !finished, []) { Rolls = rolls, Digest = digest.ToString() };
+        return new MatchResult(seed, finished ? s.Ranks : [], s.Turns, captures, kills, gameSeconds, !finished, []) { Rolls = rolls, Digest = digest.ToString() };
     }
 }

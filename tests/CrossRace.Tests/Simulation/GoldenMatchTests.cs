@@ -9,43 +9,43 @@ namespace CrossRace.Tests.Simulation;
 /// </summary>
 public sealed class GoldenMatchTests
 {
-    public static TheoryData<string, int> Parts()
+    public static TheoryData<string, string> Parts()
     {
-        var data = new TheoryData<string, int>();
-        foreach (var (mode, seats) in GoldenSet.Parts()) data.Add(mode, seats);
+        var data = new TheoryData<string, string>();
+        foreach (var (mode, key) in GoldenSet.Parts()) data.Add(mode, key);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Parts))]
-    public void TheScenePlaysEveryRecordedMatchTheSame(string mode, int seats)
+    public void TheScenePlaysEveryRecordedMatchTheSame(string mode, string key)
     {
-        var want = Recorded(mode, seats);
-        var got = GoldenSet.Play(mode, seats, GoldenSet.SeedsPerSet, Math.Max(2, Environment.ProcessorCount / 2), scene: true).ToList();
+        var want = Recorded(mode, key);
+        var got = GoldenSet.Play(mode, key, GoldenSet.SeedsPerSet, Math.Max(2, Environment.ProcessorCount / 2), scene: true).ToList();
         Assert.Equal(GoldenSet.SeedsPerSet, want.Count);
         Assert.Equal(want, got);
     }
 
     /// <summary>The parts the rules alone replay exactly: Rush's clock runs on animation time, so only its scene does.</summary>
-    public static TheoryData<string, int> RulesParts()
+    public static TheoryData<string, string> RulesParts()
     {
-        var data = new TheoryData<string, int>();
-        foreach (var (mode, seats) in GoldenSet.Parts())
-            if (mode != "rush" && RulesSimulator.Has(GoldenSet.Settings(mode, seats, scene: false).Mode)) data.Add(mode, seats);
+        var data = new TheoryData<string, string>();
+        foreach (var (mode, key) in GoldenSet.Parts())
+            if (mode != "rush" && RulesSimulator.Has(GoldenSet.Settings(mode, key, scene: false).Mode)) data.Add(mode, key);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(RulesParts))]
-    public void TheRulesAlonePlayEveryRecordedMatchTheSame(string mode, int seats)
+    public void TheRulesAlonePlayEveryRecordedMatchTheSame(string mode, string key)
     {
-        var want = Recorded(mode, seats).Select(GoldenSet.WithoutTime).ToList();
-        var got = GoldenSet.Play(mode, seats, GoldenSet.SeedsPerSet, 2, scene: false).Select(GoldenSet.WithoutTime).ToList();
+        var want = Recorded(mode, key).Select(GoldenSet.WithoutTime).ToList();
+        var got = GoldenSet.Play(mode, key, GoldenSet.SeedsPerSet, 2, scene: false).Select(GoldenSet.WithoutTime).ToList();
         Assert.Equal(want, got);
     }
 
-    internal static List<string> Recorded(string mode, int seats) =>
-        File.ReadLines(GoldenFile()).Where(l => l.StartsWith($"{mode}\t{seats}\t", StringComparison.Ordinal)).ToList();
+    internal static List<string> Recorded(string mode, string key) =>
+        File.ReadLines(GoldenFile()).Where(l => l.StartsWith($"{mode}\t{key}\t", StringComparison.Ordinal)).ToList();
 
     private static string GoldenFile([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Golden", "matches.tsv");
 }
