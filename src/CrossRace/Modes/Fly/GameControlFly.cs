@@ -74,23 +74,9 @@ public sealed class GameControlFly : Component, IMatchControl
     }
 
     /// <summary>The turn slot on turn.</summary>
-    public int mTurnPlayer
-    {
-        get => Engine?.State.Slot ?? -1;
-        set
-        {
-            if (Engine != null) Engine.State.Slot = value;
-        }
-    }
+    public int mTurnPlayer => Engine?.State.Slot ?? -1;
 
-    public int mFaceSixCount
-    {
-        get => Engine?.State.Sixes ?? 0;
-        set
-        {
-            if (Engine != null) Engine.State.Sixes = value;
-        }
-    }
+    public int mFaceSixCount => Engine?.State.Sixes ?? 0;
 
     public int mContinueID => Engine?.State.Continue ?? 0;
 
