@@ -94,6 +94,8 @@ public static class ArtLibrary
         Add("ui/box_sel", () => UiArt.Box(selected: true));
         Add("ui/shade", UiArt.Shade);
         Add("ui/pill", UiArt.Pill);
+        Add("ui/notice_plate", UiArt.NoticePlate);
+        Add("ui/notice_edge", UiArt.NoticeEdge);
         Add("ui/chart_bar", UiArt.ChartBar);
         Add("ui/focus", UiArt.Focus);
         Add("ui/bar_bg", () => UiArt.Bar(filled: false));

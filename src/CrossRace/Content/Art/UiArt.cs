@@ -169,6 +169,25 @@ internal static class UiArt
         c.DrawPath(shape, fill);
     });
 
+    public static readonly Vector2 NoticePlateSize = new(980, 150);
+
+    /// <summary>The match's notice plate: dark and nearly opaque, so white words read on every board.</summary>
+    public static SKBitmap NoticePlate() => Sketch.Render((int)NoticePlateSize.X, (int)NoticePlateSize.Y, c =>
+    {
+        using var shape = Sketch.RoundRect(8, 6, NoticePlateSize.X - 16, NoticePlateSize.Y - 18, 48);
+        Sketch.Shadow(c, shape, 6, 6);
+        using var fill = Sketch.Vertical(6, NoticePlateSize.Y - 12, new SKColor(0x24, 0x2B, 0x4A, 0xF0), new SKColor(0x14, 0x19, 0x30, 0xF0));
+        c.DrawPath(shape, fill);
+    });
+
+    /// <summary>The plate's outline, white so its image colour tells good news from bad.</summary>
+    public static SKBitmap NoticeEdge() => Sketch.Render((int)NoticePlateSize.X, (int)NoticePlateSize.Y, c =>
+    {
+        using var shape = Sketch.RoundRect(10, 8, NoticePlateSize.X - 20, NoticePlateSize.Y - 22, 46);
+        using var edge = Sketch.Stroke(SKColors.White, 6);
+        c.DrawPath(shape, edge);
+    });
+
     public static SKBitmap Shade() => Sketch.Render(16, 16, c => c.Clear(SKColors.White));
 
     public static SKBitmap Bar(bool filled) => Sketch.Render(600, 40, c =>
