@@ -78,6 +78,9 @@ internal sealed class ScreenshotSet(string folder, int seed)
             else Errors.Add("a pass-and-play match did not end within an hour of play");
         });
         With(seed, (engine, host) => MenuPanelShots.Take(engine, host, name => Save(engine, name)));
+        With(seed, (engine, host) => PlayShots.Notice(engine, host, name => Save(engine, name), Errors.Add));
+        With(seed, (engine, host) => PlayShots.LeaveQuestion(engine, host, name => Save(engine, name)));
+        With(seed, (engine, host) => PlayShots.GameoverKeys(engine, host, name => Save(engine, name), Errors.Add));
         With(seed, (engine, host) => AdShots.Menu(engine, host, name => Save(engine, name)), AdShots.Settings);
         With(seed, (engine, host) =>
         {

@@ -120,15 +120,22 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     });
 
-    /// <summary>The keyboard focus: a glowing rounded outline, stretched over whatever has the focus.</summary>
+    /// <summary>
+    /// The keyboard focus: a white ring broken by dark dashes, stretched over whatever has the focus. It
+    /// reads on every colour and never like the gold ring of a selection.
+    /// </summary>
     public static SKBitmap Focus() => Sketch.Render(240, 240, c =>
     {
         using var shape = Sketch.RoundRect(14, 14, 212, 212, 60);
-        using var glow = Sketch.Stroke(SKColors.White.WithAlpha(190), 16);
-        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+        using var glow = Sketch.Stroke(new SKColor(0x14, 0x19, 0x30, 0x70), 18);
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
         c.DrawPath(shape, glow);
-        using var ring = Sketch.Stroke(Palette.Gold, 8);
+        using var ring = Sketch.Stroke(SKColors.White, 10);
         c.DrawPath(shape, ring);
+        using var dashes = Sketch.Stroke(new SKColor(0x1B, 0x2A, 0x6B), 10);
+        dashes.StrokeCap = SKStrokeCap.Butt;
+        dashes.PathEffect = SKPathEffect.CreateDash([18, 14], 0);
+        c.DrawPath(shape, dashes);
     });
 
     public static SKBitmap Box(bool selected) => Sketch.Render(200, 200, c =>

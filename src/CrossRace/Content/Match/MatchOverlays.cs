@@ -78,12 +78,13 @@ internal static class MatchOverlays
         mark.mText = Ui.Label("Text", plate.transform, GameDiceMark.HouseText, 28, new Vector2(30, 1), new Vector2(220, 58), Color.white);
     }
 
-    public static void BuildPauseButton(RectTransform canvas)
+    public static GamePlayerUI BuildPauseButton(RectTransform canvas)
     {
         var button = Ui.Button("PauseButton", canvas, "ui/button_round", new Vector2(0, 870), new Vector2(110, 110));
         Ui.Icon(button.transform, "ui/icon_pause", 64);
         var ui = button.gameObject.AddComponent<GamePlayerUI>();
         button.AddListener(ui.runBtnPause);
+        return ui;
     }
 
     public static void BuildTextNotify(RectTransform canvas)

@@ -1,0 +1,58 @@
+using CrossRace.Content.Scenes;
+using CrossRace.Match;
+using CrossRace.MatchEnd;
+using CrossRace.Menu;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Cli;
+
+/// <summary>Moments a person meets in play, for the screenshot set: a notice, the leave question, the keys on the game-over board.</summary>
+internal static class PlayShots
+{
+    public static void Notice(Engine engine, HeadlessHost host, Action<string> save, Action<string> error)
+    {
+        Start(engine, GameStatus.MODE_BOMB);
+        if (!host.RunUntil(() => GameTextNotify.mGTN?.shown?.StartsWith("Boom", StringComparison.Ordinal) == true, 60 * 60 * 30))
+        {
+            error("no bomb was hit in a Bomb match within an hour of play");
+            return;
+        }
+        host.Step(12);
+        save("24-bomb-notice");
+    }
+
+    public static void LeaveQuestion(Engine engine, HeadlessHost host, Action<string> save)
+    {
+        Start(engine, GameStatus.MODE_CLASSIC);
+        host.RunSeconds(20);
+        GamePauseUI.mGPU?.runShowPause();
+        host.Step(30);
+        GamePauseUI.mGPU?.runBtnHomes();
+        host.Step(30);
+        save("25-leave-question");
+    }
+
+    public static void GameoverKeys(Engine engine, HeadlessHost host, Action<string> save, Action<string> error)
+    {
+        Start(engine, GameStatus.MODE_CLASSIC);
+        if (!host.RunUntil(() => Gameover.mGO is { isShown: true }, 60 * 60 * 30))
+        {
+            error("a Classic match did not end within an hour of play");
+            return;
+        }
+        host.Step(60);
+        host.PressKey(KeyCode.Tab);
+        host.Step(10);
+        save("26-gameover-focus");
+    }
+
+    private static void Start(Engine engine, int mode)
+    {
+        GameStatus.mMode = mode;
+        ControlData.mPlayer = 4;
+        SceneSetting.isBot = true;
+        MatchLaunch.isAutoplay = true;
+        engine.LoadSceneNow(MatchScene.Name);
+    }
+}
