@@ -90,6 +90,7 @@ public static class ArtLibrary
         Add("ui/coin_tab", UiArt.CoinTab);
         Add("ui/tile", () => UiArt.Tile(selected: false));
         Add("ui/tile_sel", () => UiArt.Tile(selected: true));
+        Add("ui/tile_used", UiArt.TileInUse);
         Add("ui/box", () => UiArt.Box(selected: false));
         Add("ui/box_sel", () => UiArt.Box(selected: true));
         Add("ui/shade", UiArt.Shade);

@@ -120,6 +120,17 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     });
 
+    /// <summary>A plain tile with the selection's gold ring drawn on it: the skin in use.</summary>
+    public static SKBitmap TileInUse()
+    {
+        var bitmap = Tile(selected: false);
+        using var canvas = new SKCanvas(bitmap);
+        using var shape = Sketch.RoundRect(10, 8, 220, 278, 30);
+        using var ring = Sketch.Stroke(Palette.Gold, 8);
+        canvas.DrawPath(shape, ring);
+        return bitmap;
+    }
+
     /// <summary>
     /// The keyboard focus: a white ring broken by dark dashes, stretched over whatever has the focus. It
     /// reads on every colour and never like the gold ring of a selection.

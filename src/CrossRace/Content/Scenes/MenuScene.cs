@@ -31,6 +31,7 @@ internal static class MenuScene
         var settings = DialogBuilder.Settings(layer);
         var shop = ShopBuilder.Build(layer, flyingCoin);
         var price = DialogBuilder.Price(layer);
+        shop.mConfirm = price;
         var doubling = GiftBuilder.Doubling(layer);
         var gift = GiftBuilder.Gift(layer, doubling);
         var freeCoins = GiftBuilder.FreeCoins(layer);
