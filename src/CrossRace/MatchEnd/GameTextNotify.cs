@@ -24,6 +24,8 @@ public sealed class GameTextNotify : Component
     public Image? mImgPlate;
     /// <summary>The plate's outline, in the line's own colour.</summary>
     public Image? mImgEdge;
+    /// <summary>Where the plate stands; Rush keeps its clock in the board's middle, so there it stands above it.</summary>
+    public System.Numerics.Vector2 mPos, mPosRush;
 
     private float _time;
     private Color _colour = Color.white;
@@ -88,6 +90,7 @@ public sealed class GameTextNotify : Component
         mTextNull.text = text;
         _colour = colour;
         _time = ShowTime;
+        transform.anchoredPosition = Match.GameStatus.mMode == Match.GameStatus.MODE_RUSH ? mPosRush : mPos;
         Apply();
         gameObject.SetActive(true);
         // Over whatever is open, the game-over board included.

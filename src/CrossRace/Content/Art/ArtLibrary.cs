@@ -102,7 +102,11 @@ public static class ArtLibrary
         Add("ui/bar_bg", () => UiArt.Bar(filled: false));
         Add("ui/bar_fill", () => UiArt.Bar(filled: true));
         Add("ui/logo", UiArt.Logo);
-        Add("ui/bubble", HintArt.Bubble);
+        for (int tail = 0; tail < HintArt.Names.Length; tail++)
+        {
+            int t = tail;
+            Add(HintArt.Names[t], () => HintArt.Bubble(right: (t & 1) != 0, up: (t & 2) != 0));
+        }
         for (int page = 0; page < HowToArt.Counts.Count; page++)
             for (int row = 0; row < HowToArt.Counts[page]; row++)
             {

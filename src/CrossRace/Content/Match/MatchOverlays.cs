@@ -101,5 +101,6 @@ internal static class MatchOverlays
         notify.mTextNull = label;
         notify.mImgPlate = plate;
         notify.mImgEdge = edge;
+        notify.mPosRush = new Vector2(0, 180);
     }
 }
