@@ -1,5 +1,6 @@
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
 
 namespace CrossRace.Match;
 

@@ -305,6 +305,7 @@ public sealed class GameControl : Component, IMatchControl
         }
         if (choices == 1 || isAutoSeat(mPlayerCurrents))
         {
+            MatchEvents.Picked(mPlayerCurrents, mPosMove);
             best.isMove = false;
             best.runMove();
             return;
@@ -335,6 +336,7 @@ public sealed class GameControl : Component, IMatchControl
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0) return false;
         mPosMove = found;
+        MatchEvents.Picked(mPlayerCurrents, found);
         arrPlayer[found].runMove();
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
