@@ -54,6 +54,15 @@ internal static class MenuPanelShots
         }
         Close(host);
         Shop(host, save);
+        Close(host);
+        Close(host);
+        Open(host, save, "30-frame-picked", () =>
+        {
+            var picker = SceneSettingAvatar.mSSA!;
+            picker.runAvatarShow();
+            picker.runAvatar(4);
+            picker.runFrame(7);
+        });
     }
 
     /// <summary>Last, as it spends coins and changes the skin worn: the question, the skin worn, and a skin out of reach.</summary>
