@@ -63,6 +63,20 @@ internal static class MenuPanelShots
             picker.runAvatar(4);
             picker.runFrame(7);
         });
+        Close(host);
+        // The keyboard's focus beside the selection: Tab from the top of the panel to the third mode.
+        Open(host, save, "31-setup-focus", () =>
+        {
+            SceneSetting.isBot = true;
+            SceneSettingMode.mSSM!.runModeShow();
+        });
+        for (var i = 0; i < 4; i++)
+        {
+            host.PressKey(KeyCode.Tab);
+            host.Step(2);
+        }
+        host.Step(10);
+        save("31-setup-focus");
     }
 
     /// <summary>Last, as it spends coins and changes the skin worn: the question, the skin worn, and a skin out of reach.</summary>
