@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
@@ -13,7 +14,7 @@ internal static class HintArt
     public const int TailBand = 52;
 
     /// <summary>The sprite names, indexed by <c>(right ? 1 : 0) + (up ? 2 : 0)</c>.</summary>
-    public static readonly string[] Names = ["ui/bubble", "ui/bubble_r", "ui/bubble_u", "ui/bubble_ur"];
+    public static readonly ImmutableArray<string> Names = ["ui/bubble", "ui/bubble_r", "ui/bubble_u", "ui/bubble_ur"];
 
     public static SKBitmap Bubble(bool right, bool up) => Sketch.Render(Width, Height, c =>
     {
