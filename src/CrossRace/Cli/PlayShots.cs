@@ -2,6 +2,7 @@ using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
+using CrossRace.Modes;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -45,6 +46,26 @@ internal static class PlayShots
         host.PressKey(KeyCode.Tab);
         host.Step(10);
         save("26-gameover-focus");
+    }
+
+    /// <summary>A first match played by hand until a token is out: the bubble beside it, clear of the yard.</summary>
+    public static void HintOut(Engine engine, HeadlessHost host, Action<string> save, Action<string> error, int mode)
+    {
+        Start(engine, mode);
+        MatchLaunch.isAutoplay = false;
+        var shown = host.RunUntil(() =>
+        {
+            if (RunningMode.Control is { IsWaitingForRoll: true } && GameDiceButton.mGDB is { isCanRoll: true }) host.PressKey(KeyCode.Space);
+            else if (RunningMode.Control is { IsWaitingForChoice: true }) host.PressKey(KeyCode.Alpha1);
+            return MatchHints.mMH is { isShowing: true, mShown: MatchHints.HINT_OUT };
+        }, 60 * 60 * 10);
+        if (!shown)
+        {
+            error("no token came out in ten minutes of a first match");
+            return;
+        }
+        host.Step(10);
+        save("32-hint-out-" + ModeTable.Find(mode)!.Name);
     }
 
     private static void Start(Engine engine, int mode)

@@ -81,6 +81,8 @@ internal sealed class ScreenshotSet(string folder, int seed)
         With(seed, (engine, host) => PlayShots.Notice(engine, host, name => Save(engine, name), Errors.Add));
         With(seed, (engine, host) => PlayShots.LeaveQuestion(engine, host, name => Save(engine, name)));
         With(seed, (engine, host) => PlayShots.GameoverKeys(engine, host, name => Save(engine, name), Errors.Add));
+        foreach (var mode in new[] { GameStatus.MODE_CLASSIC, GameStatus.MODE_FLY })
+            With(seed, (engine, host) => PlayShots.HintOut(engine, host, name => Save(engine, name), Errors.Add, mode));
         With(seed, (engine, host) => AdShots.Menu(engine, host, name => Save(engine, name)), AdShots.Settings);
         With(seed, (engine, host) =>
         {
