@@ -84,6 +84,7 @@ internal sealed class ScreenshotSet(string folder, int seed)
         foreach (var mode in new[] { GameStatus.MODE_CLASSIC, GameStatus.MODE_FLY })
             With(seed, (engine, host) => PlayShots.HintOut(engine, host, name => Save(engine, name), Errors.Add, mode));
         With(seed, (engine, host) => AdShots.Menu(engine, host, name => Save(engine, name)), AdShots.Settings);
+        With(seed, (engine, host) => AdShots.DoublingClosedEarly(engine, host, name => Save(engine, name)), AdShots.Settings);
         With(seed, (engine, host) =>
         {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
