@@ -1,4 +1,3 @@
-using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
@@ -68,12 +67,5 @@ internal static class PlayShots
         save("32-hint-out-" + ModeTable.Find(mode)!.Name);
     }
 
-    private static void Start(Engine engine, int mode)
-    {
-        GameStatus.mMode = mode;
-        ControlData.mPlayer = 4;
-        SceneSetting.isBot = true;
-        MatchLaunch.isAutoplay = true;
-        engine.LoadSceneNow(MatchScene.Name);
-    }
+    private static void Start(Engine engine, int mode) => ScreenshotSet.StartMatch(engine, mode, bots: true, autoplay: true);
 }

@@ -178,7 +178,7 @@ internal sealed class ScreenshotSet(string folder, int seed)
             });
     }
 
-    private static void StartMatch(Engine engine, int mode, bool bots, bool autoplay)
+    internal static void StartMatch(Engine engine, int mode, bool bots, bool autoplay)
     {
         GameStatus.mMode = mode;
         ControlData.mPlayer = 4;
