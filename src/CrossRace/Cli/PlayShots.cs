@@ -1,9 +1,7 @@
 using CrossRace.Match;
 using CrossRace.MatchEnd;
-using CrossRace.Menu;
 using CrossRace.Modes;
 using CrossRace.Platform;
-using CrossRace.Profile;
 
 namespace CrossRace.Cli;
 
