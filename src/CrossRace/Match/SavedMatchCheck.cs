@@ -85,7 +85,8 @@ public static class SavedMatchCheck
                 // Whatever the state makes the match throw is damage of the state.
                 found = $"the match fails when put back ({e.GetType().Name}: {e.Message})";
             }
-        }, 64 * 1024 * 1024) { Name = "saved match check" };
+        }, 64 * 1024 * 1024)
+        { Name = "saved match check" };
         thread.Start();
         thread.Join();
         return found;
