@@ -30,8 +30,9 @@ internal static class PlayCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             host?.Dispose();
+            // A folder that cannot be used is a wrong argument, as any other.
             Console.Error.WriteLine($"crossrace: cannot use the data folder {folder}: {e.Message}");
-            return 1;
+            return 2;
         }
         using (engine)
         {
