@@ -7,9 +7,10 @@ namespace CrossRace.Tests.Desktop;
 /// <summary>The profile survives the game being killed at any moment.</summary>
 public class KillTests
 {
-    /// <summary>The settings panel is up: the music switch on, the panel's white beside it.</summary>
+    /// <summary>The settings panel in place: the music switch on, the game speed's Normal button, the panel's white.</summary>
     private static bool SettingsShown(SkiaSharp.SKBitmap shot) =>
-        DesktopSession.Near(shot, 228, 500, 60, 190, 90) && DesktopSession.Near(shot, 340, 272, 255, 255, 255, 10);
+        DesktopSession.Near(shot, 228, 500, 60, 190, 90) && DesktopSession.Near(shot, -228, 180, 82, 197, 109)
+        && DesktopSession.Near(shot, 340, 272, 255, 255, 255, 10);
 
     [DesktopFact]
     public void Killed_while_switches_are_flipped_the_profile_on_disk_is_whole()

@@ -121,14 +121,16 @@ public sealed class DesktopSession : IDisposable
     public static bool WaitUntil(Func<bool> condition, TimeSpan? timeout = null) => WaitFor(condition, timeout ?? Patience);
 
     /// <summary>
-    /// Presses F12 until the picture the game saves of its window passes <paramref name="shows"/>;
-    /// false when it never does before the deadline.
+    /// Presses F12 until two pictures in a row that the game saves of its window pass
+    /// <paramref name="shows"/>, so a panel still dropping into place does not count; false when
+    /// that never happens before the deadline.
     /// </summary>
     public bool WaitForPicture(Func<SkiaSharp.SKBitmap, bool> shows, TimeSpan? timeout = null)
     {
         var folder = Path.Combine(DataFolder, "screenshots");
         var clock = Stopwatch.StartNew();
         var deadline = timeout ?? Patience;
+        var passed = 0;
         while (clock.Elapsed < deadline)
         {
             var before = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
@@ -137,7 +139,8 @@ public sealed class DesktopSession : IDisposable
             var file = Directory.GetFiles(folder).OrderBy(f => f).Last();
             // A picture still being written decodes to nothing, and the next one is taken.
             using var shot = SkiaSharp.SKBitmap.Decode(file);
-            if (shot != null && shows(shot)) return true;
+            passed = shot != null && shows(shot) ? passed + 1 : 0;
+            if (passed == 2) return true;
             Thread.Sleep(200);
         }
         return false;
