@@ -55,6 +55,7 @@ internal static class CommandLine
         root.Subcommands.Add(SimulateCommand.Build());
         root.Subcommands.Add(ScreenshotsCommand.Build());
         root.Subcommands.Add(TurnWaitsCommand.Build());
+        root.Subcommands.Add(GoldenCommand.Build());
         root.SetAction(r =>
         {
             var (w, h) = r.GetValue(window) is ( > 0, > 0) size ? size : (PlayOptions.DefaultWidth, PlayOptions.DefaultHeight);
