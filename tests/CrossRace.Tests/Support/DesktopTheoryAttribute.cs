@@ -5,10 +5,5 @@ namespace CrossRace.Tests.Support;
 /// <summary>A table of cases that need a real window: skipped as <see cref="DesktopFactAttribute"/> is.</summary>
 public sealed class DesktopTheoryAttribute : TheoryAttribute
 {
-    public DesktopTheoryAttribute([CallerMemberName] string test = "")
-    {
-        if (DesktopSession.CanStart(out var why)) return;
-        Skip = why;
-        DisplayName = $"{test} (skipped: {why})";
-    }
+    public DesktopTheoryAttribute([CallerMemberName] string test = "") => DesktopFactAttribute.SkipWithoutDesktop(this, test);
 }
