@@ -140,6 +140,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         var first = true;
         var resting = false;
         ulong shown = 0;
+        var times = FrameTimes.Requested() ? new FrameTimes() : null;
+        var frameWatch = new Stopwatch();
         while (!_quit)
         {
             if (resting)
@@ -161,10 +163,12 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             {
                 _redraw = false;
                 shown = digest;
+                frameWatch.Restart();
                 _draw.Draw(engine);
                 if (_screenshotWanted) SaveScreenshot(engine);
                 DrawSign();
                 SDL_RenderPresent(_renderer);
+                if (times != null) Record(times, engine, frameWatch.Elapsed.TotalMilliseconds);
                 resting = false;
             }
             else resting = true;
@@ -182,6 +186,14 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var spent = clock.Elapsed.TotalSeconds - now;
             if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
         }
+        if (times?.Summary() is { } stretch) engine.Log.Info(stretch);
+    }
+
+    private static void Record(FrameTimes times, Engine engine, double milliseconds)
+    {
+        var stretch = engine.FramePart is { } part ? engine.ActiveScene + "/" + part : engine.ActiveScene;
+        if (stretch != times.Stretch && times.Begin(stretch) is { } ended) engine.Log.Info(ended);
+        times.Add(milliseconds);
     }
 
     private readonly TrimSchedule _trim = new();
