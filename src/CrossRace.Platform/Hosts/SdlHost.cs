@@ -97,7 +97,10 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             return null;
         }
         SDL_SetWindowMinimumSize(window, 270, 480);
-        if (!SDL_SetRenderVSync(renderer, 1)) SDL_SetRenderVSync(renderer, 0);
+        // SDL's software renderer has no vsync and would only imitate it by sleeping inside each
+        // present, up to a whole refresh; the run loop keeps to 60 frames a second itself.
+        var software = SDL_GetRendererName(renderer) == "software";
+        if (software || !SDL_SetRenderVSync(renderer, 1)) SDL_SetRenderVSync(renderer, 0);
         return new SdlHost(window, renderer, fullscreen);
     }
 
