@@ -4,12 +4,14 @@
 # autoplay match of four seats watched for SECONDS at normal speed; the game-over board is that of a
 # two-seat Classic match played at SPEED (default 10) until it opens, the board itself watched at the
 # same speed. Prints one line a scene: frames SCENE p50 A p95 B p99 C over16 D%
-# Usage: bench/frames.sh [release|package] [SECONDS=20]
+# Usage: bench/frames.sh [release|package] [SECONDS=20]; GAME=path runs that build instead.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 kind=${1:-release}; seconds=${2:-20}; speed=${SPEED:-10}
 out=$(mktemp -d)
-if [ "$kind" = package ]; then
+if [ -n "${GAME:-}" ]; then
+  game=$GAME
+elif [ "$kind" = package ]; then
   dotnet publish src/CrossRace -c Release -r linux-x64 -o "$out/game" -nologo -v q >/dev/null
   game=$out/game/CrossRace
 else

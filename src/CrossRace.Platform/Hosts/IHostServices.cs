@@ -10,6 +10,12 @@ public interface IHostServices
     /// <summary>A window would rather show frames than wait for slow preparation; a headless run waits.</summary>
     bool PrefersBackgroundLoading { get; }
 
+    /// <summary>
+    /// Gets these pictures ready to show at once (drawn, sized for the window, uploaded), in the
+    /// background where it can; returns the share of them that is ready, 1 when all are.
+    /// </summary>
+    float PreparePictures(IReadOnlyList<Sprite> sprites);
+
     /// <summary>Opens an https address in the user's browser; false when refused or it failed.</summary>
     bool OpenUrl(string url);
 

@@ -35,6 +35,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
 
     public bool PrefersBackgroundLoading => true;
 
+    public float PreparePictures(IReadOnlyList<Sprite> sprites) => _draw.Prepare(sprites);
+
     /// <summary>The SDL renderer drawing the window ("opengl", "software", …).</summary>
     public string RendererName => SDL_GetRendererName(_renderer) ?? "unknown";
 

@@ -254,6 +254,19 @@ public sealed unsafe class SdlRenderer : IDisposable
             mirrored ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE);
     }
 
+    /// <summary>
+    /// Gets pictures ready before they show: drawn and shrunk in the background, then uploaded;
+    /// returns the share ready.
+    /// </summary>
+    public float Prepare(IReadOnlyList<Sprite> sprites)
+    {
+        if (sprites.Count == 0) return 1f;
+        var ready = 0;
+        foreach (var sprite in sprites)
+            if (_sprites.ContainsKey(sprite) || SpriteTexture(sprite) != null) ready++;
+        return (float)ready / sprites.Count;
+    }
+
     // Window pixels per canvas unit that the sprite textures were made for; after a resize that
     // changes it by more than a little, the textures are made again at the new size.
     private float _textureScale = 1f;
