@@ -16,6 +16,9 @@ public interface IHostServices
     /// </summary>
     float PreparePictures(IReadOnlyList<Sprite> sprites);
 
+    /// <summary>The last frame drawn showed every picture it asked for (none was still on its way).</summary>
+    bool LastFrameWhole { get; }
+
     /// <summary>Opens an https address in the user's browser; false when refused or it failed.</summary>
     bool OpenUrl(string url);
 

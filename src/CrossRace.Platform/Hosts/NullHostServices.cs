@@ -10,6 +10,8 @@ public sealed class NullHostServices : IHostServices
 
     // A headless run draws each picture when it first shows it.
     public float PreparePictures(IReadOnlyList<Sprite> sprites) => 1f;
+
+    public bool LastFrameWhole => true;
     public List<string> OpenedUrls { get; } = new();
     public bool QuitRequested { get; private set; }
 

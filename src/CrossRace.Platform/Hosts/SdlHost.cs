@@ -37,6 +37,10 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
 
     public float PreparePictures(IReadOnlyList<Sprite> sprites) => _draw.Prepare(sprites);
 
+    public bool LastFrameWhole => _drawn && !_draw.PicturesPending;
+
+    private bool _drawn;
+
     /// <summary>The SDL renderer drawing the window ("opengl", "software", …).</summary>
     public string RendererName => SDL_GetRendererName(_renderer) ?? "unknown";
 
@@ -119,6 +123,37 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         SDL_DestroySurface(surface);
     }
 
+    private string? _keptPath;
+    private bool _keptShown, _keptDone, _wholeShown;
+
+    /// <summary>
+    /// Shows the first picture kept at <paramref name="path"/> by an earlier start, if any, and keeps
+    /// this start's first whole picture there when there was none; true when it showed one.
+    /// </summary>
+    public bool ShowKeptPicture(string path)
+    {
+        _keptPath = path;
+        _keptShown = KeptPicture.Show(_renderer, path);
+        return _keptShown;
+    }
+
+    /// <summary>Seconds the kept picture stands in for frames still waiting for their art.</summary>
+    private const double KeptPictureSeconds = 2;
+
+    // Whether to present a frame just drawn; the first whole one is kept for the next start.
+    private bool Presentable(Engine engine, double now)
+    {
+        var whole = !_draw.PicturesPending;
+        if (whole && !_keptDone && _keptPath != null && engine.SceneLoads == 1)
+        {
+            _keptDone = true;
+            if (!_keptShown && KeptPicture.Save(_renderer, _keptPath) is { } error) engine.Log.Info($"startup: first picture not kept ({error})");
+        }
+        _wholeShown |= whole;
+        // A kept picture on the screen is better than a frame that still lacks its art.
+        return whole || _wholeShown || !_keptShown || now > KeptPictureSeconds;
+    }
+
     /// <summary>Seconds a looping decoration keeps moving after the last input.</summary>
     public const float LoopRestSeconds = 10f;
 
@@ -170,9 +205,10 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 shown = digest;
                 frameWatch.Restart();
                 _draw.Draw(engine);
+                _drawn = true;
                 if (_screenshotWanted) SaveScreenshot(engine);
                 DrawSign();
-                SDL_RenderPresent(_renderer);
+                if (Presentable(engine, now)) SDL_RenderPresent(_renderer);
                 if (times != null) Record(times, engine, frameWatch.Elapsed.TotalMilliseconds);
                 resting = false;
             }

@@ -29,7 +29,9 @@ public sealed class LoadingProgress : Component
         Task.Run(() => { foreach (var s in _sprites.Concat(later)) _ = s!.size; });
         // A window's first text would wait for the font; a headless run reads it when it first draws.
         var font = Engine.Current.Host.PrefersBackgroundLoading;
-        if (mLoad != null) mLoad.isHolding = () => _ready < 1f || (font && !FontLocator.Ready());
+        // And the loading screen is seen whole once (a window keeps that picture for its next start).
+        var host = Engine.Current.Host;
+        if (mLoad != null) mLoad.isHolding = () => _ready < 1f || (font && !FontLocator.Ready()) || !host.LastFrameWhole;
     }
 
     // Loading pictures drawn before the engine and never taken (a replacement file was used instead).
