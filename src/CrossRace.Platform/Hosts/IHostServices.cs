@@ -16,6 +16,12 @@ public interface IHostServices
     /// </summary>
     float PreparePictures(IReadOnlyList<Sprite> sprites);
 
+    /// <summary>
+    /// The host waits for a whole frame of the first scene, to keep it as the next start's first
+    /// picture: the first scene should stay until it has been drawn whole once.
+    /// </summary>
+    bool WaitsForWholeFirstScene { get; }
+
     /// <summary>The last frame drawn showed every picture it asked for (none was still on its way).</summary>
     bool LastFrameWhole { get; }
 

@@ -12,6 +12,8 @@ public sealed class NullHostServices : IHostServices
     public float PreparePictures(IReadOnlyList<Sprite> sprites) => 1f;
 
     public bool LastFrameWhole => true;
+
+    public bool WaitsForWholeFirstScene => false;
     public List<string> OpenedUrls { get; } = new();
     public bool QuitRequested { get; private set; }
 

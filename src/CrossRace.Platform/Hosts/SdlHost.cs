@@ -35,9 +35,11 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
 
     public bool PrefersBackgroundLoading => true;
 
-    public float PreparePictures(IReadOnlyList<Sprite> sprites) => _draw.Prepare(sprites);
+    public float PreparePictures(IReadOnlyList<Sprite> sprites) => _engine == null ? 0f : _draw.Prepare(sprites, _engine.Viewport);
 
     public bool LastFrameWhole => _drawn && !_draw.PicturesPending;
+
+    public bool WaitsForWholeFirstScene => _keptPath != null && !_keptShown && !_keptDone;
 
     private bool _drawn;
 
@@ -199,13 +201,18 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var animating = engine.TakeAnimationRequest();
             // The screenshot sign fades by itself, so it keeps the frames coming while it shows.
             var signShown = _sign != null;
-            if (first || _redraw || _screenshotWanted || animating || signShown || digest != shown || _draw.PicturesPending)
+            // A kept picture stands in for the whole first scene (the loading screen it shows): drawing
+            // that scene again would only hold up the next.
+            var standIn = _keptShown && engine.SceneLoads == 1 && now <= KeptPictureSeconds;
+            var drew = false;
+            if (standIn) resting = false;
+            else if (first || _redraw || _screenshotWanted || animating || signShown || digest != shown || _draw.PicturesPending)
             {
                 _redraw = false;
                 shown = digest;
                 frameWatch.Restart();
                 _draw.Draw(engine);
-                _drawn = true;
+                _drawn = drew = true;
                 if (_screenshotWanted) SaveScreenshot(engine);
                 DrawSign();
                 if (Presentable(engine, now)) SDL_RenderPresent(_renderer);
@@ -215,7 +222,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             else resting = true;
             Trim(engine, now, resting);
             // The first picture counts once it shows what was asked for, not a frame still waiting for its art.
-            if (onFirstFrame != null && !resting && !_draw.PicturesPending)
+            if (onFirstFrame != null && drew && !_draw.PicturesPending)
             {
                 onFirstFrame();
                 onFirstFrame = null;

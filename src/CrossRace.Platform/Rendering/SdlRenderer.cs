@@ -258,14 +258,20 @@ public sealed unsafe class SdlRenderer : IDisposable
     /// Gets pictures ready before they show: drawn and shrunk in the background, then uploaded;
     /// returns the share ready.
     /// </summary>
-    public float Prepare(IReadOnlyList<Sprite> sprites)
+    public float Prepare(IReadOnlyList<Sprite> sprites, Viewport vp)
     {
         if (sprites.Count == 0) return 1f;
+        FitTextures(vp.Scale);
         var ready = 0;
+        _preparing = true;
         foreach (var sprite in sprites)
             if (_sprites.ContainsKey(sprite) || SpriteTexture(sprite) != null) ready++;
+        _preparing = false;
         return (float)ready / sprites.Count;
     }
+
+    // Pictures got ready ahead are sized for the window like any other, however early.
+    private bool _preparing;
 
     // Window pixels per canvas unit that the sprite textures were made for; after a resize that
     // changes it by more than a little, the textures are made again at the new size.
@@ -314,7 +320,7 @@ public sealed unsafe class SdlRenderer : IDisposable
             // 540 × 960 window, and a better filter than the renderer's when it shrinks. The
             // shrinking runs in the background like the drawing, except for the first picture,
             // which shows at once (its pictures are those of the loading screen, soon dropped).
-            if (bitmap != null && _textureScale < 0.99f && _shownWhole)
+            if (bitmap != null && _textureScale < 0.99f && (_shownWhole || _preparing))
             {
                 if (!_fitting.TryGetValue(sprite, out var task))
                 {

@@ -23,15 +23,18 @@ public sealed class LoadingProgress : Component
 
     protected override void Start()
     {
-        _sprites = arrPrepare.Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
+        // The profile's own avatar and frame are on the menu too (the managers have read it by now).
+        var own = new[] { "ava/ava" + Profile.ControlData.inAvatar, "ava/icfra" + Profile.ControlData.inFrame };
+        _sprites = arrPrepare.Union(own).Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
         var later = arrLater.Select(Resources.LoadSprite).Where(s => s != null).ToArray();
-        // Drawing is thread-safe and shared; the window picks the finished pictures up later.
-        Task.Run(() => { foreach (var s in _sprites.Concat(later)) _ = s!.size; });
+        // Drawing is thread-safe and shared; the window picks the finished pictures up later. Most
+        // were started before the window opened (LoadingScene.Prepare) and are only taken here.
+        foreach (var s in _sprites.Concat(later)) Task.Run(() => _ = s!.size);
         // A window's first text would wait for the font; a headless run reads it when it first draws.
         var font = Engine.Current.Host.PrefersBackgroundLoading;
-        // And the loading screen is seen whole once (a window keeps that picture for its next start).
+        // And a window that keeps the loading screen for its next start sees it whole once.
         var host = Engine.Current.Host;
-        if (mLoad != null) mLoad.isHolding = () => _ready < 1f || (font && !FontLocator.Ready()) || !host.LastFrameWhole;
+        if (mLoad != null) mLoad.isHolding = () => Ready() < 1f || (font && !FontLocator.Ready()) || (host.WaitsForWholeFirstScene && !host.LastFrameWhole);
     }
 
     // Loading pictures drawn before the engine and never taken (a replacement file was used instead).
@@ -39,7 +42,9 @@ public sealed class LoadingProgress : Component
 
     protected override void Update()
     {
-        _ready = Engine.Current.Host.PreparePictures(_sprites);
-        if (mFill != null) mFill.fillAmount = Math.Clamp(_ready, 0f, 1f);
+        if (mFill != null) mFill.fillAmount = Math.Clamp(Ready(), 0f, 1f);
     }
+
+    // Asked by the countdown too, which runs first in a frame: it must not wait a frame for the answer.
+    private float Ready() => _ready >= 1f ? 1f : _ready = Engine.Current.Host.PreparePictures(_sprites);
 }
