@@ -299,6 +299,7 @@ public sealed class GameControlFly : Component, IMatchControl
     private void ShowTurnStart(int seat)
     {
         isFourStep = false;
+        _arrival.Clear();
         var die = GameDiceButton.mGDB;
         if (die != null)
         {
@@ -513,15 +514,7 @@ public sealed class GameControlFly : Component, IMatchControl
         }
     }
 
-    public void runSendGP4() => runWait(GameStatus.GP4, 1f);
     public void runSendGP5() => runWait(GameStatus.GP5, 0.5f);
-    public void runSendGP6() => runWait(GameStatus.GP6, 3f);
-
-    // Never entered in this mode.
-    public void runSendGP7() { }
-    public void runUpgradeGP7() { }
-    public void runSendGP8() { }
-    public void runUpgradeGP8() { }
 
     private void runWait(int phase, float seconds)
     {
@@ -555,8 +548,6 @@ public sealed class GameControlFly : Component, IMatchControl
     {
         foreach (var t in arrPlayer) t.runUnactive();
     }
-
-    public void runUnactivePlayer() => runPlayerActiveAfter();
 
     public void runArrangePlayerRT()
     {
@@ -638,8 +629,6 @@ public sealed class GameControlFly : Component, IMatchControl
         Spawn(ControlObject.mCO?.mBombEffFly, pos, null);
         Spawn(ControlObject.mCO?.mEatEff, pos, mRT_TopEff);
     }
-
-    public void runEatEff() => Spawn(ControlObject.mCO?.mEatEff, Vector3.Zero, mRT_TopEff);
 
     private static void Spawn(Template? template, Vector3 position, RectTransform? parent)
     {
