@@ -12,9 +12,11 @@ public static class MatchSetups
     public const int BotAvatars = 11, Frames = 15, Skins = 11;
 
     /// <param name="expertPlays">The mode has the Expert's lookahead; without it an Expert seat plays as the strongest designed bot.</param>
-    public static MatchSetup Draw(MatchRequest q, bool expertPlays)
+    public static MatchSetup Draw(MatchRequest q, bool expertPlays) => Draw(q, expertPlays, MatchRandom.Seeded(q.Seed));
+
+    /// <summary>The set-up drawn from a random source already under way (a match started in a running game).</summary>
+    public static MatchSetup Draw(MatchRequest q, bool expertPlays, ulong random)
     {
-        var random = MatchRandom.Seeded(q.Seed);
         var strengths = new int[4];
         for (var i = 0; i < 4; i++)
         {

@@ -1,21 +1,24 @@
 using CrossRace.Rules.Classic;
+using CrossRace.Rules.Fly;
 using CrossRace.Rules.Rush;
 
 namespace CrossRace.Rules;
 
-/// <summary>Every mode's ruleset, found by its mode. Rulesets hold only fixed tables, so one serves every match.</summary>
+/// <summary>Every mode's ruleset, found by its mode: a new one each call, so no two matches share anything.</summary>
 public static class Rulesets
 {
-    private static readonly IRuleset Classic = new ClassicRules(bombs: false), Bomb = new ClassicRules(bombs: true), Rush = new RushRules();
-
     /// <summary>The ruleset of a mode, or null for a mode the library does not have yet.</summary>
     public static IRuleset? For(MatchMode mode) => mode switch
     {
-        MatchMode.Classic => Classic,
-        MatchMode.Bomb => Bomb,
-        MatchMode.Rush => Rush,
+        MatchMode.Classic => new ClassicRules(bombs: false),
+        MatchMode.Bomb => new ClassicRules(bombs: true),
+        MatchMode.Fly => new FlyRules(),
+        MatchMode.Rush => new RushRules(),
         _ => null,
     };
+
+    /// <summary>Whether the library has a mode's rules.</summary>
+    public static bool Has(MatchMode mode) => mode is MatchMode.Classic or MatchMode.Bomb or MatchMode.Fly or MatchMode.Rush;
 
     /// <summary>A fresh Expert for a match of these rules (it keeps scratch space of its own), or null where none looks ahead.</summary>
     public static IExpert? ExpertFor(IRuleset rules) => rules switch

@@ -9,6 +9,7 @@ namespace CrossRace.Rules;
 public sealed class TurnEngine
 {
     private readonly List<Move> _offers = new(MatchState.TokensPerSeat * 4);
+    private readonly bool[] _auto;
 
     public TurnEngine(MatchSetup setup, IRuleset rules, MatchState? state = null, IExpert? expert = null)
     {
@@ -16,6 +17,7 @@ public sealed class TurnEngine
         Rules = rules;
         Expert = expert;
         State = state ?? rules.Start(setup);
+        _auto = setup.SeatList.Select(seat => seat.Auto).ToArray();
     }
 
     public MatchSetup Setup { get; }
@@ -38,7 +40,13 @@ public sealed class TurnEngine
     public bool IsOver => State.Phase == TurnPhase.Over;
 
     /// <summary>Whether a seat decides by itself.</summary>
-    public bool IsAuto(int seat) => Setup.SeatList[seat].Auto;
+    public bool IsAuto(int seat) => seat >= 0 && seat < _auto.Length && _auto[seat];
+
+    /// <summary>Hands a seat to the computer or to a person from its next decision on.</summary>
+    public void SetAuto(int seat, bool auto)
+    {
+        if (seat >= 0 && seat < _auto.Length) _auto[seat] = auto;
+    }
 
     /// <summary>Starts the first turn.</summary>
     public void Begin()
@@ -91,7 +99,10 @@ public sealed class TurnEngine
     }
 
     /// <summary>The face the die gives the seat on turn now, drawn from the match's random source.</summary>
-    public int RollFace(out RollKind kind)
+    public int RollFace(out RollKind kind) => RollFace(Rules.StepWin(State, State.Seat), out kind);
+
+    /// <summary>The face the die gives now when the seat's steps to win are <paramref name="stepWin"/> (a house die forces 1–6).</summary>
+    public int RollFace(int stepWin, out RollKind kind)
     {
         var s = State;
         var r = s.Random;
@@ -103,7 +114,7 @@ public sealed class TurnEngine
             kind = RollKind.Forced;
             face = guess;
         }
-        else face = HouseDie.Roll(ref r, Setup.Die, ref row, guess > 0 ? 0 : Rules.StepWin(s, s.Seat), out kind);
+        else face = HouseDie.Roll(ref r, Setup.Die, ref row, guess > 0 ? 0 : stepWin, out kind);
         s.Random = r;
         s.DieRow = row;
         return face;
@@ -154,20 +165,21 @@ public sealed class TurnEngine
         }
         DesignedPick = _offers[best].Token;
         var seat = Setup.SeatList[s.Seat];
+        var auto = IsAuto(s.Seat);
         var pick = _offers[best];
-        if (seat.Auto && seat.Kind == SeatKind.RandomMover)
+        if (auto && seat.Kind == SeatKind.RandomMover)
         {
             var r = s.Random;
             pick = _offers[MatchRandom.Range(ref r, 0, _offers.Count)];
             s.Random = r;
         }
-        if (choices > 1 && seat.Auto && seat.Kind == SeatKind.Expert && Expert != null)
+        if (choices > 1 && auto && seat.Kind == SeatKind.Expert && Expert != null)
         {
             var token = Expert.Choose(s, Setup, face, _offers, pick.Token);
             foreach (var o in _offers)
                 if (o.Token == token) pick = o;
         }
-        if (choices == 1 || seat.Auto)
+        if (choices == 1 || auto)
         {
             Play(pick);
             return;

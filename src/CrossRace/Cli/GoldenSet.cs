@@ -13,7 +13,7 @@ internal static class GoldenSet
 {
     public const int SeedsPerSet = 200;
 
-    public static readonly string[] Modes = ["classic", "bomb", "fly", "rush"];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> Modes = ["classic", "bomb", "fly", "rush"];
 
     /// <summary>One line of the set: what a match gave, every figure that a changed rule would move.</summary>
     public static string Line(string mode, string key, MatchResult r) => string.Join('\t',

@@ -11,7 +11,7 @@ namespace CrossRace.Cli;
 internal static class RulesSimulator
 {
     /// <summary>Whether a mode can be played without its scene.</summary>
-    public static bool Has(int mode) => Rulesets.For((MatchMode)mode) != null;
+    public static bool Has(int mode) => Rulesets.Has((MatchMode)mode);
 
     public static MatchRequest Request(SimulationSettings settings, int seed) =>
         new((MatchMode)settings.Mode, settings.Seats, Bots: true, BotLevels.Mixed, settings.FairDice ? DieKind.Fair : DieKind.House, seed,

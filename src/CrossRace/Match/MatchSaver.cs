@@ -50,7 +50,7 @@ public sealed class MatchSaver : Component, IMatchListener
             ColourChoice = ControlData.mColorPlayer,
             SavedAtUtc = WallClock.Now.ToUniversalTime(),
             TurnSeat = seat,
-            RandomState = Engine.Current.RandomState,
+            RandomState = control.Engine?.State.Random ?? Engine.Current.RandomState,
             State = save.Write(),
         };
         if (GameDiceButton.mGDB is { } die)

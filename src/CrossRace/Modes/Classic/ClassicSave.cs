@@ -4,6 +4,7 @@ using CrossRace.Content.Boards;
 using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
 
 namespace CrossRace.Modes.Classic;
 
@@ -16,9 +17,10 @@ public sealed class ClassicSave(bool bombs) : IModeSave
     public JsonObject Write()
     {
         var gc = GameControl.mGC!;
+        var steps = gc.Engine!.State.Steps;
         var tokens = new JsonArray();
-        foreach (var t in gc.arrPlayer)
-            tokens.Add((JsonNode)new JsonArray(t.mPlayer, t.mStep, t.mTypeChess));
+        for (var i = 0; i < gc.arrPlayer.Count; i++)
+            tokens.Add((JsonNode)new JsonArray(gc.arrPlayer[i].mPlayer, steps[i], gc.arrPlayer[i].mTypeChess));
         return new JsonObject
         {
             ["turnSlot"] = gc.mTurnPlayer,
@@ -63,23 +65,20 @@ public sealed class ClassicSave(bool bombs) : IModeSave
         for (var i = 0; i < gc.arrIsBot.Count && i < bots.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
         for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
         var tokens = SavedMatch.Arr(state, "tokens");
+        var skins = new int[match.Seats];
+        var steps = new int[gc.arrPlayer.Count];
         for (var i = 0; i < gc.arrPlayer.Count; i++)
         {
-            var (_, step, skin) = SavedMatch.Token(tokens[i]);
+            var (seat, step, skin) = SavedMatch.Token(tokens[i]);
+            skins[seat] = skin;
+            steps[i] = step;
             var t = gc.arrPlayer[i];
-            var path = gc.arrWay[t.mPlayer].arrPoint;
             t.mTypeChess = skin;
             t.mImg.sprite = Resources.LoadSprite("chess/c" + skin + "i" + t.mColor);
-            t.mStep = t.mStepNext = step;
-            t.mMa = step < 0 ? t.mMaBegin : path[step];
-            t.isWin = step == path.Count - 1;
-            t.transform.anchoredPosition = ControlMatrix.mCM!.runConvertToPoint(t.mMa);
         }
-        foreach (var cell in gc.arrPlayer.Select(t => t.mMa).Distinct().ToList()) gc.runArrangePlayerInPart(cell);
+        var setup = SavedSetup.From(match, bombs ? MatchMode.Bomb : MatchMode.Classic, skins);
         var arrange = SavedMatch.Arr(state, "arrange");
         gc.mMaSelArrange = new Vector2((float)arrange[0]!, (float)arrange[1]!);
-        gc.mTurnPlayer = SavedMatch.Int(state, "turnSlot");
-        gc.mFaceSixCount = SavedMatch.Int(state, "sixes");
-        gc.runBeginTurn();
+        gc.runResume(setup, steps, SavedMatch.Int(state, "turnSlot"), SavedMatch.Int(state, "sixes"), match.DieCount);
     }
 }

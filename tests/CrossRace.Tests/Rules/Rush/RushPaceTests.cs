@@ -2,7 +2,7 @@ using CrossRace.Rules;
 using CrossRace.Rules.Rush;
 using static CrossRace.Tests.Rules.RulesFixture;
 
-namespace CrossRace.Tests.Rules;
+namespace CrossRace.Tests.Rules.Rush;
 
 /// <summary>How long the scene would take to show a Rush turn, in frames of its 1/30 s step.</summary>
 public sealed class RushPaceTests
@@ -37,7 +37,7 @@ public sealed class RushPaceTests
     public void AMoveHopsCellByCellAtTheSpeedOfItsFirstHop(string name, (int, int)[] steps, int token, int from, int to, int frames)
     {
         var setup = Setup(MatchMode.Rush, 2);
-        Assert.True(frames == Frames(State(Rules, setup, 0, steps), Moved(token, from, to)), name);
+        Assert.True(frames == Frames(Placed(Rules, setup, 0, steps), Moved(token, from, to)), name);
     }
 
     [Fact]
@@ -47,10 +47,10 @@ public sealed class RushPaceTests
         // Seat 0 lands on cell 19 (seat 1's step 39, the far end of its loop) or on cell 22 (its step 2);
         // the victim's partners are away from its begin cell, so nothing else settles there.
         (int, int)[] away = [(5, 10), (6, 10), (7, 10)];
-        var far = Frames(State(Rules, setup, 0, [(0, 19), .. away]), Moved(0, 17, 19), new MatchEvent(MatchEventKind.Captured, 0, 4, 39, 1));
-        var near = Frames(State(Rules, setup, 0, [(0, 22), .. away]), Moved(0, 20, 22), new MatchEvent(MatchEventKind.Captured, 0, 4, 2, 1));
-        var hops = Frames(State(Rules, setup, 0, [(0, 22), .. away]), Moved(0, 20, 22)) - 30;
-        var crowded = Frames(State(Rules, setup, 0, (0, 22)), Moved(0, 20, 22), new MatchEvent(MatchEventKind.Captured, 0, 4, 2, 1));
+        var far = Frames(Placed(Rules, setup, 0, [(0, 19), .. away]), Moved(0, 17, 19), new MatchEvent(MatchEventKind.Captured, 0, 4, 39, 1));
+        var near = Frames(Placed(Rules, setup, 0, [(0, 22), .. away]), Moved(0, 20, 22), new MatchEvent(MatchEventKind.Captured, 0, 4, 2, 1));
+        var hops = Frames(Placed(Rules, setup, 0, [(0, 22), .. away]), Moved(0, 20, 22)) - 30;
+        var crowded = Frames(Placed(Rules, setup, 0, (0, 22)), Moved(0, 20, 22), new MatchEvent(MatchEventKind.Captured, 0, 4, 2, 1));
         Assert.Equal(30, near - hops);
         // A 0.8 s pause (24 frames), then 39 cells at about 2,520 units a second: well past the wait, never past its 3 s limit.
         Assert.InRange(far - hops, 24 + 39 * 88 / 84, 91);

@@ -2,7 +2,7 @@ using CrossRace.Rules;
 using CrossRace.Rules.Rush;
 using static CrossRace.Tests.Rules.RulesFixture;
 
-namespace CrossRace.Tests.Rules;
+namespace CrossRace.Tests.Rules.Rush;
 
 /// <summary>
 /// Rush on the rules alone. Seat 0's path starts on cell 0 and seat 1's on cell 20, so a seat-0 step
@@ -28,7 +28,7 @@ public sealed class RushRulesTests
     public void OffersEveryFaceWithTheDesignedScore(string name, int seat, (int, int)[] steps, int token, int face, int hunter, int score)
     {
         var setup = Setup(MatchMode.Rush, 2);
-        var s = State(Rules, setup, seat, steps);
+        var s = Placed(Rules, setup, seat, steps);
         Assert.True(Rules.Offer(s, setup, token, face, hunter, out var move), name);
         Assert.Equal((token, (s.Steps[token] + face) % 40, score), (move.Token, move.To, move.Score));
         Assert.False(Rules.Offer(s, setup, seat == 0 ? 4 : 0, face, hunter, out _), "another seat's token is never offered");
@@ -38,7 +38,7 @@ public sealed class RushRulesTests
     public void APathLoopsAndTheWeightsFollowTheSeatsStrength()
     {
         var setup = Setup(MatchMode.Rush, 2, strength: 0);
-        var s = State(Rules, setup, 1, (5, 38), (0, 23));
+        var s = Placed(Rules, setup, 1, (5, 38), (0, 23));
         Assert.True(Rules.Offer(s, setup, 5, 5, 0, out var move));
         // Step 38 (cell 18) and five on is step 3, cell 23: seat 0's token there is captured for the weakest kill weight.
         Assert.Equal((3, 18, 2), (move.To, move.FromCell, move.Score));
@@ -49,7 +49,7 @@ public sealed class RushRulesTests
     {
         var setup = Setup(MatchMode.Rush, 3);
         // Cell 6: two tokens of seat 1 (step 26), one of seat 2 (step 16) and one of the mover's own.
-        var s = State(Rules, setup, 0, (0, 4), (4, 26), (5, 26), (1, 6), (8, 16));
+        var s = Placed(Rules, setup, 0, (0, 4), (4, 26), (5, 26), (1, 6), (8, 16));
         s.Sixes = 2;
         var events = new List<MatchEvent>();
         Rules.Apply(s, setup, new Move(0, 6, 0, 4), events);
@@ -59,7 +59,7 @@ public sealed class RushRulesTests
         Assert.Equal((3, 0, 3), (s.Kills[0], s.Sixes, s.Continue));
 
         // The same landing on a star captures nothing.
-        s = State(Rules, setup, 0, (0, 3), (4, 25));
+        s = Placed(Rules, setup, 0, (0, 3), (4, 25));
         events.Clear();
         Rules.Apply(s, setup, new Move(0, 5, 0, 3), events);
         Assert.Equal((25, 0, 0), (s.Steps[4], s.Kills[0], s.Continue));
@@ -69,15 +69,15 @@ public sealed class RushRulesTests
     public void ABotThatCouldNotMoveThreeRollsRunningRollsASix()
     {
         var setup = Setup(MatchMode.Rush, 2);
-        var s = State(Rules, setup, 1);
+        var s = Placed(Rules, setup, 1);
         s.Idle[1] = 3;
-        var engine = Engine(Rules, setup, s);
+        var engine = new TurnEngine(setup, Rules, s);
         Assert.Equal((6, RollKind.Forced), (engine.RollFace(out var kind), kind));
         Assert.Equal(0, s.Idle[1]);
         Assert.Equal(0, Rules.GuessFace(s, setup));
 
         // Seat 0 plays itself but is a person's seat: it never gets the six.
-        s = State(Rules, setup, 0);
+        s = Placed(Rules, setup, 0);
         s.Idle[0] = 5;
         Assert.Equal(0, Rules.GuessFace(s, setup));
         Rules.Rolled(s, anyMove: false);
@@ -86,10 +86,10 @@ public sealed class RushRulesTests
         Assert.Equal(0, s.Idle[0]);
 
         // The fair die forces nothing: the engine draws even for the idle bot.
-        var fair = Setup(MatchMode.Rush, 2, die: DieKind.Fair);
-        s = State(Rules, fair, 1);
+        var fair = Setup(MatchMode.Rush, [3, 3], DieKind.Fair);
+        s = Placed(Rules, fair, 1);
         s.Idle[1] = 3;
-        Engine(Rules, fair, s).RollFace(out kind);
+        new TurnEngine(fair, Rules, s).RollFace(out kind);
         Assert.Equal(RollKind.Even, kind);
     }
 
@@ -107,12 +107,12 @@ public sealed class RushRulesTests
     public void TheTurnPlayingWhenTimeRunsOutIsPlayedOutAndTheNextTurnStartEndsTheMatchRankedByKills()
     {
         var setup = Setup(MatchMode.Rush, 3);
-        var s = State(Rules, setup, 0, (0, 4), (4, 27));
+        var s = Placed(Rules, setup, 0, (0, 4), (4, 27));
         s.Clock = 0.5;
         s.Kills[0] = 2;
         s.Kills[1] = 3;
         s.Kills[2] = 1;
-        var engine = Engine(Rules, setup, s);
+        var engine = new TurnEngine(setup, Rules, s);
         engine.Advance(0.5);
         Assert.Equal((1, 0), (RushRules.ClockShown(s.Clock), s.Flags & RushRules.FinalTurn));
         engine.Advance(0.1);
@@ -121,6 +121,7 @@ public sealed class RushRulesTests
 
         // The final turn's capture still counts, and earns a roll that is never played.
         engine.Roll(3);
+        Assert.True(engine.Pick(0));
         Assert.Equal(3, s.Kills[0]);
         engine.Settle();
         Assert.True(engine.IsOver);
