@@ -13,7 +13,7 @@ public static class HeadlessMatch
     /// <summary>Plays the engine's match out; each event goes to <paramref name="seen"/> as it happens. False when it got stuck.</summary>
     public static bool Play(TurnEngine engine, Action<MatchEvent>? seen = null) => Play(engine, seen, out _);
 
-    /// <summary>The same, also giving the game time the scene would have taken to show it all.</summary>
+    /// <summary>Plays the match out as above; <paramref name="gameSeconds"/> is the time its clock ran (0 for a mode without one).</summary>
     public static bool Play(TurnEngine engine, Action<MatchEvent>? seen, out double gameSeconds)
     {
         var s = engine.State;

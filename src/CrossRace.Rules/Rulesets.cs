@@ -18,7 +18,7 @@ public static class Rulesets
     };
 
     /// <summary>Whether the library has a mode's rules.</summary>
-    public static bool Has(MatchMode mode) => mode is MatchMode.Classic or MatchMode.Bomb or MatchMode.Fly or MatchMode.Rush;
+    public static bool Has(MatchMode mode) => Enum.IsDefined(mode);
 
     /// <summary>A fresh Expert for a match of these rules (it keeps scratch space of its own), or null where none looks ahead.</summary>
     public static IExpert? ExpertFor(IRuleset rules) => rules switch

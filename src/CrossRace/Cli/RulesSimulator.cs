@@ -56,7 +56,6 @@ internal static class RulesSimulator
             }
         }, out var gameSeconds);
         var s = engine.State;
-        // Game time is what the scene would have taken, where the mode works it out (Rush); elsewhere 0.
         return new MatchResult(seed, finished ? s.Ranks : [], s.Turns, captures, kills, gameSeconds, !finished, []) { Rolls = rolls, Digest = digest.ToString() };
     }
 }

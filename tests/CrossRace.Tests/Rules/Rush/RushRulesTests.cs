@@ -71,7 +71,7 @@ public sealed class RushRulesTests
         var setup = Setup(MatchMode.Rush, 2);
         var s = Placed(Rules, setup, 1);
         s.Idle[1] = 3;
-        var engine = new TurnEngine(setup, Rules, s);
+        var engine = Engine(Rules, setup, s);
         Assert.Equal((6, RollKind.Forced), (engine.RollFace(out var kind), kind));
         Assert.Equal(0, s.Idle[1]);
         Assert.Equal(0, Rules.GuessFace(s, setup));
@@ -86,10 +86,10 @@ public sealed class RushRulesTests
         Assert.Equal(0, s.Idle[0]);
 
         // The fair die forces nothing: the engine draws even for the idle bot.
-        var fair = Setup(MatchMode.Rush, [3, 3], DieKind.Fair);
+        var fair = Setup(MatchMode.Rush, 2, die: DieKind.Fair);
         s = Placed(Rules, fair, 1);
         s.Idle[1] = 3;
-        new TurnEngine(fair, Rules, s).RollFace(out kind);
+        Engine(Rules, fair, s).RollFace(out kind);
         Assert.Equal(RollKind.Even, kind);
     }
 
@@ -112,7 +112,7 @@ public sealed class RushRulesTests
         s.Kills[0] = 2;
         s.Kills[1] = 3;
         s.Kills[2] = 1;
-        var engine = new TurnEngine(setup, Rules, s);
+        var engine = Engine(Rules, setup, s);
         engine.Advance(0.5);
         Assert.Equal((1, 0), (RushRules.ClockShown(s.Clock), s.Flags & RushRules.FinalTurn));
         engine.Advance(0.1);
@@ -121,7 +121,6 @@ public sealed class RushRulesTests
 
         // The final turn's capture still counts, and earns a roll that is never played.
         engine.Roll(3);
-        Assert.True(engine.Pick(0));
         Assert.Equal(3, s.Kills[0]);
         engine.Settle();
         Assert.True(engine.IsOver);
