@@ -94,7 +94,31 @@ public class SaveResumeTests
     public void AResumedMatchGoesOnExactlyAsTheUninterruptedOne(int mode, int seats, int saveTurn, bool fair)
     {
         var whole = PlayWhole(mode, seats, seed: 4242 + saveTurn, saveTurn, fair);
-        WithSaved(whole.SavedAtTurn, host =>
+        AssertGoesOn(whole.SavedAtTurn, mode, seats, fair, whole with { Lines = whole.Lines.Skip(whole.TurnIndex).ToList() });
+    }
+
+    /// <summary>
+    /// Fly files written before its scene played on the rules engine, each beside how that game went on
+    /// from it: the ranks, the roll chart, then every turn start, roll and capture.
+    /// </summary>
+    [Theory]
+    [InlineData("fly-45")] // two stacks, hidden members on the pad and on the ring
+    [InlineData("fly-80")] // a stack on the pad, a token in the home column
+    public void AnOlderFlyFileGoesOnAsTheGameThatWroteItDid(string name)
+    {
+        var folder = Path.Combine(Here(), "OlderSaves");
+        var story = File.ReadAllLines(Path.Combine(folder, name + ".txt"));
+        var ranks = story[0].Split(',').Select(int.Parse).ToArray();
+        AssertGoesOn(File.ReadAllText(Path.Combine(folder, name + ".json")), GameStatus.MODE_FLY, ranks.Length, fair: false,
+            new Played(story.Skip(2).ToList(), ranks, "", 0, story[1]));
+    }
+
+    private static string Here([System.Runtime.CompilerServices.CallerFilePath] string file = "") => Path.GetDirectoryName(file)!;
+
+    /// <summary>Resumes <paramref name="saved"/> with every seat automatic and checks it goes on as <paramref name="then"/> did.</summary>
+    private static void AssertGoesOn(string saved, int mode, int seats, bool fair, Played then)
+    {
+        WithSaved(saved, host =>
         {
             var match = MatchSave.runLoad();
             Assert.NotNull(match);
@@ -105,10 +129,10 @@ public class SaveResumeTests
             MatchLaunch.isAutoplay = true;
             host.Engine.LoadSceneNow("SceneGames");
             Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames), "the resumed match did not end");
-            Assert.Equal(whole.Lines.Skip(whole.TurnIndex), recorder.Lines);
-            Assert.Equal(whole.Ranks, Gameover.mGO!.arrRank.Take(seats));
+            Assert.Equal(then.Lines, recorder.Lines);
+            Assert.Equal(then.Ranks, Gameover.mGO!.arrRank.Take(seats));
             Assert.Equal(fair, GameDiceButton.mGDB!.isFair);
-            Assert.Equal(whole.Rolls, RollText());
+            Assert.Equal(then.Rolls, RollText());
         });
     }
 

@@ -64,14 +64,7 @@ public sealed class GameControlFly : Component, IMatchControl
     /// <summary>The ruleset of this board.</summary>
     public FlyRules? Rules { get; private set; }
 
-    public int mPlayerCurrents
-    {
-        get => Engine?.State.Seat ?? -1;
-        set
-        {
-            if (Engine != null) Engine.State.Seat = value;
-        }
-    }
+    public int mPlayerCurrents => Engine?.State.Seat ?? -1;
 
     /// <summary>The turn slot on turn.</summary>
     public int mTurnPlayer => Engine?.State.Slot ?? -1;
@@ -286,6 +279,10 @@ public sealed class GameControlFly : Component, IMatchControl
                     moved = true;
                     arrPlayer[e.Token].runWalk(e.A < 0 ? 1 : Engine.State.Face, e.B);
                     break;
+                case MatchEventKind.Ended when !moved:
+                    // Ended as a turn came to start: nothing is left to arrive, so the board opens now.
+                    runWait(GameStatus.GP6, 3f);
+                    break;
                 default:
                     // What the move caused shows as the token arrives.
                     _arrival.Add(e);
@@ -460,16 +457,16 @@ public sealed class GameControlFly : Component, IMatchControl
                     return;
             }
         }
-        if (landing.Any(e => e.Kind == MatchEventKind.Bombed))
-        {
-            runWait(GameStatus.GP4, 1f);
-            return;
-        }
-        if (home && Engine!.State.Phase == TurnPhase.Over)
+        if (Engine!.State.Phase == TurnPhase.Over)
         {
             runWinPerfects(mover.transform.position);
             runWait(GameStatus.GP6, 3f);
             ShowStacks(landing);
+            return;
+        }
+        if (landing.Any(e => e.Kind == MatchEventKind.Bombed))
+        {
+            runWait(GameStatus.GP4, 1f);
             return;
         }
         if (home)

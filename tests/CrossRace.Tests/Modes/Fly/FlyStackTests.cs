@@ -34,7 +34,6 @@ public class FlyStackTests
             Assert.False(standing.isShown);
             Assert.Equal((2, 5), (mover.mAmount, mover.mStep));
             AssertLabelOver(mover);
-            gc.mPlayerCurrents = 1;
             gc.runSendGP1(1); // seat 1 passes
             Settle(host, gc);
             Deliver(host, gc, 2);
