@@ -50,7 +50,12 @@ public class LobbyTests() : ServerTest(s => s with
         var bob = await Server.Client("Bob");
         // Still there while its clock runs, gone once nobody came back in time.
         Assert.Equal("You have no seat in this room.", (await bob.Raw<JoinReply>(ServerMethods.Sync, code)).Reason);
-        await Task.Delay(TimeSpan.FromSeconds(2));
-        Assert.Equal("No room has that code.", (await bob.JoinRoom(code)).Reason);
+        string? reason = null;
+        for (var i = 0; i < 40 && reason != "No room has that code."; i++)
+        {
+            await Task.Delay(250);
+            reason = (await bob.Raw<JoinReply>(ServerMethods.Sync, code)).Reason;
+        }
+        Assert.Equal("No room has that code.", reason);
     }
 }

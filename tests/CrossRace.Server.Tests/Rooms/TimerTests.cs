@@ -8,7 +8,7 @@ public class TimerTests() : ServerTest(s => s with
 {
     DecisionLimit = TimeSpan.FromMilliseconds(300),
     BotTakenDecision = TimeSpan.FromMilliseconds(100),
-    QuickMatchWait = TimeSpan.FromMilliseconds(500),
+    QuickMatchWait = TimeSpan.FromSeconds(3),
     ReconnectWindow = TimeSpan.FromSeconds(1),
 })
 {
@@ -52,7 +52,8 @@ public class TimerTests() : ServerTest(s => s with
         var bob = await Server.Client("Bob");
         await ann.QuickMatch("bomb", 2);
         await bob.QuickMatch("bomb", 2);
-        Assert.True(await bob.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromMilliseconds(400)));
+        // Well before the three seconds after which a queue fills with bots.
+        Assert.True(await bob.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromSeconds(2)));
         Assert.Equal(["person", "person"], bob.Room!.Seats.Select(s => s.Kind));
     }
 
@@ -63,7 +64,7 @@ public class TimerTests() : ServerTest(s => s with
         var identity = clients[0].Identity;
         var code = clients[0].Code!;
         await clients[0].DisposeAsync();
-        await Task.Delay(TimeSpan.FromSeconds(1.6));
+        Assert.True(await clients[1].WaitUntil(c => c.Room!.Seats[0].BotPlaying, TimeSpan.FromSeconds(10)));
         var back = await Server.Silent(identity);
         await back.Hello();
         Assert.Equal("Your seat is played by a bot now.", (await back.Resume(code)).Reason);
