@@ -38,6 +38,9 @@ internal static class MatchScene
         HintBuilder.Build(root.transform);
         MatchPanels.BuildPause(root.transform);
         MatchPanels.BuildGameover(root.transform);
+        var panels = root.AddComponent<PanelPictures>();
+        panels.arrPanels.Add(root.transform.Find("PausePanel")!.gameObject);
+        panels.arrPanels.Add(root.transform.Find("Gameover")!.gameObject);
         AdViews.Veil(root.transform);
     }
 }
