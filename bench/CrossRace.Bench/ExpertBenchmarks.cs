@@ -1,12 +1,7 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using CrossRace.Content;
-using CrossRace.Content.Scenes;
-using CrossRace.Match;
-using CrossRace.Menu;
-using CrossRace.Modes.Classic;
-using CrossRace.Platform;
-using CrossRace.Profile;
+using CrossRace.Rules;
+using CrossRace.Rules.Classic;
 
 namespace CrossRace.Bench;
 
@@ -21,39 +16,32 @@ public class ExpertBenchmarks
 {
     private const int Count = 400;
 
-    private Engine? _engine;
-    private string _folder = "";
     private ClassicExpert? _expert;
     private readonly List<(int[] Steps, int Seat, int Face)> _positions = new();
     private int _slowest;
 
-    [Params(GameStatus.MODE_CLASSIC, GameStatus.MODE_BOMB)]
-    public int Mode { get; set; }
+    [Params(MatchMode.Classic, MatchMode.Bomb)]
+    public MatchMode Mode { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "crossrace-bench-" + Guid.NewGuid().ToString("N"));
-        _engine = GameEngineFactory.Create(_folder, 5, inMemoryData: true);
-        var host = new HeadlessHost(_engine, 1f / 30f);
-        GameStatus.mMode = Mode;
-        ControlData.mPlayer = 4;
-        SceneSetting.isBot = true;
-        MatchLaunch.isAutoplay = true;
-        _engine.LoadSceneNow(MatchScene.Name);
-        host.RunSeconds(1);
-        _expert = new ClassicExpert(GameControl.mGC!);
-        var model = _expert.Model;
+        var rules = new ClassicRules(bombs: Mode == MatchMode.Bomb);
+        _expert = new ClassicExpert(rules);
+        var setup = MatchSetups.Draw(new MatchRequest(Mode, 4, true, BotLevels.Hard, DieKind.House, 5, 0, 0, 0, 0, true, []), expertPlays: true);
+        var state = rules.Start(setup);
         var random = new Random(7);
         while (_positions.Count < Count)
         {
-            var steps = new int[model.Tokens];
+            var steps = new int[state.Tokens];
             for (var t = 0; t < steps.Length; t++) steps[t] = random.Next(5) == 0 ? -1 : random.Next(0, 57);
             var seat = random.Next(4);
             var face = random.Next(1, 7);
+            steps.CopyTo(state.Steps, 0);
+            state.Seat = seat;
             var offered = 0;
             for (var t = 0; t < steps.Length; t++)
-                if (model.SeatOf[t] == seat && model.Target(steps, t, face) >= 0) offered++;
+                if (rules.Offer(state, setup, t, face, 0, out _)) offered++;
             if (offered >= 2) _positions.Add((steps, seat, face));
         }
         // The slowest position, found by the clock after a warm-up pass (the best of three rounds
@@ -75,13 +63,6 @@ public class ExpertBenchmarks
                 _slowest = i;
             }
         }
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _engine?.Dispose();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 
     private int Decide(int i)

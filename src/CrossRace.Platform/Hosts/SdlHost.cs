@@ -18,7 +18,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private readonly SdlRenderer _draw;
     private readonly SDL_Cursor* _arrow;
     private readonly SDL_Cursor* _hand;
-    private bool _quit;
+    private volatile bool _quit;
+    private int _quitAsked;
     private bool _fullscreen;
     private bool _handShown;
     private bool _screenshotWanted;
@@ -437,6 +438,23 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     }
 
     public void Quit() => _quit = true;
+
+    /// <summary>
+    /// Ends the run after the current frame, as the close button does, with one log line saying
+    /// why; safe from any thread (a signal handler) and from Xlib's error handler.
+    /// </summary>
+    public void RequestQuit(string why)
+    {
+        _quit = true;
+        if (Interlocked.Exchange(ref _quitAsked, 1) != 0) return;
+        _engine?.Log.Info($"shutdown: {why}");
+        // Wakes the loop if it rests on the event queue.
+        var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL_PushEvent(&e);
+    }
+
+    /// <summary>Under X11: an X error quits as the close button does, and <paramref name="displayLost"/> runs before a lost display ends the process.</summary>
+    public void WatchDisplay(Action<string> displayLost) => X11Watch.Install(this, displayLost);
 
     public void Dispose()
     {

@@ -6,6 +6,9 @@ internal sealed record MatchResult(int Seed, int[] Ranks, int Turns, int Capture
     /// <summary>The faces each seat rolled.</summary>
     public Match.RollStats Rolls { get; init; } = new();
 
+    /// <summary>The digest of the match's turns, rolls, picks, captures and bombs.</summary>
+    public string Digest { get; init; } = "";
+
     public bool Finished => !Stuck && Error == null && Ranks.Length > 0;
 
     public static MatchResult Threw(int seed, Exception e) =>

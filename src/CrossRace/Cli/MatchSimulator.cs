@@ -60,10 +60,10 @@ internal static class MatchSimulator
             {
                 var board = Gameover.mGO!;
                 var ranks = Enumerable.Range(0, ControlData.mPlayer).Select(s => board.arrRank[s]).ToArray();
-                return new MatchResult(seed, ranks, tally.Turns, tally.Captures, tally.KillsOf(ranks.Length), now, false, watch.Violations) { Rolls = Rolls() };
+                return new MatchResult(seed, ranks, tally.Turns, tally.Captures, tally.KillsOf(ranks.Length), now, false, watch.Violations) { Rolls = Rolls(), Digest = tally.Digest };
             }
             if (now - lastTurnAt > StuckSeconds)
-                return new MatchResult(seed, Array.Empty<int>(), tally.Turns, tally.Captures, tally.KillsOf(ControlData.mPlayer), now, true, watch.Violations) { Rolls = Rolls() };
+                return new MatchResult(seed, Array.Empty<int>(), tally.Turns, tally.Captures, tally.KillsOf(ControlData.mPlayer), now, true, watch.Violations) { Rolls = Rolls(), Digest = tally.Digest };
         }
     }
 }

@@ -1,4 +1,5 @@
 using CrossRace.Match;
+using CrossRace.Rules;
 
 namespace CrossRace.Cli;
 
@@ -10,6 +11,10 @@ internal sealed class MatchTally(Action<string>? trace = null) : IMatchListener
     public int Bombs { get; private set; }
 
     private readonly int[] _kills = new int[4];
+    private MatchDigest _digest;
+
+    /// <summary>A digest of every turn, roll, pick, capture and bomb so far, in order.</summary>
+    public string Digest => _digest.ToString();
 
     /// <summary>Captures made by each of the first <paramref name="seats"/> seats.</summary>
     public int[] KillsOf(int seats) => _kills.Take(seats).ToArray();
@@ -20,16 +25,24 @@ internal sealed class MatchTally(Action<string>? trace = null) : IMatchListener
     public void TurnStarted(int seat)
     {
         Turns++;
+        _digest.TurnStarted(seat);
         trace?.Invoke($"turn {Turns}: seat {seat}");
     }
 
-    public void Rolled(int seat, int face) => trace?.Invoke($"  seat {seat} rolls {face}");
+    public void Rolled(int seat, int face)
+    {
+        _digest.Rolled(seat, face);
+        trace?.Invoke($"  seat {seat} rolls {face}");
+    }
+
+    public void Picked(int seat, int token) => _digest.Picked(seat, token);
 
     public void Arrived() => Arrivals++;
 
     public void Captured(int seat, int victim)
     {
         Captures++;
+        _digest.Captured(seat, victim);
         if (seat is >= 0 and < 4) _kills[seat]++;
         trace?.Invoke($"  seat {seat} sends a token of seat {victim} back");
     }
@@ -37,6 +50,7 @@ internal sealed class MatchTally(Action<string>? trace = null) : IMatchListener
     public void Bombed(int seat)
     {
         Bombs++;
+        _digest.Bombed(seat);
         trace?.Invoke($"  a bomb sends a token of seat {seat} back");
     }
 }

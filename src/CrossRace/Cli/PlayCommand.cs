@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CrossRace.Content;
 using CrossRace.Content.Art;
 using CrossRace.Content.Scenes;
@@ -33,8 +34,9 @@ internal static class PlayCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             host?.Dispose();
+            // A folder that cannot be used is a wrong argument, as any other.
             Console.Error.WriteLine($"crossrace: cannot use the data folder {folder}: {e.Message}");
-            return 1;
+            return 2;
         }
         using (engine)
         {
@@ -50,9 +52,15 @@ internal static class PlayCommand
             SdlAudioDevice? audio = null;
             using (host)
             {
+                var signals = QuitOnSignals(host);
                 try
                 {
                     host.Attach(engine);
+                    host.WatchDisplay(why =>
+                    {
+                        engine.Log.Info($"shutdown: {why}; the profile is flushed and the game ends");
+                        engine.Prefs.Flush();
+                    });
                     Launch(o);
                     host.Run(engine, o.Speed, o.QuitAfter, () =>
                     {
@@ -70,11 +78,34 @@ internal static class PlayCommand
                     Console.Error.WriteLine($"crossrace: {e.Message} (details in {Path.Combine(folder, "player.log")})");
                     return 1;
                 }
-                finally { audio?.Dispose(); }
+                finally
+                {
+                    audio?.Dispose();
+                    signals.ForEach(r => r.Dispose());
+                }
             }
             engine.Log.Info("shutdown: clean exit");
         }
         return 0;
+    }
+
+    /// <summary>SIGTERM, SIGINT and SIGHUP close the game as its window's close button does.</summary>
+    private static List<PosixSignalRegistration> QuitOnSignals(SdlHost host)
+    {
+        var all = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                all.Add(PosixSignalRegistration.Create(signal, c =>
+                {
+                    c.Cancel = true;
+                    host.RequestQuit($"{signal} received");
+                }));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
+        return all;
     }
 
     /// <summary>The kept loading picture in the data folder, one per version (its art may change).</summary>

@@ -29,6 +29,9 @@ internal static class SimulateCommand
 
     public const int MaxMatches = 10_000_000;
 
+    /// <summary>The finest step: a millisecond. Finer ones only make a match take ever longer to play.</summary>
+    public const double MinStep = 0.001;
+
     public static Command Build()
     {
         var mode = new Option<string>("--mode") { Description = "Mode: " + string.Join(" or ", ModeArgs.Built), DefaultValueFactory = _ => "classic", CustomParser = ModeArgs.Parse };
@@ -38,13 +41,19 @@ internal static class SimulateCommand
         var jobs = new Option<int>("--jobs") { Description = $"Threads, each with its own engine, at most one a core (default: all {Environment.ProcessorCount} cores)", DefaultValueFactory = _ => Environment.ProcessorCount, CustomParser = NumberArgs.Int(1, int.MaxValue) };
         var strengths = new Option<string?>("--strengths") { Description = "One entry a seat: 0-3 bot strength, e the Expert, r random mover, x as the match draws (seat 0: autoplay)" };
         var dice = DiceOption.Build();
-        var step = new Option<float>("--step") { Description = "Fixed time step in seconds, at most 1/30 (the default)", DefaultValueFactory = _ => DefaultStep, CustomParser = NumberArgs.Single(0, MaxStep, "1/30 (0.0333), as the window steps") };
+        var step = new Option<float>("--step") { Description = "Fixed time step in seconds, from 0.001 to 1/30 (the default)", DefaultValueFactory = _ => DefaultStep, CustomParser = NumberArgs.Single(MinStep, MaxStep, "1/30 (0.0333), as the window steps", inclusive: true) };
         var json = new Option<bool>("--json") { Description = "Print the summary as JSON" };
+        var engine = new Option<string?>("--engine")
+        {
+            Description = "rules: play on the rules alone (the default); scene: step every frame of the match's scene",
+            DefaultValueFactory = _ => "rules",
+            CustomParser = WordArgs.Parse("--engine", ["rules", "scene"]),
+        };
         var replay = new Option<int?>("--replay") { Description = "Play the match of this seed alone, printing each turn", CustomParser = NumberArgs.OptionalInt() };
 
         var cmd = new Command("simulate", "Play headless matches with every seat automatic and report the figures")
         {
-            mode, seats, matches, seed, jobs, strengths, step, dice, json, replay,
+            mode, seats, matches, seed, jobs, strengths, step, dice, engine, json, replay,
         };
         cmd.SetAction(r =>
         {
@@ -57,7 +66,7 @@ internal static class SimulateCommand
                 Console.Error.WriteLine($"crossrace: {error} (see --help)");
                 return 2;
             }
-            var settings = new SimulationSettings(ModeArgs.Mode(r.GetValue(mode)!), n, entries, r.GetValue(step), DiceOption.Choice(r.GetValue(dice)) == true);
+            var settings = new SimulationSettings(ModeArgs.Mode(r.GetValue(mode)!), n, entries, r.GetValue(step), DiceOption.Choice(r.GetValue(dice)) == true, r.GetValue(engine) == "scene");
             var threads = r.GetValue(jobs);
             if (threads > Environment.ProcessorCount)
             {
@@ -121,6 +130,7 @@ internal static class SimulateCommand
     }
 
     private static MatchResult PlayTraced(SimulationSettings settings, int seed) =>
+        !settings.InScene ? RulesSimulator.Play(settings, seed, Console.WriteLine) :
             MatchSimulator.Play(settings, seed, line =>
             {
                 var control = RunningMode.Control;

@@ -12,7 +12,7 @@ internal static class SimulationRunner
     public static SimulationSummary Run(SimulationSettings settings, int matches, int seed, int jobs, Action<int>? matchDone = null,
         Func<SimulationSettings, int, MatchResult>? play = null)
     {
-        play ??= (s, matchSeed) => MatchSimulator.Play(s, matchSeed);
+        play ??= settings.InScene ? (s, matchSeed) => MatchSimulator.Play(s, matchSeed) : (s, matchSeed) => RulesSimulator.Play(s, matchSeed);
         var results = new MatchResult[matches];
         var next = -1;
         var done = 0;

@@ -1,8 +1,12 @@
 namespace CrossRace.Cli;
 
 /// <summary>What one simulation run plays: mode, seats, each seat's strength entry, the time step and the die.</summary>
-internal sealed record SimulationSettings(int Mode, int Seats, int[] Strengths, float StepSeconds, bool FairDice = false)
+/// <param name="Scene">Play each match in the frame-stepped scene instead of on the rules alone.</param>
+internal sealed record SimulationSettings(int Mode, int Seats, int[] Strengths, float StepSeconds, bool FairDice = false, bool Scene = false)
 {
+    /// <summary>Whether the matches run in the scene: when asked, or when the mode has no ruleset yet.</summary>
+    public bool InScene => Scene || !RulesSimulator.Has(Mode);
+
     /// <summary>The label of a seat's entry as the summary shows it.</summary>
     public string StrengthLabel(int seat) => Strengths[seat] switch
     {

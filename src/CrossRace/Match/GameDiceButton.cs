@@ -1,5 +1,6 @@
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
 
 namespace CrossRace.Match;
 
@@ -31,11 +32,8 @@ public sealed class GameDiceButton : Component, IMatchListener
 
     private RollKind _kind;
 
-    // Weights out of 100 of faces 1–6 for a turn's first, second, third and any later random roll.
-    private static ReadOnlySpan<byte> HouseOdds => [10, 12, 12, 18, 18, 30, 14, 15, 15, 18, 18, 20, 21, 18, 18, 18, 18, 7, 20, 20, 20, 18, 18, 4];
-
     /// <summary>The house die's chance of a face on a seat's random roll number <paramref name="row"/> + 1 of its turn (3: any later one).</summary>
-    public static double HouseChance(int row, int face) => HouseOdds[Math.Clamp(row, 0, 3) * 6 + face - 1] / 100.0;
+    public static double HouseChance(int row, int face) => HouseDie.Chance(row, face);
 
     /// <summary>Faces a test wants rolled next; each is taken instead of a draw.</summary>
     internal readonly Queue<int> ScriptedFaces = new();
@@ -58,14 +56,17 @@ public sealed class GameDiceButton : Component, IMatchListener
     /// <summary>The match took the face this die delivered: counted with how the die came to it.</summary>
     public void Rolled(int seat, int face) => mStats.Record(seat, face, _kind);
 
-    public void runPlayerNewRatio()
+    public void runPlayerNewRatio() => SyncOdds(0);
+
+    /// <summary>Shows the house odds of a turn's random roll number <paramref name="row"/> + 1, as the rules engine has them.</summary>
+    public void SyncOdds(int row)
     {
-        mPerFaceSix = 30;
-        mPerFaceFive = 18;
-        mPerFaceFour = 18;
-        mPerFaceThree = 12;
-        mPerFaceTow = 12;
-        mRandomCount = 0;
+        mPerFaceSix = (float)Math.Round(HouseDie.Chance(row, 6) * 100);
+        mPerFaceFive = (float)Math.Round(HouseDie.Chance(row, 5) * 100);
+        mPerFaceFour = (float)Math.Round(HouseDie.Chance(row, 4) * 100);
+        mPerFaceThree = (float)Math.Round(HouseDie.Chance(row, 3) * 100);
+        mPerFaceTow = (float)Math.Round(HouseDie.Chance(row, 2) * 100);
+        mRandomCount = row;
     }
 
     public void runDiceRollBot(int mStepWin) => RollFor(mStepWin);
@@ -88,6 +89,12 @@ public sealed class GameDiceButton : Component, IMatchListener
         if (!isCanRoll || GameStatus.inS == GameStatus.GAME_LOSE) return;
         isCanRoll = false;
         if (ScriptedFaces.Count > 0) runRoll(ScriptedFaces.Dequeue(), RollKind.Even);
+        else if (RunningMode.Control?.Engine is { } engine)
+        {
+            var face = engine.RollFace(mStepWin, out var kind);
+            SyncOdds(engine.State.DieRow);
+            runRoll(face, kind);
+        }
         else if (isFair) runRoll(runDrawFair(), RollKind.Even);
         else if (mStepWin is >= 1 and <= 6) runRoll(mStepWin, RollKind.Forced);
         else runRoll(runDrawFace(RandomSource.Range(0, 100)), RollKind.Biased);

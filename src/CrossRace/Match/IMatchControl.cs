@@ -38,4 +38,10 @@ public interface IMatchControl
 
     /// <summary>One seat has finished; the game-over board is opening or open.</summary>
     bool IsOver { get; }
+
+    /// <summary>The match's set-up, where the mode draws it in one place.</summary>
+    Rules.MatchSetup? Setup => null;
+
+    /// <summary>The rules engine the match runs on, where the mode has moved onto it.</summary>
+    Rules.TurnEngine? Engine => null;
 }

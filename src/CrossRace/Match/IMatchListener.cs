@@ -7,6 +7,9 @@ public interface IMatchListener
 
     void Rolled(int seat, int face) { }
 
+    /// <summary>The seat's token at this index of the match's token list was chosen to move.</summary>
+    void Picked(int seat, int token) { }
+
     /// <summary>A token finished a move, forward or sent back.</summary>
     void Arrived() { }
 

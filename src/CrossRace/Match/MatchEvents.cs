@@ -26,6 +26,12 @@ public static class MatchEvents
         foreach (var l in t_listeners) l.Rolled(seat, face);
     }
 
+    public static void Picked(int seat, int token)
+    {
+        if (t_listeners == null) return;
+        foreach (var l in t_listeners) l.Picked(seat, token);
+    }
+
     public static void Arrived()
     {
         if (t_listeners == null) return;

@@ -24,6 +24,8 @@ public sealed class MatchSaver : Component, IMatchListener
     {
         mMS = this;
         MatchEvents.Listen(this);
+        // A match left for the menu stays resumable until another one starts: this one.
+        if (!MatchResume.isPending) MatchSave.runRemove();
     }
 
     protected override void OnDestroy()
@@ -50,7 +52,7 @@ public sealed class MatchSaver : Component, IMatchListener
             ColourChoice = ControlData.mColorPlayer,
             SavedAtUtc = WallClock.Now.ToUniversalTime(),
             TurnSeat = seat,
-            RandomState = Engine.Current.RandomState,
+            RandomState = control.Engine?.State.Random ?? Engine.Current.RandomState,
             State = save.Write(),
         };
         if (GameDiceButton.mGDB is { } die)

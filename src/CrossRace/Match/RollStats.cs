@@ -1,3 +1,4 @@
+using CrossRace.Rules;
 namespace CrossRace.Match;
 
 /// <summary>

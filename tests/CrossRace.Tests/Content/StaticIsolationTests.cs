@@ -10,7 +10,7 @@ public class StaticIsolationTests
     // A readonly static of a plain value type cannot be changed in place.
     private static readonly Type[] ImmutableTypes = { typeof(string), typeof(Type), typeof(BindingFlags), typeof(System.Numerics.Vector2), typeof(System.Numerics.Vector3), typeof(Color) };
 
-    public static TheoryData<string> Assemblies => new() { "CrossRace", "CrossRace.Platform" };
+    public static TheoryData<string> Assemblies => new() { "CrossRace", "CrossRace.Platform", "CrossRace.Rules" };
 
     [Theory]
     [MemberData(nameof(Assemblies))]

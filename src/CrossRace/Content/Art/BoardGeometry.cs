@@ -63,10 +63,9 @@ public static class BoardGeometry
         return [(c + 1.5f, r + 1.5f), (c + 3.5f, r + 1.5f), (c + 1.5f, r + 3.5f), (c + 3.5f, r + 3.5f)];
     }
 
-    public static readonly ImmutableArray<(int Column, int Row)> StarCells = [(2, 6), (6, 12), (12, 8), (8, 2)];
+    public static ImmutableArray<(int Column, int Row)> StarCells => Rules.Classic.ClassicCells.StarCells;
 
-    public static readonly ImmutableArray<(int Column, int Row)> BombCells =
-        [(6, 4), (1, 6), (4, 8), (6, 13), (10, 8), (13, 8), (8, 10), (8, 1)];
+    public static ImmutableArray<(int Column, int Row)> BombCells => Rules.Classic.ClassicCells.BombCells;
 
     public static bool IsTrack(int column, int row) =>
         (column is >= 6 and <= 8 || row is >= 6 and <= 8) && !(column is >= 6 and <= 8 && row is >= 6 and <= 8);

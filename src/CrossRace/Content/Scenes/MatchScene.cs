@@ -33,14 +33,22 @@ internal static class MatchScene
 
         MatchOverlays.BuildDiceMark(root.transform);
         MatchOverlays.BuildDice(root.transform);
-        MatchOverlays.BuildPauseButton(root.transform);
+        var pauseButton = MatchOverlays.BuildPauseButton(root.transform);
         MatchOverlays.BuildTextNotify(root.transform);
         HintBuilder.Build(root.transform);
-        MatchPanels.BuildPause(root.transform);
-        MatchPanels.BuildGameover(root.transform);
+        var pause = MatchPanels.BuildPause(root.transform);
+        var gameover = MatchPanels.BuildGameover(root.transform);
         var panels = root.AddComponent<PanelPictures>();
-        panels.arrPanels.Add(root.transform.Find("PausePanel")!.gameObject);
-        panels.arrPanels.Add(root.transform.Find("Gameover")!.gameObject);
+        panels.arrPanels.Add(pause.gameObject);
+        panels.arrPanels.Add(gameover.gameObject);
         AdViews.Veil(root.transform);
+
+        // The panels from the keyboard, as in the menu; with none open, Esc pauses and every other key is the match's.
+        var keys = root.AddComponent<MenuKeys>();
+        keys.Add(pause.gameObject, pause.runBtnClose, pause.runBtnClose);
+        keys.Add(pause.mLeavePanel!, pause.runBtnStay, pause.runBtnLeave);
+        keys.Add(gameover.gameObject, gameover.runSetting, gameover.runReplay);
+        keys.mOnEscapeHome = pauseButton.runBtnPause;
+        keys.mFocusRing = MenuScene.FocusRing(root.transform);
     }
 }

@@ -4,6 +4,7 @@ using CrossRace.Content.Boards;
 using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
 
 namespace CrossRace.Modes.Classic;
 
@@ -16,9 +17,10 @@ public sealed class ClassicSave(bool bombs) : IModeSave
     public JsonObject Write()
     {
         var gc = GameControl.mGC!;
+        var steps = gc.Engine!.State.Steps;
         var tokens = new JsonArray();
-        foreach (var t in gc.arrPlayer)
-            tokens.Add((JsonNode)new JsonArray(t.mPlayer, t.mStep, t.mTypeChess));
+        for (var i = 0; i < gc.arrPlayer.Count; i++)
+            tokens.Add((JsonNode)new JsonArray(gc.arrPlayer[i].mPlayer, steps[i], gc.arrPlayer[i].mTypeChess));
         return new JsonObject
         {
             ["turnSlot"] = gc.mTurnPlayer,
@@ -48,12 +50,36 @@ public sealed class ClassicSave(bool bombs) : IModeSave
                 if (step < -1 || step >= board.Ways[seat].Count) return $"token {i} on step {step}, beyond its path";
                 if (skin is < 0 or >= ControlData.AMOUNT_CHESS) return $"token {i} of skin {skin}";
             }
-            return null;
+            var arrange = SavedMatch.Arr(state, "arrange");
+            if (arrange.Count != 2 || arrange.Any(n => n is not JsonValue v || !v.TryGetValue<float>(out var f) || !float.IsFinite(f) || f < 0 || f > Content.Art.BoardGeometry.Size - 1))
+                return "a stack cell off the board";
+            return Positions(board, seats, tokens.Select(SavedMatch.Token).ToList());
         }
         catch (FormatException e)
         {
             return e.Message;
         }
+    }
+
+    /// <summary>
+    /// What holds at every turn start: no seat has every token home while the match goes on, and
+    /// tokens of two seats share no cell but a safe one (a start cell, a star, home), as arriving captures.
+    /// </summary>
+    private static string? Positions(ClassicBoard board, int seats, List<(int Seat, int Step, int Skin)> tokens)
+    {
+        for (var s = 0; s < seats; s++)
+            if (tokens.Where(t => t.Seat == s).All(t => t.Step == board.Ways[s].Count - 1)) return $"seat {s} has every token home, yet the match goes on";
+        var safe = board.Stars.Concat(board.Ways.SelectMany(w => new[] { w[0], w[^1] })).ToHashSet();
+        var owner = new Dictionary<Vector2, int>();
+        foreach (var (seat, step, _) in tokens)
+        {
+            if (step < 0) continue;
+            var cell = board.Ways[seat][step];
+            if (safe.Contains(cell)) continue;
+            if (owner.TryGetValue(cell, out var other) && other != seat) return $"seats {other} and {seat} share cell {cell}";
+            owner[cell] = seat;
+        }
+        return null;
     }
 
     public void Restore(JsonObject state, SavedMatch match)
@@ -63,23 +89,20 @@ public sealed class ClassicSave(bool bombs) : IModeSave
         for (var i = 0; i < gc.arrIsBot.Count && i < bots.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
         for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
         var tokens = SavedMatch.Arr(state, "tokens");
+        var skins = new int[match.Seats];
+        var steps = new int[gc.arrPlayer.Count];
         for (var i = 0; i < gc.arrPlayer.Count; i++)
         {
-            var (_, step, skin) = SavedMatch.Token(tokens[i]);
+            var (seat, step, skin) = SavedMatch.Token(tokens[i]);
+            skins[seat] = skin;
+            steps[i] = step;
             var t = gc.arrPlayer[i];
-            var path = gc.arrWay[t.mPlayer].arrPoint;
             t.mTypeChess = skin;
             t.mImg.sprite = Resources.LoadSprite("chess/c" + skin + "i" + t.mColor);
-            t.mStep = t.mStepNext = step;
-            t.mMa = step < 0 ? t.mMaBegin : path[step];
-            t.isWin = step == path.Count - 1;
-            t.transform.anchoredPosition = ControlMatrix.mCM!.runConvertToPoint(t.mMa);
         }
-        foreach (var cell in gc.arrPlayer.Select(t => t.mMa).Distinct().ToList()) gc.runArrangePlayerInPart(cell);
+        var setup = SavedSetup.From(match, bombs ? MatchMode.Bomb : MatchMode.Classic, skins);
         var arrange = SavedMatch.Arr(state, "arrange");
         gc.mMaSelArrange = new Vector2((float)arrange[0]!, (float)arrange[1]!);
-        gc.mTurnPlayer = SavedMatch.Int(state, "turnSlot");
-        gc.mFaceSixCount = SavedMatch.Int(state, "sixes");
-        gc.runBeginTurn();
+        gc.runResume(setup, steps, SavedMatch.Int(state, "turnSlot"), SavedMatch.Int(state, "sixes"), match.DieCount);
     }
 }

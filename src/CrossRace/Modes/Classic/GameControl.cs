@@ -4,12 +4,15 @@ using CrossRace.MatchEnd;
 using CrossRace.Menu;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
+using CrossRace.Rules.Classic;
 
 namespace CrossRace.Modes.Classic;
 
 /// <summary>
-/// Runs one Classic or Bomb match: builds tokens and panels over the first frames, then cycles the
-/// turn phases seat by seat until one seat has every token home.
+/// Shows one Classic or Bomb match: builds tokens and panels over the first frames, then plays the
+/// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
+/// every token home. The engine decides; this only shows and asks.
 /// </summary>
 public sealed class GameControl : Component, IMatchControl
 {
@@ -34,41 +37,70 @@ public sealed class GameControl : Component, IMatchControl
     public int mIndexLoad;
     public int mPosMove;
     public List<bool> arrIsBot = new() { false, false, false, false };
-    public int mContinueID;
-    public int mPlayerCurrents = -1;
-    public int mTurnPlayer = -1;
-    public int mFaceSixCount;
     public int mGP = -1;
     public float mTimeUpgradeGP3;
     public Vector2 mMaSelArrange;
 
     private bool _ranked;
-    private ClassicExpert? _expert;
     private readonly ChoiceKeys _keys = new();
+    private readonly Dictionary<Vector2, int> _cellIds = new();
+    private readonly List<MatchEvent> _arrival = new();
+
+    /// <summary>The match's rules engine, from the last build step on.</summary>
+    public TurnEngine? Engine { get; private set; }
+
+    /// <summary>The match's set-up, drawn as the controller starts.</summary>
+    public MatchSetup? Setup { get; private set; }
+
+    /// <summary>The ruleset of this board.</summary>
+    public ClassicRules? Rules { get; private set; }
+
+    public int mPlayerCurrents
+    {
+        get => Engine?.State.Seat ?? -1;
+        set
+        {
+            if (Engine != null) Engine.State.Seat = value;
+        }
+    }
+
+    /// <summary>The turn slot on turn.</summary>
+    public int mTurnPlayer
+    {
+        get => Engine?.State.Slot ?? -1;
+        set
+        {
+            if (Engine != null) Engine.State.Slot = value;
+        }
+    }
+
+    public int mFaceSixCount
+    {
+        get => Engine?.State.Sixes ?? 0;
+        set
+        {
+            if (Engine != null) Engine.State.Sixes = value;
+        }
+    }
+
+    public int mContinueID => Engine?.State.Continue ?? 0;
 
     internal static void ResetStatics() => mGC = null;
 
     /// <summary>Seat of each turn slot: with four seats play goes 0, 3, 1, 2 (clockwise round the corners).</summary>
-    public static int SeatOfSlot(int slot, int seats) => seats == 4 ? FourSeatOrder[slot] : slot;
-
-    private static ReadOnlySpan<int> FourSeatOrder => [0, 3, 1, 2];
+    public static int SeatOfSlot(int slot, int seats) => SeatOrder.SeatOfSlot(slot, seats);
 
     /// <summary>Four seat colours for each colour seat 0 may choose.</summary>
-    public static readonly IReadOnlyList<int> ColourTable = new[] { 0, 1, 2, 3, 1, 0, 3, 2, 2, 3, 1, 0, 3, 2, 0, 1 };
+    public static readonly IReadOnlyList<int> ColourTable = SeatColours.Table(MatchMode.Classic);
 
     /// <summary>The colour of a seat when seat 0 chose <paramref name="chosen"/> (any other value counts as 0).</summary>
-    public static int SeatColour(int chosen, int seat) => ColourTable[(chosen is >= 0 and <= 3 ? chosen : 0) * 4 + seat];
-
-    private static ReadOnlySpan<int> WeightTable => [4, 4, 1, 4, 3, 5, 6, 1, 4, 3, 5, 8, 1, 4, 3, 6, 12, 1, 4, 3];
+    public static int SeatColour(int chosen, int seat) => SeatColours.Colour(MatchMode.Classic, chosen, seat);
 
     /// <summary>Win, Kill, CanEat, SafePos, Posbegin for bot strength 0–3.</summary>
-    public static int[] Weights(int strength) => WeightTable.Slice(strength * 5, 5).ToArray();
+    public static int[] Weights(int strength) => ClassicRules.Weights(strength).ToArray();
 
     /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
-    public bool isAutoSeat(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
-
-    private static bool isExpertSeat(int seat) =>
-        ControlObject.mCO is { } co && co.arrStrength[seat] == BotLevel.ExpertStrength;
+    public bool isAutoSeat(int seat) => Engine?.IsAuto(seat) ?? (arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay));
 
     protected override void Start()
     {
@@ -83,9 +115,6 @@ public sealed class GameControl : Component, IMatchControl
             cm.mSizeY = mSizeY;
         }
         mIndexLoad = 0;
-        mContinueID = 0;
-        mPlayerCurrents = -1;
-        mTurnPlayer = -1;
         GameStatus.runStatusBegin();
         mRT = rectTransform;
         mRT.SetSiblingIndex(1);
@@ -97,10 +126,13 @@ public sealed class GameControl : Component, IMatchControl
             co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
             co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
         }
-        for (var i = 0; i < arrIsBot.Count; i++)
+        Setup = MatchStart.Draw(GameStatus.mMode == GameStatus.MODE_BOMB ? MatchMode.Bomb : MatchMode.Classic);
+        for (var i = 0; i < 4; i++)
         {
             // The Expert keeps the strongest weights for the offer scan and then looks ahead.
-            var w = Weights(SeatOverrides.DesignedStrength(SeatOverrides.SeatStrength(i, arrIsBot[i], arrIsBot[i] ? RandomSource.Range(0, 4) : 3)));
+            var strength = i < Setup.Seats ? Setup.SeatList[i].Strength : 3;
+            co.arrStrength[i] = strength;
+            var w = ClassicRules.Weights(strength);
             co.arrPointWin[i] = w[0];
             co.arrPointKill[i] = w[1];
             co.arrPointCanEat[i] = w[2];
@@ -140,15 +172,13 @@ public sealed class GameControl : Component, IMatchControl
     public bool IsWaitingForRoll => mGP == GameStatus.GP0;
     public bool IsWaitingForChoice => mGP == GameStatus.GP2;
     public bool IsOver => mGP == GameStatus.GP6 || GameStatus.inS >= GameStatus.GAME_LOSE;
-    public void SetBot(int seat, bool bot) => arrIsBot[seat] = bot;
-
-    public int SeatProgress(int seat)
+    public void SetBot(int seat, bool bot)
     {
-        var sum = 0;
-        foreach (var t in arrPlayer)
-            if (t.mPlayer == seat) sum += t.mStep;
-        return sum;
+        arrIsBot[seat] = bot;
+        Engine?.SetAuto(seat, isAutoSeatBefore(seat));
     }
+
+    public int SeatProgress(int seat) => Engine != null && Rules != null ? ((IRuleset)Rules).Progress(Engine.State, seat) : 0;
 
     public IEnumerable<int> TokenSteps(int seat) => arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep);
 
@@ -162,7 +192,7 @@ public sealed class GameControl : Component, IMatchControl
             case 5:
                 for (var s = 0; s < ControlData.mPlayer; s++)
                 {
-                    var skin = s == 0 ? ControlData.inChess : RandomSource.Range(0, 11);
+                    var skin = Setup?.SeatList[s].Skin ?? ControlData.inChess;
                     if (ControlObject.mCO is { } co) co.arrSkin[s] = skin;
                     var template = Resources.LoadTemplate("GCI" + skin);
                     if (template == null) continue;
@@ -186,7 +216,14 @@ public sealed class GameControl : Component, IMatchControl
                 break;
             case 8:
                 LogSetUp();
-                if (!MatchResume.runTryRestore()) runSendGP0();
+                Rules = BuildRules();
+                Engine = new TurnEngine(Setup!, Rules, expert: Rulesets.ExpertFor(Rules));
+                for (var i = 0; i < Setup!.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
+                if (!MatchResume.runTryRestore())
+                {
+                    Engine.Begin();
+                    ShowEvents();
+                }
                 GameStatus.runStatusPlay();
                 break;
         }
@@ -199,27 +236,28 @@ public sealed class GameControl : Component, IMatchControl
         Debug.Log($"match: mode {GameStatus.mMode}, {n} seats, colours {string.Join(",", co.arObjColor.Take(n))}, bots {string.Join(",", arrIsBot.Take(n).Select(b => b ? 1 : 0))}");
     }
 
+    private bool isAutoSeatBefore(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+
+    /// <summary>The rules of the board this template built: its paths, stars and bombs as cell numbers.</summary>
+    private ClassicRules BuildRules()
+    {
+        var paths = arrWay.Take(4).Select(w => w.arrPoint.Select(CellId).ToArray()).ToArray();
+        return new ClassicRules(GameStatus.mMode == GameStatus.MODE_BOMB ? MatchMode.Bomb : MatchMode.Classic, paths,
+            arrUndead.Select(CellId), arrBomb.Select(CellId));
+    }
+
+    private int CellId(Vector2 c)
+    {
+        if (!_cellIds.TryGetValue(c, out var id)) _cellIds[c] = id = _cellIds.Count;
+        return id;
+    }
+
+    /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
     public void runSendGP0()
     {
-        if (mGP == GameStatus.GP0) return;
-        mGP = GameStatus.GP0;
-        var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        if (mPlayerCurrents >= 0) arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        var pass = true;
-        if (mContinueID > 0)
-        {
-            if (mContinueID >= 2) mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
-            pass = mFaceSixCount > 2;
-        }
-        if (pass)
-        {
-            mTurnPlayer++;
-            if (mTurnPlayer >= ControlData.mPlayer) mTurnPlayer = 0;
-            mFaceSixCount = 0;
-            die?.runPlayerNewRatio();
-        }
-        runBeginTurn();
+        if (mGP == GameStatus.GP0 || Engine == null) return;
+        Engine.Settle();
+        ShowEvents();
     }
 
     /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
@@ -228,17 +266,76 @@ public sealed class GameControl : Component, IMatchControl
         mGP = GameStatus.GP0;
         var die = GameDiceButton.mGDB;
         if (die != null) die.isCanRoll = false;
-        mContinueID = 0;
-        mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
-        MatchEvents.TurnStarted(mPlayerCurrents);
+        if (Engine != null && Engine.State.Phase != TurnPhase.WaitingForRoll)
+        {
+            Engine.BeginTurn();
+            ShowEvents();
+        }
+    }
+
+    /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
+    private void ShowEvents()
+    {
+        var events = Engine!.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case MatchEventKind.TurnStarted:
+                    ShowTurnStart(e.Seat);
+                    break;
+                case MatchEventKind.ThreeSixes:
+                    MatchNotices.ThreeSixes(e.Seat, arrIsBot);
+                    break;
+                case MatchEventKind.NoMove:
+                    MatchNotices.NoMove(e.Seat, arrIsBot);
+                    runWait(GameStatus.GP4, 0.5f);
+                    runArrangePlayerInPart(mMaSelArrange);
+                    break;
+                case MatchEventKind.Picked:
+                    ShowPick(e.Token);
+                    break;
+                case MatchEventKind.Moved:
+                    var token = arrPlayer[e.Token];
+                    token.mStepNext = e.B;
+                    token.isMove = false;
+                    token.runMove();
+                    break;
+                default:
+                    // What the move caused shows when the token arrives.
+                    _arrival.Add(e);
+                    break;
+            }
+        }
+        events.Clear();
+        if (Engine.State.Phase == TurnPhase.Choosing) ShowChoices();
+    }
+
+    private void ShowTurnStart(int seat)
+    {
+        var die = GameDiceButton.mGDB;
+        if (die != null)
+        {
+            die.isCanRoll = false;
+            if (Engine!.State.DieRow == 0) die.runPlayerNewRatio();
+        }
+        var before = mShownSeat;
+        if (before >= 0 && before < arrBroadPlayer.Count) arrBroadPlayer[before].runDiceHidden();
+        mShownSeat = seat;
+        mGP = GameStatus.GP0;
+        MatchEvents.TurnStarted(seat);
         foreach (var t in arrPlayer) t.runUnactive();
-        arrBroadPlayer[mPlayerCurrents].runDicePos(false);
+        arrBroadPlayer[seat].runDicePos(false);
         runArrangePlayerRT();
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
-        if (isAutoSeat(mPlayerCurrents)) die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
+        if (isAutoSeat(seat)) die?.runDiceRollBot(returnStepWin(seat));
         else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
+
+    /// <summary>The seat whose panel and arrow show the turn.</summary>
+    private int mShownSeat = -1;
 
     public void runDiceShow()
     {
@@ -248,74 +345,37 @@ public sealed class GameControl : Component, IMatchControl
         mGP = GameStatus.GP5;
     }
 
-    public void runSendGP1(int numDice)
+    /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
+    public void runSendGP1(int numDice) => runSendGP1(numDice, RollKind.Even);
+
+    public void runSendGP1(int numDice, RollKind kind)
     {
+        if (Engine == null) return;
         mPosMove = 0;
         mGP = GameStatus.GP1;
         MatchEvents.Rolled(mPlayerCurrents, numDice);
-        if (numDice == 6)
+        Engine.Roll(numDice, kind);
+        if (Engine.State.Phase == TurnPhase.Choosing)
         {
-            mContinueID++;
-            mFaceSixCount++;
-            if (mFaceSixCount >= 3)
-            {
-                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
-                runSendGP0();
-                return;
-            }
+            mPosMove = Engine.DesignedPick;
+            foreach (var o in Engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
         }
-        else mFaceSixCount = 0;
+        ShowEvents();
+    }
 
-        var choices = 0;
-        var bestScore = -100;
-        var bestStep = -1;
-        GameItem? best = null;
-        for (var i = 0; i < arrPlayer.Count; i++)
-        {
-            var t = arrPlayer[i];
-            t.runActive(mPlayerCurrents, numDice);
-            if (!t.isCanSelMove) continue;
-            if (best == null || t.mMa != best.mMa) choices++;
-            if (t.mScoreNext > bestScore || (t.mScoreNext == bestScore && t.mStepNext > bestStep))
-            {
-                bestScore = t.mScoreNext;
-                bestStep = t.mStepNext;
-                best = t;
-                mPosMove = i;
-            }
-        }
-        if (best == null)
-        {
-            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
-            mContinueID = 0;
-            mGP = GameStatus.GP4;
-            mTimeUpgradeGP3 = 0.5f;
-            runArrangePlayerInPart(mMaSelArrange);
-            return;
-        }
-        if (isAutoSeat(mPlayerCurrents) && SeatOverrides.PickRandom(mPlayerCurrents, arrPlayer, static t => t.isCanSelMove) is >= 0 and var pick)
-        {
-            best = arrPlayer[pick];
-            mPosMove = pick;
-        }
-        if (choices > 1 && isAutoSeat(mPlayerCurrents) && isExpertSeat(mPlayerCurrents))
-        {
-            mPosMove = (_expert ??= new ClassicExpert(this)).Choose(numDice);
-            best = arrPlayer[mPosMove];
-        }
-        if (choices == 1 || isAutoSeat(mPlayerCurrents))
-        {
-            best.isMove = false;
-            best.runMove();
-            return;
-        }
-        ShowChoices();
+    private void ShowPick(int token)
+    {
+        mPosMove = token;
+        MatchEvents.Picked(mPlayerCurrents, token);
+    }
+
+    private void ShowChoices()
+    {
+        GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
+            static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
         _keys.Reset();
         mGP = GameStatus.GP2;
     }
-
-    private void ShowChoices() => GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
-        static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
 
     private void runUpgradeGP2()
     {
@@ -333,16 +393,17 @@ public sealed class GameControl : Component, IMatchControl
     public bool runSelectAt(Vector3 p)
     {
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
-        if (found < 0) return false;
-        mPosMove = found;
-        arrPlayer[found].runMove();
+        if (found < 0 || Engine == null) return false;
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        Engine.Pick(found);
+        ShowEvents();
         runPlayerActiveAfter();
         mGP = GameStatus.GP5;
         return true;
     }
 
+    /// <summary>The moved token has arrived: what its move caused is shown, then the turn waits to end.</summary>
     public void runSendGP3()
     {
         if (mGP == GameStatus.GP3) return;
@@ -352,12 +413,13 @@ public sealed class GameControl : Component, IMatchControl
         var moved = arrPlayer[mPosMove];
         mMaSelArrange = moved.mMa;
         moved.runCheckWin();
-        if (moved.isWin)
+        var arrival = _arrival.ToArray();
+        _arrival.Clear();
+        if (Engine!.State.Phase == TurnPhase.Over || arrival.Any(e => e.Kind == MatchEventKind.Home))
         {
             MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
-            if (HasTokenLeft(mPlayerCurrents))
+            if (Engine.State.Phase != TurnPhase.Over)
             {
-                mContinueID++;
                 runWinEff(moved.transform.position);
                 runWait(GameStatus.GP4, 0.5f);
                 runArrangePlayerInPart(mMaSelArrange);
@@ -369,30 +431,28 @@ public sealed class GameControl : Component, IMatchControl
             }
             return;
         }
-        if (!runIsUndead(mMaSelArrange))
+        var safe = true;
+        foreach (var e in arrival)
         {
-            if (runIsBomb(mMaSelArrange))
+            if (e.Kind == MatchEventKind.Bombed)
             {
+                safe = false;
                 MatchNotices.BombHit(mPlayerCurrents, arrIsBot);
                 moved.runPlayerDead();
                 MatchEvents.Bombed(mPlayerCurrents);
                 runArrangePlayerInPart(mMaSelArrange);
             }
-            else
+            else if (e.Kind == MatchEventKind.Captured)
             {
-                foreach (var t in arrPlayer)
-                {
-                    if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange) continue;
-                    t.runPlayerDead();
-                    MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
-                    MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
-                    mContinueID++;
-                    mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
-                    runDeadEff(t.transform.position);
-                }
+                safe = false;
+                var victim = arrPlayer[e.Token];
+                victim.runPlayerDead();
+                MatchEvents.Captured(mPlayerCurrents, victim.mPlayer);
+                MatchNotices.Captured(mPlayerCurrents, victim.mPlayer, arrIsBot);
+                runDeadEff(victim.transform.position);
             }
         }
-        else MatchNotices.Safe();
+        if (safe && Rules!.IsSafe(CellId(mMaSelArrange))) MatchNotices.Safe();
         runWait(GameStatus.GP4, 0.5f);
         runArrangePlayerInPart(mMaSelArrange);
     }
@@ -416,14 +476,9 @@ public sealed class GameControl : Component, IMatchControl
         mTimeUpgradeGP3 -= Time.deltaTime;
         if (mTimeUpgradeGP3 > 0 || _ranked) return;
         _ranked = true;
-        var totals = new int[ControlData.mPlayer];
-        for (var s = 0; s < totals.Length; s++) totals[s] = SeatProgress(s);
         var board = Gameover.mGO;
-        for (var s = 0; s < totals.Length; s++)
-        {
-            var rank = totals.Count(other => other > totals[s]);
-            if (board != null) board.arrRank[s] = rank;
-        }
+        var ranks = Engine!.State.Ranks;
+        for (var s = 0; s < ranks.Length && board != null; s++) board.arrRank[s] = ranks[s];
         GameStatus.runStatusWin();
     }
 
@@ -469,33 +524,35 @@ public sealed class GameControl : Component, IMatchControl
         }
     }
 
-    // ---- scoring and cell tests ----
-
-    public int runGetPoint(int mPlayer, int mWay, Vector2 mMaPosB, Vector2 mMaPosE) =>
-        ClassicScoring.Score(this, mPlayer, mWay, mMaPosB, mMaPosE);
+    // ---- cell tests ----
 
     public bool runIsUndead(Vector2 c) => arrUndead.Contains(c);
 
     public bool runIsBomb(Vector2 c) => arrBomb.Contains(c);
 
-    // The cell and turn tests below run many times a turn: plain loops, no closure or iterator each call.
-    public bool isExitsPlayerAnother(int mPlayer, Vector2 c)
+    public int returnStepWin(int mPlayerX) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, mPlayerX) : 0;
+
+    /// <summary>Goes on with a saved match: its set-up, every token's step, the turn slot, the run of sixes and the die's row.</summary>
+    public void runResume(MatchSetup setup, int[] steps, int slot, int sixes, int dieRow)
     {
-        foreach (var t in arrPlayer)
-            if (t.mPlayer != mPlayer && t.mMa == c) return true;
-        return false;
+        Setup = setup;
+        var state = Rules!.Start(setup);
+        steps.CopyTo(state.Steps, 0);
+        state.Slot = slot;
+        state.Sixes = sixes;
+        state.DieRow = dieRow;
+        Engine = new TurnEngine(setup, Rules, state, Rulesets.ExpertFor(Rules));
+        for (var i = 0; i < setup.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
+        for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(steps[i]);
+        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        runBeginTurn();
     }
 
-    public int returnStepWin(int mPlayerX)
+    /// <summary>Puts a token at rest on a step of its path (−1: its yard), in the rules and on the board.</summary>
+    public void runPlace(int token, int step)
     {
-        int left = 0, sum = 0;
-        foreach (var t in arrPlayer)
-        {
-            if (t.mPlayer != mPlayerX || t.isWin || !t.gameObject.activeInHierarchy) continue;
-            left++;
-            sum += t.getReturnStepWin();
-        }
-        return left > 1 ? sum + 10 : sum;
+        Engine!.State.Steps[token] = step;
+        arrPlayer[token].runPlace(step);
     }
 
     private int CountOn(Vector2 c)
@@ -504,13 +561,6 @@ public sealed class GameControl : Component, IMatchControl
         foreach (var t in arrPlayer)
             if (t.mMa == c) n++;
         return n;
-    }
-
-    private bool HasTokenLeft(int seat)
-    {
-        foreach (var t in arrPlayer)
-            if (t.mPlayer == seat && !t.isWin) return true;
-        return false;
     }
 
     private bool AnyTokenMoving()

@@ -7,8 +7,9 @@ using CrossRace.Profile;
 namespace CrossRace.Modes.Classic;
 
 /// <summary>
-/// One Classic or Bomb token: walks its path hop by hop with a bounce, walks back to its yard when
-/// sent back, pulses while it may be picked and shares a cell by sliding into a stack slot.
+/// One Classic or Bomb token as the board shows it: walks its path hop by hop with a bounce, walks
+/// back to its yard when sent back, pulses while it may be picked and shares a cell by sliding into
+/// a stack slot. Where it may go is the rules engine's to say.
 /// </summary>
 public sealed class GameItem : Component
 {
@@ -30,7 +31,6 @@ public sealed class GameItem : Component
     public float mTimeSel;
     public bool isCanSelMove;
     public bool isWin;
-    public int mScoreNext;
     public bool isScale;
     public Vector3 mScaleTo = new(1, 1, 0);
     public float mScaleSpeed = 4;
@@ -76,30 +76,15 @@ public sealed class GameItem : Component
         mScaleTo = new Vector3(1, 1, 0);
     }
 
-    public void runActive(int mPlayerCurrents, int numDice)
+    /// <summary>Puts the token at rest on a step of its path (−1: its yard), as a resumed match or a test sets it.</summary>
+    public void runPlace(int step)
     {
-        runCheckWin();
-        isCanSelMove = false;
-        if (mPlayer != mPlayerCurrents) return;
-        if (mStep == Path.Count - 1)
-        {
-            isWin = true;
-            return;
-        }
-        if (mStep < 0)
-        {
-            if (numDice != 6) return;
-            isCanSelMove = true;
-            isMove = false;
-            mStepNext = 0;
-            mScoreNext = GC.runGetPoint(mPlayer, mPlayer, Path[0], Path[0]);
-            return;
-        }
-        mStepNext = mStep + numDice;
-        if (mStepNext >= Path.Count) return;
-        isCanSelMove = true;
-        isMove = false;
-        mScoreNext = GC.runGetPoint(mPlayer, mPlayer, Path[mStep], Path[mStepNext]);
+        mStep = mStepNext = step;
+        mMa = step < 0 ? mMaBegin : Path[step];
+        isWin = step == Path.Count - 1;
+        isMove = isMoveBack = isScale = false;
+        mScaleTo = Vector3.One;
+        if (ControlMatrix.mCM != null) Position = ToBoard(mMa);
     }
 
     public void runUnactive()
@@ -107,7 +92,6 @@ public sealed class GameItem : Component
         if (isMove || isMoveBack) return;
         mRT.localScale = mScaleTo;
         isCanSelMove = false;
-        mScoreNext = 0;
         mStepNext = mStep;
     }
 
@@ -170,25 +154,6 @@ public sealed class GameItem : Component
     public void runScaleForMove(int mAmount, int mPosPlayerX) => PlaceInSlot(mPosTo, mAmount, mPosPlayerX);
 
     public void runArrangeRT(int mIndex) => mRT.SetSiblingIndex(mIndex);
-
-    public bool isFoodCheck(Vector2 mPN) => Reaches(mPN);
-
-    public bool isPothunterCheck(Vector2 mPN) => Reaches(mPN);
-
-    public int getReturnStepWin() => isWin ? 0 : Path.Count - 1 - mStep;
-
-    /// <summary>Whether one roll of 1–6 could bring this token onto an unprotected cell.</summary>
-    private bool Reaches(Vector2 cell)
-    {
-        if (GC.runIsUndead(cell)) return false;
-        var path = Path;
-        for (var k = 1; k <= 6; k++)
-        {
-            var i = mStep + k;
-            if (i < path.Count && path[i] == cell) return true;
-        }
-        return false;
-    }
 
     /// <summary>Offset of stack slot i in a cell of size (sx, sy); halves and quarters truncate.</summary>
     public static Vector2 SlotOffset(int slot, int sx, int sy) => slot switch

@@ -297,6 +297,7 @@ public sealed class GameControlFly : Component, IMatchControl
             mPosMove = pick;
         if (count == 1 || isAutoSeat(mPlayerCurrents))
         {
+            MatchEvents.Picked(mPlayerCurrents, mPosMove);
             var mover = arrPlayer[mPosMove];
             mover.isMove = false;
             mover.runMove();
@@ -347,6 +348,7 @@ public sealed class GameControlFly : Component, IMatchControl
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0) return false;
         mPosMove = found;
+        MatchEvents.Picked(mPlayerCurrents, found);
         arrPlayer[found].runMove();
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();

@@ -318,6 +318,7 @@ public sealed class GameControlRush : Component, IMatchControl
         }
         if (choices == 1 || isAutoSeat(mPlayerCurrents))
         {
+            MatchEvents.Picked(mPlayerCurrents, mPosMove);
             best.runMove();
             return;
         }
@@ -347,6 +348,7 @@ public sealed class GameControlRush : Component, IMatchControl
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0) return false;
         mPosMove = found;
+        MatchEvents.Picked(mPlayerCurrents, found);
         arrPlayer[found].runMove();
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();

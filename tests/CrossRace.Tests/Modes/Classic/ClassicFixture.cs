@@ -49,16 +49,7 @@ internal static class ClassicFixture
     public static GameItem Token(GameControl gc, int seat, int index) => gc.arrPlayer.Where(t => t.mPlayer == seat).ElementAt(index);
 
     /// <summary>Puts a token at rest on a path step (−1: its yard).</summary>
-    public static void Place(GameControl gc, int seat, int index, int step)
-    {
-        var t = Token(gc, seat, index);
-        t.mStep = t.mStepNext = step;
-        t.mMa = step < 0 ? t.mMaBegin : gc.arrWay[seat].arrPoint[step];
-        t.isWin = step == Home;
-        t.isScale = false;
-        t.mScaleTo = Vector3.One;
-        t.transform.anchoredPosition = ControlMatrix.mCM!.runConvertToPoint(t.mMa);
-    }
+    public static void Place(GameControl gc, int seat, int index, int step) => gc.runPlace(gc.arrPlayer.IndexOf(Token(gc, seat, index)), step);
 
     /// <summary>Every token of the seats listed goes home, so only tokens placed later can move.</summary>
     public static void AllHome(GameControl gc, params int[] seats)

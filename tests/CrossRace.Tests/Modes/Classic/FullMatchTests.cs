@@ -56,7 +56,7 @@ public class FullMatchTests
                 }
                 else if (gc.mGP == GameStatus.GP2)
                 {
-                    var target = gc.arrPlayer.Where(t => t.isCanSelMove).OrderByDescending(t => t.mScoreNext).First();
+                    var target = gc.arrPlayer[gc.Engine!.DesignedPick];
                     if (gc.mPlayerCurrents == 0) host.PressWorld(target.transform.position);
                     else host.PressKey(KeyCode.Alpha1 + (GameBroadBottomEff.mGBBE!.Shown()[0].Number - 1));
                     picks++;

@@ -1,0 +1,32 @@
+using CrossRace.Rules.Classic;
+using CrossRace.Rules.Fly;
+using CrossRace.Rules.Rush;
+
+namespace CrossRace.Rules;
+
+/// <summary>Every mode's ruleset, found by its mode: a new one each call, so no two matches share anything.</summary>
+public static class Rulesets
+{
+    /// <summary>The ruleset of a mode, or null for a mode the library does not have yet.</summary>
+    public static IRuleset? For(MatchMode mode) => mode switch
+    {
+        MatchMode.Classic => new ClassicRules(bombs: false),
+        MatchMode.Bomb => new ClassicRules(bombs: true),
+        MatchMode.Fly => new FlyRules(),
+        MatchMode.Rush => new RushRules(),
+        _ => null,
+    };
+
+    /// <summary>Whether the library has a mode's rules.</summary>
+    public static bool Has(MatchMode mode) => Enum.IsDefined(mode);
+
+    /// <summary>A fresh Expert for a match of these rules (it keeps scratch space of its own), or null where none looks ahead.</summary>
+    public static IExpert? ExpertFor(IRuleset rules) => rules switch
+    {
+        ClassicRules classic => new ClassicExpert(classic),
+        _ => null,
+    };
+
+    /// <summary>Whether a mode's Expert looks ahead (elsewhere an Expert seat plays as the strongest designed bot).</summary>
+    public static bool ExpertPlays(MatchMode mode) => mode is MatchMode.Classic or MatchMode.Bomb;
+}
