@@ -117,10 +117,9 @@ public sealed class ControlAudio : Component
     private void Play(int index)
     {
         if (inSound != 1 || index >= mClip.Length) return;
-        var clip = mClip[index];
         // A sound asked for before its clip is ready is made now (a few milliseconds) rather than lost.
-        if (clip == null && (effectsTask != null || makeEffectsLater != null)) clip = mClip[index] = Content.Audio.SoundBank.Effect(index);
-        if (clip != null) audioSound.PlayOneShot(clip);
+        var clip = mClip[index] ??= Content.Audio.SoundBank.Effect(index);
+        audioSound.PlayOneShot(clip);
     }
 
     public void mSoundButton() => Play(0);
