@@ -47,22 +47,26 @@ internal static class RulesFixture
         return s;
     }
 
-    /// <summary>Seat 0 a person, the others bots, every seat of one designed strength, the house die.</summary>
-    public static MatchSetup Setup(MatchMode mode, int seats = 2, int strength = 3, int seed = 1) =>
-        new(mode, Enumerable.Range(0, seats).Select(s => new SeatSetup(s == 0 ? SeatKind.Person : SeatKind.Bot, strength, s > 0, s, 0, 0, 0))
-            .ToImmutableArray(), DieKind.House, seed, MatchRandom.Seeded(seed));
+    /// <summary>Seat 0 a person (playing itself unless told), the others bots, every seat of one designed strength.</summary>
+    public static MatchSetup Setup(MatchMode mode, int seats = 2, int strength = 3, int seed = 1, DieKind die = DieKind.House, bool autoplay = true) =>
+        new(mode, Enumerable.Range(0, seats).Select(s => new SeatSetup(s == 0 ? SeatKind.Person : SeatKind.Bot, strength, s > 0 || autoplay, s, 0, 0, 0))
+            .ToImmutableArray(), die, seed, MatchRandom.Seeded(seed));
 
-    /// <summary>A fresh state of the ruleset with the seat on turn, waiting for its roll.</summary>
-    public static MatchState OnTurn(IRuleset rules, MatchSetup setup, int seat = 0)
+    /// <summary>The mode's starting state with <paramref name="seat"/> on turn and the given tokens moved to the given steps.</summary>
+    public static MatchState Placed(IRuleset rules, MatchSetup setup, int seat, params (int Token, int Step)[] steps)
     {
         var s = rules.Start(setup);
+        foreach (var (token, step) in steps) s.Steps[token] = step;
         s.Seat = seat;
-        s.Slot = seat;
+        s.Slot = Enumerable.Range(0, setup.Seats).First(slot => SeatOrder.SeatOfSlot(slot, setup.Seats) == seat);
         s.Phase = TurnPhase.WaitingForRoll;
         return s;
     }
 
-    /// <summary>Plays a move the ruleset offers, as the engine does once it is picked; the events it gave.</summary>
+    /// <summary>An engine on that state, ready for the seat on turn to roll.</summary>
+    public static TurnEngine Engine(IRuleset rules, MatchSetup setup, MatchState s) => new(setup, rules, s);
+
+    /// <summary>Plays a move the rules offer, as the engine does once it is picked; the events it gave.</summary>
     public static List<MatchEvent> Play(IRuleset rules, MatchSetup setup, MatchState s, int token, int face, int hunter = 0)
     {
         Assert.True(rules.Offer(s, setup, token, face, hunter, out var move), $"token {token} is not offered a {face}");
@@ -71,6 +75,4 @@ internal static class RulesFixture
         rules.Apply(s, setup, move, events);
         return events;
     }
-
-    public static int Count(this List<MatchEvent> events, MatchEventKind kind) => events.Count(e => e.Kind == kind);
 }

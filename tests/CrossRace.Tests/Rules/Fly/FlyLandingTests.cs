@@ -23,7 +23,7 @@ public sealed class FlyLandingTests
         var events = RulesFixture.Play(Ruleset, setup, s, 0, 3);
         Assert.Equal([8, -1, -1, Seat1Step(7)], s.Steps[..1].Concat(s.Steps[4..7]));
         Assert.Equal([1, 1, 0], s.Stacks[4..7]);
-        Assert.Equal(1, events.Count(MatchEventKind.Captured));
+        Assert.Equal(1, events.Count(e => e.Kind == MatchEventKind.Captured));
         Assert.Equal((1, 1), (s.Continue, s.Sixes));
     }
 
@@ -59,7 +59,7 @@ public sealed class FlyLandingTests
         s.Steps[0] = from;
         var events = RulesFixture.Play(Ruleset, setup, s, 0, face);
         Assert.Equal(expected, s.Steps[0]);
-        Assert.Equal(jumps, events.Count(MatchEventKind.Jumped) + events.Count(MatchEventKind.Flew));
+        Assert.Equal(jumps, events.Count(e => e.Kind == MatchEventKind.Jumped) + events.Count(e => e.Kind == MatchEventKind.Flew));
     }
 
     [Fact]
@@ -70,8 +70,8 @@ public sealed class FlyLandingTests
         s.Steps[4] = Seat1OnDeadPoint;
         var events = RulesFixture.Play(Ruleset, setup, s, 0, 3);
         Assert.Equal((35, -1, 0), (s.Steps[0], s.Steps[4], s.Continue));
-        Assert.Equal(1, events.Count(MatchEventKind.FlownOver));
-        Assert.Equal(0, events.Count(MatchEventKind.Captured));
+        Assert.Equal(1, events.Count(e => e.Kind == MatchEventKind.FlownOver));
+        Assert.Equal(0, events.Count(e => e.Kind == MatchEventKind.Captured));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class FlyLandingTests
         s.Steps[1] = 54;
         var events = RulesFixture.Play(Ruleset, setup, s, 0, 3);
         Assert.Equal((TurnPhase.Settling, 1), (s.Phase, s.Continue));
-        Assert.Equal(1, events.Count(MatchEventKind.Home));
+        Assert.Equal(1, events.Count(e => e.Kind == MatchEventKind.Home));
 
         (setup, s) = NewMatch();
         s.Steps[0] = 54;

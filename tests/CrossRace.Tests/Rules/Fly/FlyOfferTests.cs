@@ -8,11 +8,11 @@ public sealed class FlyOfferTests
 {
     internal static readonly FlyRules Ruleset = new();
 
-    /// <summary>Two seats, seat 0 on turn at strength 3 (W 5, K 12, E 1, S 3), every token in its yard, no bombs.</summary>
+    /// <summary>Bots of strength 3 (W 5, K 12, E 1, S 3), two seats unless told, seat 0 on turn, every token in its yard, no bombs.</summary>
     internal static (MatchSetup Setup, MatchState State) NewMatch(int seats = 2)
     {
-        var setup = RulesFixture.Setup(MatchMode.Fly, seats);
-        var s = RulesFixture.OnTurn(Ruleset, setup);
+        var setup = RulesFixture.Setup(MatchMode.Fly, [.. Enumerable.Repeat(3, seats)]);
+        var s = RulesFixture.State(Ruleset, setup, 0);
         s.Bombs = [-1, -1, -1, -1];
         return (setup, s);
     }
@@ -104,7 +104,7 @@ public sealed class FlyOfferTests
     [Fact]
     public void Each_bomb_starts_in_its_own_zone_as_the_seed_draws_it()
     {
-        var setup = RulesFixture.Setup(MatchMode.Fly, 4, seed: 7);
+        var setup = RulesFixture.Setup(MatchMode.Fly, [3, 3, 3, 3], seed: 7);
         var s = Ruleset.Start(setup);
         for (var b = 0; b < FlyRules.Bombs; b++)
             Assert.Contains(s.Bombs[b], Enumerable.Range(0, FlyRules.ZoneCells).Select(r => FlyRules.ZoneCell(b, r)));
