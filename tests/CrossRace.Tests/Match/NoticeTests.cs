@@ -218,6 +218,8 @@ public class NoticeTests
             }
             RushFixture.Deliver(host, gc, face);
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
+            // Above the clock in the board's middle, not over it.
+            if (said != null) Assert.Equal(GameTextNotify.mGTN.mPosRush, GameTextNotify.mGTN.transform.anchoredPosition);
             if (sound >= 0) Assert.True(host.Engine.Audio.VoicesStarted > voices, "the sound did not play");
         });
     }
