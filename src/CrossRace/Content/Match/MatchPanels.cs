@@ -43,10 +43,10 @@ internal static class MatchPanels
     private static void BuildLeaveQuestion(RectTransform canvas, GamePauseUI pause)
     {
         var (_, view, dialog, _, close) = MenuStyle.Dialog("LeavePanel", canvas, new Vector2(840, 640), GamePauseUI.LeaveQuestion, sprite: "ui/panel_small");
-        close.AddListener(pause.runBtnStay);
+        close.AddListener(pause.btnStay);
         pause.mLeavePanel = view;
         pause.mTextLeaveNote = MenuStyle.Dark("Note", dialog, "", new Vector2(0, 30), new Vector2(720, 200), MenuStyle.Body);
-        Ui.Button("Stay", dialog, "ui/button_green", new Vector2(-180, -200), new Vector2(320, 130), pause.runBtnStay, GamePauseUI.StayButton, 52);
+        Ui.Button("Stay", dialog, "ui/button_green", new Vector2(-180, -200), new Vector2(320, 130), pause.btnStay, GamePauseUI.StayButton, 52);
         Ui.Button("Leave", dialog, "ui/button_red", new Vector2(180, -200), new Vector2(320, 130), pause.runBtnLeave, GamePauseUI.LeaveButton, 52);
     }
 
