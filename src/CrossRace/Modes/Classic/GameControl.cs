@@ -417,7 +417,9 @@ public sealed class GameControl : Component, IMatchControl
         _arrival.Clear();
         if (Engine!.State.Phase == TurnPhase.Over || arrival.Any(e => e.Kind == MatchEventKind.Home))
         {
-            MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
+            if (arrival.FirstOrDefault(e => e.Kind == MatchEventKind.Finished) is { Kind: MatchEventKind.Finished } finished)
+                MatchNotices.Finished(finished.Seat, finished.A, arrIsBot);
+            else MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
             if (Engine.State.Phase != TurnPhase.Over)
             {
                 runWinEff(moved.transform.position);
@@ -532,12 +534,13 @@ public sealed class GameControl : Component, IMatchControl
 
     public int returnStepWin(int mPlayerX) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, mPlayerX) : 0;
 
-    /// <summary>Goes on with a saved match: its set-up, every token's step, the turn slot, the run of sixes and the die's row.</summary>
-    public void runResume(MatchSetup setup, int[] steps, int slot, int sixes, int dieRow)
+    /// <summary>Goes on with a saved match: its set-up, every token's step, the places taken, the turn slot, the run of sixes and the die's row.</summary>
+    public void runResume(MatchSetup setup, int[] steps, int[] places, int slot, int sixes, int dieRow)
     {
         Setup = setup;
         var state = Rules!.Start(setup);
         steps.CopyTo(state.Steps, 0);
+        state.Ranks = (int[])places.Clone();
         state.Slot = slot;
         state.Sixes = sixes;
         state.DieRow = dieRow;
