@@ -1,6 +1,6 @@
 using CrossRace.Match;
-using CrossRace.Modes.Classic;
 using CrossRace.MatchEnd;
+using CrossRace.Modes.Classic;
 using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Tests.Match;
