@@ -493,6 +493,19 @@ public sealed class GameControl : Component, IMatchControl
         var slot = 0;
         foreach (var t in arrPlayer)
             if (t.mMa == c) t.runScalePos(n, slot++);
+        ShowStackCounts(c);
+    }
+
+    /// <summary>The numbers over own stacks on the board, once it is built.</summary>
+    public StackCounts? Stacks { get; private set; }
+
+    private void ShowStackCounts(Vector2 c)
+    {
+        if (ControlMatrix.mCM is not { } cm) return;
+        // Yard spots hold one token each; a seat's tokens there are no stack.
+        if (arrBeginPos.Any(yard => yard.arrPoint.Contains(c))) return;
+        Stacks ??= new StackCounts(mRT_TopEff, new Vector2(cm.mSizeX, cm.mSizeY));
+        Stacks.Cell(arrPlayer, t => t.mMa == c, static t => t.mPlayer, cm.runConvertToPoint(c));
     }
 
     public void runArrangePlayerInPartNext(Vector2 c)
@@ -504,6 +517,7 @@ public sealed class GameControl : Component, IMatchControl
             if (i == mPosMove) arrPlayer[i].runScaleForMove(n, slot++);
             else if (arrPlayer[i].mMa == c) arrPlayer[i].runScalePos(n, slot++);
         }
+        ShowStackCounts(c);
     }
 
     public void runPlayerActiveAfter()
