@@ -41,8 +41,11 @@ public class SaveResumeTests
 
     private const int MaxFrames = 60 * 60 * 90;
 
-    /// <summary>Plays a whole match with every seat automatic; keeps the save file as it was after turn <paramref name="saveTurn"/> began.</summary>
-    private static Played PlayWhole(int mode, int seats, int seed, int saveTurn, bool fair = false)
+    /// <summary>
+    /// Plays a whole match with every seat automatic; keeps the save file as it was after turn
+    /// <paramref name="saveTurn"/> began (played on: counted from the first turn with a place taken).
+    /// </summary>
+    private static Played PlayWhole(int mode, int seats, int seed, int saveTurn, bool fair = false, bool playOn = false)
     {
         Played? played = null;
         GameRun.With(host =>
@@ -52,13 +55,17 @@ public class SaveResumeTests
             var saved = "";
             var index = -1;
             // The recorder hears a turn start before the saver writes it: the file then holds the turn before.
+            var turns = 0;
             recorder.OnTurn = () =>
             {
-                if (recorder.Turns != saveTurn + 1) return;
+                // Played on, turns count from the first place taken.
+                if (playOn && !RunningMode.Control!.Engine!.State.Ranks.Any(r => r >= 0)) return;
+                if (++turns != saveTurn + 1) return;
                 saved = File.ReadAllText(MatchSave.FilePath);
                 index = recorder.Lines.FindLastIndex(recorder.Lines.Count - 2, l => l.StartsWith("turn", StringComparison.Ordinal));
             };
             MatchLaunch.isFairDice = fair;
+            MatchLaunch.isPlayOn = playOn;
             MatchSetup.Load(host, mode, seats, bots: true, autoplay: true);
             Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames), "the match did not end");
             host.Step(2);
@@ -95,6 +102,21 @@ public class SaveResumeTests
     {
         var whole = PlayWhole(mode, seats, seed: 4242 + saveTurn, saveTurn, fair);
         AssertGoesOn(whole.SavedAtTurn, mode, seats, fair, whole with { Lines = whole.Lines.Skip(whole.TurnIndex).ToList() });
+    }
+
+    /// <summary>Play on for places, saved after the first seat took its place: the resumed match keeps the places and plays the rest out the same.</summary>
+    [Theory]
+    [InlineData(GameStatus.MODE_CLASSIC, 4, 1)]
+    [InlineData(GameStatus.MODE_FLY, 4, 1)]
+    [InlineData(GameStatus.MODE_FLY, 3, 12)]
+    public void APlayOnMatchResumedAfterAFinishGoesOnExactlyAsTheUninterruptedOne(int mode, int seats, int saveTurn)
+    {
+        var whole = PlayWhole(mode, seats, seed: 77 + seats, saveTurn, playOn: true);
+        var saved = SavedMatch.Parse(whole.SavedAtTurn, out var error);
+        Assert.True(saved != null, error);
+        Assert.True(saved.PlayOn);
+        Assert.Equal(1, saved.Places.Count(p => p >= 0));
+        AssertGoesOn(whole.SavedAtTurn, mode, seats, fair: false, whole with { Lines = whole.Lines.Skip(whole.TurnIndex).ToList() });
     }
 
     /// <summary>

@@ -111,6 +111,7 @@ public sealed class FlySave : IModeSave
         s.Slot = SavedMatch.Int(state, "turnSlot");
         s.Sixes = SavedMatch.Int(state, "sixes");
         s.DieRow = match.DieCount;
+        s.Ranks = (int[])match.Places.Clone();
         for (var i = 0; i < gc.arrPlayer.Count; i++)
         {
             var t = gc.arrPlayer[i];

@@ -471,7 +471,9 @@ public sealed class GameControlFly : Component, IMatchControl
         }
         if (home)
         {
-            MatchNotices.TokenHome(seat, arrIsBot);
+            // While play goes on for places, a seat's last token home takes its place.
+            if (landing.FindIndex(e => e.Kind == MatchEventKind.Finished) is >= 0 and var f) MatchNotices.Finished(seat, landing[f].A, arrIsBot);
+            else MatchNotices.TokenHome(seat, arrIsBot);
             runWinEff(mover.transform.position);
         }
         ShowStacks(landing);
