@@ -120,6 +120,16 @@ public sealed class TurnEngine
         return face;
     }
 
+    /// <summary>
+    /// The face the rules force on the seat on turn now (0: none), taken as <see cref="RollFace(out RollKind)"/>
+    /// would take it; for a die whose other faces are given (a test's script).
+    /// </summary>
+    public int TakeForcedFace()
+    {
+        var guess = Rules.GuessFace(State, Setup);
+        return Setup.Die == DieKind.House ? guess : 0;
+    }
+
     /// <summary>A face has arrived for the seat on turn: a bot moves at once; a person with a choice is asked.</summary>
     public void Roll(int face, RollKind kind = RollKind.Even)
     {

@@ -2,6 +2,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
 
 namespace CrossRace.Modes.Rush;
 
@@ -71,7 +72,7 @@ internal sealed class RushInvariants : IModeInvariants, IMatchListener
         if (!_ended && played > _clockStart + OneTurn) report($"still playing {played:0} s into a {_clockStart} s match");
         if (!_ended) return;
         if (rush.mTimeDisplay > 0) report($"the match ended with {rush.mTimeDisplay} s on the clock");
-        var ranks = GameRush.Ranks(rush.arrKillAmount, seats);
+        var ranks = SeatOrder.RankByScore(rush.arrKillAmount.Take(seats).ToArray());
         for (var s = 0; s < seats; s++)
             if (Gameover.mGO is { } board && board.arrRank[s] != ranks[s])
                 report($"seat {s} ranked {board.arrRank[s]} with {rush.arrKillAmount[s]} kills, should be {ranks[s]}");
