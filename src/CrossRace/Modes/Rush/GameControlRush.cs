@@ -338,11 +338,9 @@ public sealed class GameControlRush : Component, IMatchControl
         LeaveTurn();
         if (Gameover.mGO is { isShown: true }) return;
         var ranks = Engine!.State.Ranks;
-        for (var s = 0; s < ranks.Length; s++)
-        {
-            if (Gameover.mGO != null) Gameover.mGO.arrRank[s] = ranks[s];
-            Debug.Log($"match: seat {s} ranked {ranks[s] + 1} with {Engine.State.Kills[s]} kills");
-        }
+        for (var s = 0; s < ranks.Length && Gameover.mGO != null; s++) Gameover.mGO.arrRank[s] = ranks[s];
+        Debug.Log("match: captures per seat " + string.Join(",", Engine.State.Kills.Take(ranks.Length)));
+        MatchOutcome.Record(ranks);
         MatchEvents.MatchEnded();
         Gameover.mGO?.runGameoverShow();
     }
