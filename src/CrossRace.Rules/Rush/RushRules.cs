@@ -50,8 +50,8 @@ public sealed class RushRules : IRuleset
     /// <summary>Steps of a seat's loop before it comes round again.</summary>
     public int PathLength(int seat) => _paths[seat].Length;
 
-    /// <summary>The cell a seat's token stands on at a step of its loop.</summary>
-    public int Cell(int seat, int step) => _paths[seat][step % _paths[seat].Length];
+    /// <summary>The cell a seat's token stands on at a step of its loop; before step 0 (off the loop) it waits on the first cell.</summary>
+    public int Cell(int seat, int step) => _paths[seat][Math.Max(step, 0) % _paths[seat].Length];
 
     /// <summary>Safe from capture: the start cells and the stars.</summary>
     public bool IsSafe(int cell) => cell >= 0 && cell < _safe.Length && _safe[cell];
@@ -84,7 +84,9 @@ public sealed class RushRules : IRuleset
         var seat = MatchState.SeatOf(token);
         if (seat != s.Seat) return false;
         var step = s.Steps[token];
-        var to = (step + face) % PathLength(seat);
+        // A token off its loop comes onto its first step with a six only.
+        if (step < 0 && face != 6) return false;
+        var to = step < 0 ? 0 : (step + face) % PathLength(seat);
         var from = Cell(seat, step);
         move = new Move(token, to, Score(s, setup, seat, from, Cell(seat, to), hunter), from);
         return true;

@@ -90,11 +90,11 @@ public sealed class GameItemRush : Component
 
     private int Wrap(int step) => step >= Path.Count ? step - Path.Count : step < 0 ? step + Path.Count : step;
 
-    /// <summary>Puts the token at rest on a step of its path, as a resumed match or a test sets it.</summary>
+    /// <summary>Puts the token at rest on a step of its path (below 0: off it, on its begin cell), as a resumed match or a test sets it.</summary>
     public void runPlace(int step)
     {
         mStep = mStepNext = step;
-        mMa = Path[step];
+        mMa = step < 0 ? mMaBegin : Path[step];
         isMove = isMoveBack = isScale = false;
         mScaleTo = Vector3.One;
         Position = CellPosition(mMa);

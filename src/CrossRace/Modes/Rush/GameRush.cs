@@ -47,6 +47,19 @@ public sealed class GameRush : Component
     /// <summary>The seconds left on a clock that shows <paramref name="shown"/> with <paramref name="tick"/> of its second left (out of time at 0).</summary>
     public static double Seconds(int shown, float tick) => shown > 0 ? shown - 1 + tick : Math.Min(tick, 0.5f) - 1;
 
+    /// <summary>Sets the clock in the rules and on the board: <paramref name="shown"/> seconds showing, <paramref name="tick"/> of that second left.</summary>
+    public void runSetClock(int shown, float tick = 1)
+    {
+        mTimeDisplay = shown;
+        mTextTime.text = ClockText(shown);
+        if (MatchEngine is { } engine)
+        {
+            engine.State.Clock = Seconds(shown, tick);
+            if (shown <= 0) engine.State.Flags |= RushRules.FinalTurn;
+            else engine.State.Flags &= ~RushRules.FinalTurn;
+        }
+    }
+
     protected override void Start()
     {
         mGR = this;
