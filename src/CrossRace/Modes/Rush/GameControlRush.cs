@@ -1,9 +1,9 @@
 using System.Numerics;
 using CrossRace.Match;
+using CrossRace.MatchEnd;
 using CrossRace.Menu;
 using CrossRace.Modes.Classic;
 using CrossRace.Platform;
-using CrossRace.MatchEnd;
 using CrossRace.Profile;
 using CrossRace.Rules;
 using CrossRace.Rules.Rush;
