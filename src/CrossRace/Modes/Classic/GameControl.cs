@@ -14,7 +14,7 @@ namespace CrossRace.Modes.Classic;
 /// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
 /// every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControl : Component, IMatchControl
+public sealed class GameControl : Component, IMatchControl, IMatchView
 {
     public const float PressRadius = 0.5f;
 
@@ -274,43 +274,32 @@ public sealed class GameControl : Component, IMatchControl
     }
 
     /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
-    private void ShowEvents()
+    private void ShowEvents() => MatchDirector.Show(Engine!, this);
+
+    IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
+
+    void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
+
+    void IMatchView.ShowNoMove(int seat)
     {
-        var events = Engine!.Events;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            switch (e.Kind)
-            {
-                case MatchEventKind.TurnStarted:
-                    ShowTurnStart(e.Seat);
-                    break;
-                case MatchEventKind.ThreeSixes:
-                    MatchNotices.ThreeSixes(e.Seat, arrIsBot);
-                    break;
-                case MatchEventKind.NoMove:
-                    MatchNotices.NoMove(e.Seat, arrIsBot);
-                    runWait(GameStatus.GP4, 0.5f);
-                    runArrangePlayerInPart(mMaSelArrange);
-                    break;
-                case MatchEventKind.Picked:
-                    ShowPick(e.Token);
-                    break;
-                case MatchEventKind.Moved:
-                    var token = arrPlayer[e.Token];
-                    token.mStepNext = e.B;
-                    token.isMove = false;
-                    token.runMove();
-                    break;
-                default:
-                    // What the move caused shows when the token arrives.
-                    _arrival.Add(e);
-                    break;
-            }
-        }
-        events.Clear();
-        if (Engine.State.Phase == TurnPhase.Choosing) ShowChoices();
+        runWait(GameStatus.GP4, 0.5f);
+        runArrangePlayerInPart(mMaSelArrange);
     }
+
+    void IMatchView.ShowPick(int token) => mPosMove = token;
+
+    void IMatchView.ShowMove(int token, int step)
+    {
+        var t = arrPlayer[token];
+        t.mStepNext = step;
+        t.isMove = false;
+        t.runMove();
+    }
+
+    // What the move caused shows when the token arrives.
+    void IMatchView.ShowCaused(in MatchEvent e) => _arrival.Add(e);
+
+    void IMatchView.ShowChoices() => ShowChoices();
 
     private void ShowTurnStart(int seat)
     {
@@ -361,12 +350,6 @@ public sealed class GameControl : Component, IMatchControl
             foreach (var o in Engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
         }
         ShowEvents();
-    }
-
-    private void ShowPick(int token)
-    {
-        mPosMove = token;
-        MatchEvents.Picked(mPlayerCurrents, token);
     }
 
     private void ShowChoices()

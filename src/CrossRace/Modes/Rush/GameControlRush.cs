@@ -15,7 +15,7 @@ namespace CrossRace.Modes.Rush;
 /// engine's turns, animating what each roll and move did, while the clock runs on the frames' time
 /// until the first turn start after it ran out. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControlRush : Component, IMatchControl
+public sealed class GameControlRush : Component, IMatchControl, IMatchView
 {
     public const float PressRadius = 0.5f;
 
@@ -263,46 +263,34 @@ public sealed class GameControlRush : Component, IMatchControl
     }
 
     /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
-    private void ShowEvents()
+    private void ShowEvents() => MatchDirector.Show(Engine!, this);
+
+    IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
+
+    void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
+
+    void IMatchView.ShowNoMove(int seat)
     {
-        var events = Engine!.Events;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            switch (e.Kind)
-            {
-                case MatchEventKind.TurnStarted:
-                    ShowTurnStart(e.Seat);
-                    break;
-                case MatchEventKind.ThreeSixes:
-                    MatchNotices.ThreeSixes(e.Seat, arrIsBot);
-                    break;
-                case MatchEventKind.NoMove:
-                    MatchNotices.NoMove(e.Seat, arrIsBot);
-                    runWait();
-                    runArrangePlayerInPart(mMaSelArrange);
-                    break;
-                case MatchEventKind.Picked:
-                    mPosMove = e.Token;
-                    MatchEvents.Picked(mPlayerCurrents, e.Token);
-                    break;
-                case MatchEventKind.Moved:
-                    var token = arrPlayer[e.Token];
-                    token.mStepNext = e.B;
-                    token.runMove();
-                    break;
-                case MatchEventKind.Captured:
-                    // Shown when the mover arrives.
-                    _arrival.Add(e);
-                    break;
-                case MatchEventKind.Ended:
-                    ShowEnd();
-                    break;
-            }
-        }
-        events.Clear();
-        if (Engine.State.Phase == TurnPhase.Choosing) ShowChoices();
+        runWait();
+        runArrangePlayerInPart(mMaSelArrange);
     }
+
+    void IMatchView.ShowPick(int token) => mPosMove = token;
+
+    void IMatchView.ShowMove(int token, int step)
+    {
+        arrPlayer[token].mStepNext = step;
+        arrPlayer[token].runMove();
+    }
+
+    void IMatchView.ShowCaused(in MatchEvent e)
+    {
+        // A capture shows when the mover arrives; the end, at the turn start that found the clock out.
+        if (e.Kind == MatchEventKind.Captured) _arrival.Add(e);
+        else if (e.Kind == MatchEventKind.Ended) ShowEnd();
+    }
+
+    void IMatchView.ShowChoices() => ShowChoices();
 
     /// <summary>The last turn's die and marks go, whatever comes next.</summary>
     private void LeaveTurn()
