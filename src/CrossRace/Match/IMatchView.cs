@@ -23,6 +23,9 @@ public interface IMatchView
     /// <summary>Anything else: what a move caused (shown as it arrives, or at once) or the match's end.</summary>
     void ShowCaused(in MatchEvent e);
 
+    /// <summary>The tokens a person may move with the face just rolled, and the one the designed bot would pick.</summary>
+    void ShowOffers(IReadOnlyList<Move> offers, int designedPick);
+
     /// <summary>A person is to choose among the offered tokens.</summary>
     void ShowChoices();
 }

@@ -255,22 +255,14 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
     /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
     public void runSendGP0()
     {
-        if (mGP == GameStatus.GP0 || Engine == null) return;
-        Engine.Settle();
-        ShowEvents();
+        if (mGP != GameStatus.GP0) MatchDirector.Settle(Engine, this);
     }
 
     /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
     public void runBeginTurn()
     {
         mGP = GameStatus.GP0;
-        var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        if (Engine != null && Engine.State.Phase != TurnPhase.WaitingForRoll)
-        {
-            Engine.BeginTurn();
-            ShowEvents();
-        }
+        MatchDirector.BeginTurn(Engine, this);
     }
 
     /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
@@ -342,14 +334,13 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
         if (Engine == null) return;
         mPosMove = 0;
         mGP = GameStatus.GP1;
-        MatchEvents.Rolled(mPlayerCurrents, numDice);
-        Engine.Roll(numDice, kind);
-        if (Engine.State.Phase == TurnPhase.Choosing)
-        {
-            mPosMove = Engine.DesignedPick;
-            foreach (var o in Engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
-        }
-        ShowEvents();
+        MatchDirector.Roll(Engine, this, numDice, kind);
+    }
+
+    void IMatchView.ShowOffers(IReadOnlyList<Move> offers, int designedPick)
+    {
+        mPosMove = designedPick;
+        foreach (var o in offers) arrPlayer[o.Token].isCanSelMove = true;
     }
 
     private void ShowChoices()
