@@ -98,19 +98,19 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
         mRT.SetSiblingIndex(1);
         for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
         var co = ControlObject.mCO;
-        if (co == null) return;
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 4 && co != null; i++)
         {
             co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
             co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
         }
         // No lookahead here yet: an Expert seat plays as the strongest designed bot, and its badge says so.
         Setup = MatchStart.Draw(MatchMode.Rush);
+        if (co == null) return;
         for (var i = 0; i < 4; i++)
         {
             var strength = i < Setup.Seats ? Setup.SeatList[i].Strength : 3;
             co.arrStrength[i] = strength;
-            var (kill, safe, canEat) = RushRules.Weights(strength);
+            var (kill, safe, canEat) = RushRules.Weights(i < Setup.Seats ? Setup.SeatList[i].DesignedStrength : 3);
             co.arrPointKill[i] = kill;
             co.arrPointSafePos[i] = safe;
             co.arrPointCanEat[i] = canEat;
@@ -447,10 +447,6 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
         Engine!.State.Steps[token] = step;
         arrPlayer[token].runPlace(step);
     }
-
-    // ---- cell tests ----
-
-    public bool runIsUndead(int mMaP) => arrUndead.Contains(mMaP);
 
     // ---- cell stacks and drawing order ----
 
