@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using CrossRace.Platform;
@@ -13,7 +14,7 @@ public sealed class StackCounts(RectTransform layer, Vector2 cellSize)
 {
     public const string Template = "StackCount";
 
-    private static readonly Vector2[] Corners = [new(0.42f, 0.42f), new(-0.42f, 0.42f), new(0.42f, -0.42f), new(-0.42f, -0.42f)];
+    private static readonly ImmutableArray<Vector2> Corners = [new(0.42f, 0.42f), new(-0.42f, 0.42f), new(0.42f, -0.42f), new(-0.42f, -0.42f)];
 
     private readonly Dictionary<int, (GameObject Badge, Text Text)> _badges = new();
     private readonly Dictionary<int, int> _shown = new();
