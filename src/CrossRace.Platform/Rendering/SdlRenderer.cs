@@ -340,7 +340,17 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
         SKBitmap? bitmap;
         SKBitmap? fitted = null;
-        if (WaitForPictures)
+        if (_fitting.TryGetValue(sprite, out var started))
+        {
+            // A shrink under way still reads the pixels, which the upload below lets go: a picture
+            // wanted at once waits for it to end, others come in a later frame.
+            var wantedNow = WaitForPictures || !(_shownWhole || _preparing);
+            if (!started.IsCompleted && !wantedNow) return null;
+            _fitting.Remove(sprite);
+            bitmap = sprite.Bitmap;
+            fitted = started.Result;
+        }
+        else if (WaitForPictures)
         {
             bitmap = sprite.Bitmap;
             if (bitmap != null && _textureScale < 0.99f) fitted = Shrink(bitmap, _textureScale);
@@ -354,15 +364,9 @@ public sealed unsafe class SdlRenderer : IDisposable
             // which shows at once (its pictures are those of the loading screen, soon dropped).
             if (bitmap != null && _textureScale < 0.99f && (_shownWhole || _preparing))
             {
-                if (!_fitting.TryGetValue(sprite, out var task))
-                {
-                    var scale = _textureScale;
-                    _fitting[sprite] = Task.Run(() => Shrink(bitmap, scale));
-                    return null;
-                }
-                if (!task.IsCompleted) return null;
-                _fitting.Remove(sprite);
-                fitted = task.Result;
+                var scale = _textureScale;
+                _fitting[sprite] = Task.Run(() => Shrink(bitmap, scale));
+                return null;
             }
         }
         SDL_Texture* tex = null;
