@@ -22,6 +22,9 @@ fi
 trap 'kill $BENCH_XVFB 2>/dev/null; rm -rf "$out"' EXIT
 # Any sound file an audio driver writes stays in the temporary folder.
 cd "$out"
+# The same renderer for both: the game draws with SDL's software renderer where there is no graphics
+# device, and an OpenGL blank window would load Mesa's libraries (about 50 MB more) on top.
+export SDL_RENDER_DRIVER=software SDL_FRAMEBUFFER_ACCELERATION=0
 
 rss_mb() { awk '/^VmRSS/ { print int($2 / 1024) }' "/proc/$1/status"; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }

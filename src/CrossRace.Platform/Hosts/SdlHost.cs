@@ -218,7 +218,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 if (_screenshotWanted) SaveScreenshot(engine);
                 DrawSign();
                 if (Presentable(engine, now)) SDL_RenderPresent(_renderer);
-                if (times != null) Record(times, engine, frameWatch.Elapsed.TotalMilliseconds);
+                if (times != null) Record(times, engine, frameWatch.Elapsed.TotalMilliseconds, now);
                 resting = false;
             }
             else resting = true;
@@ -239,12 +239,24 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         if (times?.Summary() is { } stretch) engine.Log.Info(stretch);
     }
 
-    private static void Record(FrameTimes times, Engine engine, double milliseconds)
+    // A scene's frames up to its first whole one are its loading ("SCENE/load"), timed apart from
+    // those that show it being played.
+    private void Record(FrameTimes times, Engine engine, double milliseconds, double now)
     {
+        if (engine.SceneLoads != _timedScene)
+        {
+            _timedScene = engine.SceneLoads;
+            _timedSceneWhole = false;
+        }
         var stretch = engine.FramePart is { } part ? engine.ActiveScene + "/" + part : engine.ActiveScene;
+        if (!_timedSceneWhole) stretch += "/load";
+        _timedSceneWhole |= !_draw.PicturesPending;
         if (stretch != times.Stretch && times.Begin(stretch) is { } ended) engine.Log.Info(ended);
-        times.Add(milliseconds);
+        times.Add(milliseconds, now);
     }
+
+    private int _timedScene = -1;
+    private bool _timedSceneWhole;
 
     private readonly TrimSchedule _trim = new();
 

@@ -75,6 +75,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         // A scene's first frame lays out all its text, as a scene change may take a frame.
         var newScene = engine.SceneLoads != _sceneLoads;
         _sceneLoads = engine.SceneLoads;
+        if (newScene) _sceneFirstFrame = _frame;
         _textBudgetEnd = newScene ? long.MaxValue : Stopwatch.GetTimestamp() + Stopwatch.Frequency * TextBudgetMilliseconds / 1000;
         PicturesPending = false;
         var vp = engine.Viewport;
@@ -155,6 +156,9 @@ public sealed unsafe class SdlRenderer : IDisposable
     private readonly Dictionary<TextKey, Task<SKBitmap?>> _laying = new();
     private long _textBudgetEnd = long.MaxValue;
     private int _sceneLoads = -1;
+
+    // The frame that began the scene on screen: what it has shown since is likely to show again.
+    private int _sceneFirstFrame;
 
     /// <summary>How many of the last frame's graphics were copied from the still layer instead of drawn.</summary>
     public int StillGraphics { get; private set; }
@@ -435,30 +439,28 @@ public sealed unsafe class SdlRenderer : IDisposable
     }
 
     /// <summary>
-    /// Lets go of every texture the last frame did not draw, for a screen at rest; a picture shown
-    /// again is drawn again. Returns how many went.
+    /// Lets go of the textures of pictures and texts the scene on screen has not shown (those of
+    /// earlier scenes), for a screen at rest; a picture shown again is drawn again. What the scene
+    /// has shown stays, as its next move is likely to show it again (a die's faces after a bot's
+    /// pause), and so does the still layer. Returns how many went.
     /// </summary>
-    public int ReleaseUnused()
-    {
-        // The layer is made again from its pictures when frames are drawn again.
-        _still.Dispose();
-        return Free(long.MaxValue, long.MaxValue);
-    }
+    public int ReleaseUnused() => Free(long.MaxValue, long.MaxValue, _sceneFirstFrame);
 
     /// <summary>A picture is still being shrunk in the background from its pixels, which must stay until it is done.</summary>
     public bool Shrinking => _fitting.Values.Any(t => !t.IsCompleted);
 
-    // Textures not in the last frame and last used before the given moments (TickCount64) go.
-    private int Free(long spritesUsedBefore, long textsUsedBefore)
+    // Textures not in the last frame, last used before the given moments (TickCount64) and before
+    // the given frame go.
+    private int Free(long spritesUsedBefore, long textsUsedBefore, int usedBeforeFrame = int.MaxValue)
     {
-        var sprites = _sprites.Where(p => p.Value.lastFrame != _frame && p.Value.lastUsed < spritesUsedBefore).Select(p => p.Key).ToList();
+        var sprites = _sprites.Where(p => p.Value.lastFrame != _frame && p.Value.lastFrame < usedBeforeFrame && p.Value.lastUsed < spritesUsedBefore).Select(p => p.Key).ToList();
         foreach (var sprite in sprites)
         {
             if (_sprites[sprite].texture != 0) SDL_DestroyTexture((SDL_Texture*)_sprites[sprite].texture);
             _opaque.Remove(_sprites[sprite].texture);
             _sprites.Remove(sprite);
         }
-        var texts = _texts.Where(p => p.Value.LastFrame != _frame && p.Value.LastUsed < textsUsedBefore).Select(p => p.Key).ToList();
+        var texts = _texts.Where(p => p.Value.LastFrame != _frame && p.Value.LastFrame < usedBeforeFrame && p.Value.LastUsed < textsUsedBefore).Select(p => p.Key).ToList();
         foreach (var key in texts)
         {
             if (_texts[key].Texture != null) SDL_DestroyTexture(_texts[key].Texture);

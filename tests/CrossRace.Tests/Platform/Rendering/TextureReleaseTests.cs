@@ -1,0 +1,53 @@
+using System.Numerics;
+using CrossRace.Platform;
+using CrossRace.Platform.Rendering;
+using CrossRace.Tests.Support;
+using SkiaSharp;
+
+namespace CrossRace.Tests.Platform.Rendering;
+
+/// <summary>What a window lets go of when its screen comes to rest.</summary>
+public class TextureReleaseTests
+{
+    [Fact]
+    public void A_screen_at_rest_lets_go_of_earlier_scenes_pictures_and_keeps_what_its_scene_has_shown()
+    {
+        GameRun.WithEngine(folder => new EngineOptions { DataFolder = folder, HasSprite = p => p is "menu" or "die1" or "die2", DrawSprite = _ => new SKBitmap(4, 4) }, host =>
+        {
+            var engine = host.Engine;
+            Image? die = null;
+            Text? label = null;
+            engine.AddScene("menu", () => Place(engine, "menu", "Play"));
+            engine.AddScene("match", () => (die, label) = Place(engine, "die1", "5"));
+            engine.LoadSceneNow("menu");
+            var released = -1;
+            using var picture = OffscreenRenderer.With(engine, draw =>
+            {
+                draw.Draw(engine);
+                engine.LoadSceneNow("match");
+                draw.Collect(engine);
+                draw.Draw(engine);
+                // The die turns and its count changes: the first face and count are off screen now.
+                die!.sprite = engine.Resources.Sprite("die2");
+                label!.text = "6";
+                draw.Collect(engine);
+                draw.Draw(engine);
+                released = draw.ReleaseUnused();
+            }, out var error);
+            Assert.True(picture != null, error);
+            // The menu's picture and text; not the die's first face nor its first count.
+            Assert.Equal(2, released);
+        });
+    }
+
+    private static (Image, Text) Place(Engine engine, string sprite, string text)
+    {
+        var image = new GameObject("image").AddComponent<Image>();
+        image.sprite = engine.Resources.Sprite(sprite);
+        image.transform.sizeDelta = new Vector2(100, 100);
+        var label = new GameObject("label").AddComponent<Text>();
+        label.text = text;
+        label.transform.sizeDelta = new Vector2(200, 80);
+        return (image, label);
+    }
+}
