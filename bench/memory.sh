@@ -39,9 +39,9 @@ for i in $(seq "$pairs"); do
   "$blank" --hold >/dev/null 2>&1 & pid=$!
   sleep 3; rss_mb "$pid" >>blank.txt; b=$(parts "$pid"); wait "$pid"
   mkdir -p "data$i"
-  # The menu has come to rest and been trimmed well before 12 s.
-  "$game" --data-dir "data$i" --quit-after 14 >/dev/null 2>&1 & pid=$!
-  sleep 12; rss_mb "$pid" >>menu.txt; m=$(parts "$pid"); wait "$pid" || true
+  # The menu's decorations rest 10 s after it opens; 5 s into that rest it has let go of all it can.
+  "$game" --data-dir "data$i" --quit-after 20 >/dev/null 2>&1 & pid=$!
+  sleep 18; rss_mb "$pid" >>menu.txt; m=$(parts "$pid"); wait "$pid" || true
   echo "pair $i: blank window $(tail -1 blank.txt) MB $b, menu $(tail -1 menu.txt) MB $m"
 done
 b=$(median <blank.txt); m=$(median <menu.txt)

@@ -265,7 +265,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         var action = _trim.Next(now, engine.SceneLoads, resting, _draw.PicturesPending);
         if (action == TrimSchedule.Action.None) return;
         var watch = Stopwatch.StartNew();
-        var (textures, pixels) = action == TrimSchedule.Action.ReleaseAndCollect ? (_draw.ReleaseUnused(), _draw.Shrinking ? 0 : engine.Resources.ReleasePixels()) : (0, 0L);
+        var release = action is TrimSchedule.Action.ReleaseAndCollect or TrimSchedule.Action.ReleaseAllAndCollect;
+        var (textures, pixels) = release ? (_draw.ReleaseUnused(all: action == TrimSchedule.Action.ReleaseAllAndCollect), _draw.Shrinking ? 0 : engine.Resources.ReleasePixels()) : (0, 0L);
         MemoryTrim.Collect();
         engine.Log.Info($"memory: trimmed in {watch.ElapsedMilliseconds} ms ({textures} textures and {pixels >> 10} KB of pixels let go), resident {MemoryTrim.ResidentBytes() >> 20} MB");
     }

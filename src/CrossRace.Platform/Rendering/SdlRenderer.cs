@@ -439,12 +439,19 @@ public sealed unsafe class SdlRenderer : IDisposable
     }
 
     /// <summary>
-    /// Lets go of the textures of pictures and texts the scene on screen has not shown (those of
-    /// earlier scenes), for a screen at rest; a picture shown again is drawn again. What the scene
-    /// has shown stays, as its next move is likely to show it again (a die's faces after a bot's
-    /// pause), and so does the still layer. Returns how many went.
+    /// For a screen at rest: lets go of the textures of pictures and texts the scene on screen has
+    /// not shown (those of earlier scenes), or with <paramref name="all"/> of every one the last
+    /// frame did not draw and of the still layer; a picture shown again is drawn again. A short rest
+    /// keeps what the scene has shown, as its next move is likely to show it again (a die's faces
+    /// after a bot's pause). Returns how many textures went.
     /// </summary>
-    public int ReleaseUnused() => Free(long.MaxValue, long.MaxValue, _sceneFirstFrame);
+    public int ReleaseUnused(bool all = false)
+    {
+        if (!all) return Free(long.MaxValue, long.MaxValue, _sceneFirstFrame);
+        // The layer is made again from its pictures when frames are drawn again.
+        _still.Dispose();
+        return Free(long.MaxValue, long.MaxValue);
+    }
 
     /// <summary>A picture is still being shrunk in the background from its pixels, which must stay until it is done.</summary>
     public bool Shrinking => _fitting.Values.Any(t => !t.IsCompleted);

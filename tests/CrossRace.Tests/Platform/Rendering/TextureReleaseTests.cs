@@ -10,7 +10,7 @@ namespace CrossRace.Tests.Platform.Rendering;
 public class TextureReleaseTests
 {
     [Fact]
-    public void A_screen_at_rest_lets_go_of_earlier_scenes_pictures_and_keeps_what_its_scene_has_shown()
+    public void A_short_rest_lets_go_of_earlier_scenes_pictures_and_a_long_one_of_everything_off_screen()
     {
         GameRun.WithEngine(folder => new EngineOptions { DataFolder = folder, HasSprite = p => p is "menu" or "die1" or "die2", DrawSprite = _ => new SKBitmap(4, 4) }, host =>
         {
@@ -20,7 +20,7 @@ public class TextureReleaseTests
             engine.AddScene("menu", () => Place(engine, "menu", "Play"));
             engine.AddScene("match", () => (die, label) = Place(engine, "die1", "5"));
             engine.LoadSceneNow("menu");
-            var released = -1;
+            int released = -1, releasedAll = -1;
             using var picture = OffscreenRenderer.With(engine, draw =>
             {
                 draw.Draw(engine);
@@ -33,10 +33,13 @@ public class TextureReleaseTests
                 draw.Collect(engine);
                 draw.Draw(engine);
                 released = draw.ReleaseUnused();
+                releasedAll = draw.ReleaseUnused(all: true);
             }, out var error);
             Assert.True(picture != null, error);
             // The menu's picture and text; not the die's first face nor its first count.
             Assert.Equal(2, released);
+            // Then the die's first face and count, while what is on screen stays.
+            Assert.Equal(2, releasedAll);
         });
     }
 
