@@ -85,9 +85,14 @@ public sealed unsafe class SdlRenderer : IDisposable
         var window = FrameDigest.Of(vp) ^ (ulong)BitConverter.SingleToInt32Bits(_textureScale);
         var still = _still.Covers(_keys, window);
         if (still > 0) TouchStill();
+        var steady = _steadyFrames >= SteadyFrames;
+        _steadyFrames = still > 0 ? _steadyFrames + 1 : 0;
         // What the last two frames share at the bottom is likely to stay: the layer takes it, drawing
-        // onto what it already holds.
+        // onto what it already holds. A lone change low in a picture that had been still (a clock's
+        // tick) is likely to stay like the rest: the layer takes it with what lies above at once,
+        // rather than the whole picture being drawn twice, now and again into the layer next frame.
         var shared = StillLayer.Shared(_keys, _lastKeys);
+        if (still == 0 && steady) shared = StillLayer.Shared(_keys, _lastKeys, shared + 1);
         if (shared > still && shared >= MinStillGraphics && _still.Begin())
         {
             if (still == 0)
@@ -162,6 +167,10 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     /// <summary>How many of the last frame's graphics were copied from the still layer instead of drawn.</summary>
     public int StillGraphics { get; private set; }
+
+    // Frames in a row the still layer has been copied; a picture that has been still this long takes a lone change into its layer at once.
+    private int _steadyFrames;
+    private const int SteadyFrames = 30;
 
     /// <summary>Fewest graphics worth keeping as a layer: the background alone already is (a full-window blend).</summary>
     private const int MinStillGraphics = 1;
@@ -356,17 +365,19 @@ public sealed unsafe class SdlRenderer : IDisposable
             // 540 × 960 window, and a better filter than the renderer's when it shrinks. The
             // shrinking runs in the background like the drawing, except for the first picture,
             // which shows at once (its pictures are those of the loading screen, soon dropped).
-            if (bitmap != null && _textureScale < 0.99f && (_shownWhole || _preparing))
+            // A shrink already under way (one begun by getting pictures ready early) is waited for,
+            // even by the first picture: the upload lets the pixels go, which the shrink still reads.
+            if (bitmap != null && _textureScale < 0.99f && _fitting.TryGetValue(sprite, out var task))
             {
-                if (!_fitting.TryGetValue(sprite, out var task))
-                {
-                    var scale = _textureScale;
-                    _fitting[sprite] = Task.Run(() => Shrink(bitmap, scale));
-                    return null;
-                }
                 if (!task.IsCompleted) return null;
                 _fitting.Remove(sprite);
                 fitted = task.Result;
+            }
+            else if (bitmap != null && _textureScale < 0.99f && (_shownWhole || _preparing))
+            {
+                var scale = _textureScale;
+                _fitting[sprite] = Task.Run(() => Shrink(bitmap, scale));
+                return null;
             }
         }
         SDL_Texture* tex = null;

@@ -43,6 +43,36 @@ public class TextureReleaseTests
         });
     }
 
+    [Fact]
+    public void A_first_picture_waits_for_a_shrink_begun_early_instead_of_letting_its_pixels_go_under_it()
+    {
+        GameRun.WithEngine(folder => new EngineOptions { DataFolder = folder, HasSprite = p => p == "big", DrawSprite = _ => new SKBitmap(3000, 3000) }, host =>
+        {
+            var engine = host.Engine;
+            var image = new GameObject("image").AddComponent<Image>();
+            image.sprite = engine.Resources.Sprite("big");
+            image.transform.sizeDelta = new Vector2(1080, 1920);
+            bool pendingWhileShrinking = false, pendingAfter = true;
+            using var picture = OffscreenRenderer.With(engine, draw =>
+            {
+                draw.WaitForPictures = false;
+                // Getting it ready early draws it, then begins shrinking it to the window's size.
+                var sprites = new[] { image.sprite! };
+                while (!draw.Shrinking && draw.Prepare(sprites, engine.Viewport) < 1) Thread.Sleep(1);
+                draw.Collect(engine);
+                draw.Draw(engine);
+                pendingWhileShrinking = draw.PicturesPending;
+                while (draw.Shrinking) Thread.Sleep(1);
+                draw.Collect(engine);
+                draw.Draw(engine);
+                pendingAfter = draw.PicturesPending;
+            }, out var error);
+            Assert.True(picture != null, error);
+            Assert.True(pendingWhileShrinking, "the first picture did not wait for the shrink under way");
+            Assert.False(pendingAfter);
+        });
+    }
+
     private static (Image, Text) Place(Engine engine, string sprite, string text)
     {
         var image = new GameObject("image").AddComponent<Image>();
