@@ -218,7 +218,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 if (_screenshotWanted) SaveScreenshot(engine);
                 DrawSign();
                 if (Presentable(engine, now)) SDL_RenderPresent(_renderer);
-                if (times != null) Record(times, engine, frameWatch.Elapsed.TotalMilliseconds);
+                if (times != null) Record(times, engine, frameWatch.Elapsed.TotalMilliseconds, now);
                 resting = false;
             }
             else resting = true;
@@ -239,12 +239,24 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         if (times?.Summary() is { } stretch) engine.Log.Info(stretch);
     }
 
-    private static void Record(FrameTimes times, Engine engine, double milliseconds)
+    // A scene's frames up to its first whole one are its loading ("SCENE/load"), timed apart from
+    // those that show it being played.
+    private void Record(FrameTimes times, Engine engine, double milliseconds, double now)
     {
+        if (engine.SceneLoads != _timedScene)
+        {
+            _timedScene = engine.SceneLoads;
+            _timedSceneWhole = false;
+        }
         var stretch = engine.FramePart is { } part ? engine.ActiveScene + "/" + part : engine.ActiveScene;
+        if (!_timedSceneWhole) stretch += "/load";
+        _timedSceneWhole |= !_draw.PicturesPending;
         if (stretch != times.Stretch && times.Begin(stretch) is { } ended) engine.Log.Info(ended);
-        times.Add(milliseconds);
+        times.Add(milliseconds, now);
     }
+
+    private int _timedScene = -1;
+    private bool _timedSceneWhole;
 
     private readonly TrimSchedule _trim = new();
 
@@ -253,7 +265,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         var action = _trim.Next(now, engine.SceneLoads, resting, _draw.PicturesPending);
         if (action == TrimSchedule.Action.None) return;
         var watch = Stopwatch.StartNew();
-        var (textures, pixels) = action == TrimSchedule.Action.ReleaseAndCollect ? (_draw.ReleaseUnused(), _draw.Shrinking ? 0 : engine.Resources.ReleasePixels()) : (0, 0L);
+        var release = action is TrimSchedule.Action.ReleaseAndCollect or TrimSchedule.Action.ReleaseAllAndCollect;
+        var (textures, pixels) = release ? (_draw.ReleaseUnused(all: action == TrimSchedule.Action.ReleaseAllAndCollect), _draw.Shrinking ? 0 : engine.Resources.ReleasePixels()) : (0, 0L);
         MemoryTrim.Collect();
         engine.Log.Info($"memory: trimmed in {watch.ElapsedMilliseconds} ms ({textures} textures and {pixels >> 10} KB of pixels let go), resident {MemoryTrim.ResidentBytes() >> 20} MB");
     }
