@@ -5,6 +5,16 @@ public static class BotLevels
 {
     public const int Mixed = 0, Easy = 1, Normal = 2, Hard = 3, Expert = 4;
 
+    /// <summary>
+    /// Strengths of the ladder beyond the designed 0–3 and <see cref="MatchSetup.ExpertStrength"/>:
+    /// the designed strength 0 with many careless moves, strength 3 with a few, the search at its
+    /// small budget and at its full one.
+    /// </summary>
+    public const int CarelessStrength = 5, SteadyStrength = 6, GreedyStrength = 7, SearchStrength = 8;
+
+    /// <summary>The highest strength code a seat may have.</summary>
+    public const int MaxStrength = SearchStrength;
+
     /// <summary>The strength a bot plays with under a level, given the one it drew.</summary>
     public static int Strength(int level, int drawn) => level switch
     {
@@ -13,5 +23,25 @@ public static class BotLevels
         Hard => 3,
         Expert => MatchSetup.ExpertStrength,
         _ => drawn,
+    };
+
+    /// <summary>The designed strength 0–3 whose weights a seat scores moves with; the searching ones score as the strongest.</summary>
+    public static int Designed(int strength) => strength switch
+    {
+        CarelessStrength => 0,
+        >= 0 and <= 3 => strength,
+        < 0 => 0,
+        _ => 3,
+    };
+
+    /// <summary>Whether a strength decides by looking ahead (the Expert's seat kind).</summary>
+    public static bool Searches(int strength) => strength is MatchSetup.ExpertStrength or GreedyStrength or SearchStrength;
+
+    /// <summary>Percent of a designed bot's moves made at random instead of by its weights.</summary>
+    public static int Careless(int strength) => strength switch
+    {
+        CarelessStrength => 50,
+        SteadyStrength => 20,
+        _ => 0,
     };
 }

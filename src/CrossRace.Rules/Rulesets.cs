@@ -1,6 +1,7 @@
 using CrossRace.Rules.Classic;
 using CrossRace.Rules.Fly;
 using CrossRace.Rules.Rush;
+using CrossRace.Rules.Search;
 
 namespace CrossRace.Rules;
 
@@ -23,7 +24,17 @@ public static class Rulesets
     /// <summary>A fresh Expert for a match of these rules (it keeps scratch space of its own), or null where none looks ahead.</summary>
     public static IExpert? ExpertFor(IRuleset rules) => rules switch
     {
-        ClassicRules classic => new ClassicExpert(classic),
+        ClassicRules classic => new SearchExpert(classic, new ClassicEquity(classic), SearchBudgetOf, new ClassicExpert(classic)),
+        FlyRules fly => new SearchExpert(fly, new FlyEquity(fly), SearchBudgetOf),
+        RushRules rush => new SearchExpert(rush, new RushEquity(), SearchBudgetOf),
+        _ => null,
+    };
+
+    /// <summary>How far each searching strength looks.</summary>
+    public static SearchBudget? SearchBudgetOf(int strength) => strength switch
+    {
+        BotLevels.GreedyStrength => SearchBudget.Small,
+        BotLevels.SearchStrength => SearchBudget.Full,
         _ => null,
     };
 

@@ -173,6 +173,13 @@ public sealed class TurnEngine
             pick = _offers[MatchRandom.Range(ref r, 0, _offers.Count)];
             s.Random = r;
         }
+        var careless = BotLevels.Careless(seat.Strength);
+        if (auto && careless > 0 && seat.Kind == SeatKind.Bot)
+        {
+            var r = s.Random;
+            if (MatchRandom.Range(ref r, 0, 100) < careless) pick = _offers[MatchRandom.Range(ref r, 0, _offers.Count)];
+            s.Random = r;
+        }
         if (choices > 1 && auto && seat.Kind == SeatKind.Expert && Expert != null)
         {
             var token = Expert.Choose(s, Setup, face, _offers, pick.Token);

@@ -147,6 +147,7 @@ internal static class SimulateCommand
         BotLevel.ExpertStrength => "e",
         SeatOverrides.RandomMover => "r",
         SeatOverrides.DrawnStrength => "x",
+        >= Rules.BotLevels.CarelessStrength and <= Rules.BotLevels.MaxStrength => StrengthList.Ladder[v - Rules.BotLevels.CarelessStrength],
         _ => v.ToString(CultureInfo.InvariantCulture),
     }));
 }
