@@ -37,11 +37,12 @@ public static class BotLevels
     /// <summary>Whether a strength decides by looking ahead (the Expert's seat kind).</summary>
     public static bool Searches(int strength) => strength is MatchSetup.ExpertStrength or GreedyStrength or SearchStrength;
 
-    /// <summary>Percent of a designed bot's moves made at random instead of by its weights.</summary>
+    /// <summary>Percent of a bot's choices (more than one cell to move from) made at random instead of by its weights or search.</summary>
     public static int Careless(int strength) => strength switch
     {
         CarelessStrength => 50,
-        SteadyStrength => 20,
+        SteadyStrength => 30,
+        GreedyStrength => 10,
         _ => 0,
     };
 }
