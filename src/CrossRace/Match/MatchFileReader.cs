@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using CrossRace.Platform;
 using CrossRace.Platform.Prefs;
 
 namespace CrossRace.Match;
@@ -12,6 +13,7 @@ public static class MatchFileReader
 {
     public const int MaxFileBytes = 1 << 20;
 
+    [SharedAcrossEngines]
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public enum Outcome { None, Read, Unreadable, Damaged }

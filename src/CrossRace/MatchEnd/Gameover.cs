@@ -58,6 +58,7 @@ public sealed class Gameover : Component
     public void runGameoverShow()
     {
         if (isShown) return;
+        Engine.Current.FramePart = "gameover";
         isShown = true;
         var n = ControlData.mPlayer;
         _balanceBefore = ControlData.inCoin;

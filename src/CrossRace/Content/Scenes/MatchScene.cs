@@ -15,6 +15,9 @@ internal static class MatchScene
 
     public static void Build()
     {
+        // The last match's end must not reach this one's first frame, before its controller starts:
+        // a press on the die there would be dropped and a reload waiting for the end would come at once.
+        GameStatus.runStatusBegin();
         Managers.Place();
         var canvasSize = new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight);
         var root = Ui.Node("Canvas", null, Vector2.Zero, canvasSize);
