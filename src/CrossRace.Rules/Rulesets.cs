@@ -24,7 +24,7 @@ public static class Rulesets
     /// <summary>A fresh Expert for a match of these rules (it keeps scratch space of its own), or null where none looks ahead.</summary>
     public static IExpert? ExpertFor(IRuleset rules) => rules switch
     {
-        ClassicRules classic => new SearchExpert(classic, new ClassicEquity(classic), SearchBudgetOf, new ClassicExpert(classic)),
+        ClassicRules classic => new SearchExpert(classic, new ClassicEquity(classic), SearchBudgetOf),
         FlyRules fly => new SearchExpert(fly, new FlyEquity(fly), SearchBudgetOf),
         RushRules rush => new SearchExpert(rush, new RushEquity(), SearchBudgetOf),
         _ => null,
@@ -34,10 +34,10 @@ public static class Rulesets
     public static SearchBudget? SearchBudgetOf(int strength) => strength switch
     {
         BotLevels.GreedyStrength => SearchBudget.Small,
-        BotLevels.SearchStrength => SearchBudget.Full,
+        MatchSetup.ExpertStrength => SearchBudget.Full,
         _ => null,
     };
 
     /// <summary>Whether a mode's Expert looks ahead (elsewhere an Expert seat plays as the strongest designed bot).</summary>
-    public static bool ExpertPlays(MatchMode mode) => mode is MatchMode.Classic or MatchMode.Bomb;
+    public static bool ExpertPlays(MatchMode mode) => Has(mode);
 }

@@ -18,7 +18,6 @@ public sealed class SearchExpert : IExpert
     private readonly IRuleset _rules;
     private readonly IEquity _equity;
     private readonly Func<int, SearchBudget?> _budgetOf;
-    private readonly IExpert? _other;
     private readonly List<MatchEvent> _events = new();
     private readonly double[] _worth = new double[MaxSeats];
     private Level[] _levels = [];
@@ -28,13 +27,11 @@ public sealed class SearchExpert : IExpert
     private bool _aborted;
 
     /// <param name="budgetOf">The budget a seat's strength searches with (null: the strength does not search).</param>
-    /// <param name="other">Decides for the Expert seats of a strength that does not search here.</param>
-    public SearchExpert(IRuleset rules, IEquity equity, Func<int, SearchBudget?> budgetOf, IExpert? other = null)
+    public SearchExpert(IRuleset rules, IEquity equity, Func<int, SearchBudget?> budgetOf)
     {
         _rules = rules;
         _equity = equity;
         _budgetOf = budgetOf;
-        _other = other;
     }
 
     /// <summary>Wall-clock time a decision may take (zero: none, the node budget alone bounds it).</summary>
@@ -47,8 +44,7 @@ public sealed class SearchExpert : IExpert
     {
         LastDepth = -1;
         var budget = _budgetOf(setup.SeatList[s.Seat].Strength);
-        if (budget is not { } b) return _other?.Choose(s, setup, face, offers, designed) ?? designed;
-        if (offers.Count < 2) return designed;
+        if (budget is not { } b || offers.Count < 2) return designed;
         _setup = setup;
         if (_levels.Length < b.Depth + 2)
         {

@@ -21,7 +21,7 @@ internal static class GoldenCommand
         {
             var path = r.GetValue(file)!;
             var onRules = r.GetValue(rules);
-            var parts = GoldenSet.Parts().Where(p => !onRules || RulesSimulator.Has(GoldenSet.Settings(p.Mode, p.Key, false).Mode)).ToList();
+            var parts = GoldenSet.Parts().Where(p => !onRules || (GoldenSet.RulesPlayAsScene(p.Mode, p.Key) && RulesSimulator.Has(GoldenSet.Settings(p.Mode, p.Key, false).Mode))).ToList();
             var lines = parts.SelectMany(p => GoldenSet.Play(p.Mode, p.Key, GoldenSet.SeedsPerSet, Environment.ProcessorCount, scene: !onRules)).ToList();
             if (r.GetValue(write))
             {

@@ -7,7 +7,7 @@ namespace CrossRace.Cli;
 internal static class StrengthList
 {
     /// <summary>The words of the ladder's strengths, from <see cref="BotLevels.CarelessStrength"/> on.</summary>
-    public static readonly IReadOnlyList<string> Ladder = ["careless", "steady", "greedy", "search"];
+    public static readonly IReadOnlyList<string> Ladder = ["careless", "steady", "greedy"];
 
     public static int[] Default(int seats) => Enumerable.Repeat(SeatOverrides.DrawnStrength, seats).ToArray();
 
@@ -32,7 +32,7 @@ internal static class StrengthList
             else if (Ladder.ToList().IndexOf(p) is var k and >= 0) result[i] = BotLevels.CarelessStrength + k;
             else
             {
-                error = $"--strengths entry '{parts[i]}' must be 0, 1, 2, 3, e, r, x, careless, steady, greedy or search";
+                error = $"--strengths entry '{parts[i]}' must be 0, 1, 2, 3, e, r, x, careless, steady or greedy";
                 return null;
             }
         }

@@ -70,7 +70,7 @@ public class BotLevelTests
             {
                 var strength = co.arrStrength[seat];
                 if (seat > 0 && level != BotLevel.MIXED) Assert.Equal(BotLevel.Strength(level, -1), strength);
-                Assert.InRange(strength, 0, BotLevel.ExpertStrength);
+                Assert.InRange(strength, 0, CrossRace.Rules.BotLevels.MaxStrength);
                 var panel = gc.arrBroadPlayer[seat];
                 Assert.Equal(seat > 0, panel.mLevelBadge!.activeSelf);
                 if (seat > 0) Assert.Equal(BotLevel.Badge(strength), panel.mTextLevel!.text);

@@ -114,7 +114,7 @@ public class ClassicRulesTests
     [MemberData(nameof(ExpertPositions))]
     public void TheExpertPicksALegalMoveAndTheObviousBest(string what, int[] seat0, int[] seat1, int face, int target)
     {
-        foreach (var strength in (int[])[MatchSetup.ExpertStrength, BotLevels.SearchStrength])
+        foreach (var strength in (int[])[MatchSetup.ExpertStrength])
             ExpertMoves(strength, what, seat0, seat1, face, target);
     }
 

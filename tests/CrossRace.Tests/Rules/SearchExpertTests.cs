@@ -29,7 +29,7 @@ public class SearchExpertTests
     [InlineData(MatchMode.Rush)]
     public void EveryModePlaysSearchingSeatsToTheEndAndTheSameSeedReplaysTheSame(MatchMode mode)
     {
-        var setup = Drawn(mode, 11, BotLevels.SearchStrength, BotLevels.GreedyStrength, MatchRequest.RandomMover, 3);
+        var setup = Drawn(mode, 11, MatchSetup.ExpertStrength, BotLevels.GreedyStrength, MatchRequest.RandomMover, 3);
         Assert.Equal([SeatKind.Expert, SeatKind.Expert, SeatKind.RandomMover, SeatKind.Bot], setup.SeatList.Select(s => s.Kind));
         var first = PlayOut(setup);
         Assert.True(first.Finished);
@@ -60,7 +60,7 @@ public class SearchExpertTests
     [InlineData(0, 10, 0, "a node budget spent at once keeps the greedy answer")]
     public void TheBudgetAndTheDeadlineBoundHowDeepItLooks(long deadlineTicks, int nodes, int depth, string what)
     {
-        var setup = Drawn(MatchMode.Classic, 3, BotLevels.SearchStrength, 3, 3, 3);
+        var setup = Drawn(MatchMode.Classic, 3, MatchSetup.ExpertStrength, 3, 3, 3);
         var (position, offers) = Position(setup);
         Assert.True(offers.Count >= 3);
         var expert = new SearchExpert(position.Rules, new ClassicEquity((ClassicRules)position.Rules), _ => new SearchBudget(4, nodes))
