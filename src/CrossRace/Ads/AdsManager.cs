@@ -199,7 +199,7 @@ public sealed class AdsManager : Component
 
     public void runCallRewardAds()
     {
-        Debug.Log("AAAA BBBB Cal Rewards Ads ");
+        Debug.Log("ads: a rewarded video was watched to the end");
         _rewardEarned = true;
         switch (inRewardAds)
         {

@@ -84,7 +84,7 @@ public class VideoOfferTests
                     Assert.Equal((AdsManager.TitleReward, AdsManager.RewardText(coins, ControlData.inCoin), true),
                         (ControlNotify.mCN!.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text, ControlNotify.mCN.isCoins));
                     Assert.Equal(rewardsBefore + 1, AdRun.Events(host).Count(e => e.Event == "ADS_R"));
-                    Assert.Contains("AAAA BBBB Cal Rewards Ads ", host.Engine.Log.RecentLines);
+                    Assert.Contains("ads: a rewarded video was watched to the end", host.Engine.Log.RecentLines);
                     break;
                 case State.ClosedEarly:
                     host.RunSeconds(0.4f);

@@ -23,6 +23,7 @@ internal static class MatchScene
         var root = Ui.Node("Canvas", null, Vector2.Zero, canvasSize);
         root.AddComponent<MatchClock>();
         root.AddComponent<MatchSaver>();
+        root.AddComponent<MatchEnd.MatchRewards>();
         // Background and board shake together when a token is sent back.
         var shake = Ui.Node("Shake", root.transform, Vector2.Zero, canvasSize);
         shake.AddComponent<GameCanvasShake>();
