@@ -24,17 +24,17 @@ public static class Rulesets
     /// <summary>A fresh Expert for a match of these rules (it keeps scratch space of its own), or null where none looks ahead.</summary>
     public static IExpert? ExpertFor(IRuleset rules) => rules switch
     {
-        ClassicRules classic => new SearchExpert(classic, new ClassicEquity(classic), SearchBudgetOf),
-        FlyRules fly => new SearchExpert(fly, new FlyEquity(fly), SearchBudgetOf),
-        RushRules rush => new SearchExpert(rush, new RushEquity(), SearchBudgetOf),
+        ClassicRules classic => new SearchExpert(classic, new ClassicEquity(classic), s => SearchBudgetOf(classic.Mode, s)),
+        FlyRules fly => new SearchExpert(fly, new FlyEquity(fly), s => SearchBudgetOf(fly.Mode, s)),
+        RushRules rush => new SearchExpert(rush, new RushEquity(), s => SearchBudgetOf(rush.Mode, s)),
         _ => null,
     };
 
-    /// <summary>How far each searching strength looks.</summary>
-    public static SearchBudget? SearchBudgetOf(int strength) => strength switch
+    /// <summary>How far each searching strength looks in a mode.</summary>
+    public static SearchBudget? SearchBudgetOf(MatchMode mode, int strength) => strength switch
     {
         BotLevels.GreedyStrength => SearchBudget.Small,
-        MatchSetup.ExpertStrength => SearchBudget.Full,
+        MatchSetup.ExpertStrength => SearchBudget.Full(mode),
         _ => null,
     };
 

@@ -9,6 +9,14 @@ public readonly record struct SearchBudget(int Depth, int Nodes)
     /// <summary>Greedy: each move valued by the position it leaves.</summary>
     public static SearchBudget Small => new(0, int.MaxValue);
 
-    /// <summary>As deep as a decision's share of two milliseconds allows on one core.</summary>
-    public static SearchBudget Full => new(4, 1500);
+    /// <summary>
+    /// As deep as two milliseconds allow on one core: a position costs most in Rush (every token can
+    /// always move) and more in Fly (stacks and jumps) than on the cross board.
+    /// </summary>
+    public static SearchBudget Full(MatchMode mode) => new(4, mode switch
+    {
+        MatchMode.Rush => 500,
+        MatchMode.Fly => 1200,
+        _ => 1500,
+    });
 }
