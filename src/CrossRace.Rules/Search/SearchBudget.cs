@@ -16,7 +16,7 @@ public readonly record struct SearchBudget(int Depth, int Nodes)
     public static SearchBudget Full(MatchMode mode) => new(4, mode switch
     {
         MatchMode.Rush => 500,
-        MatchMode.Fly => 1200,
+        MatchMode.Fly => 1000,
         _ => 1500,
     });
 }
