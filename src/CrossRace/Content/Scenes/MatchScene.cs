@@ -39,12 +39,15 @@ internal static class MatchScene
         HintBuilder.Build(root.transform);
         var pause = MatchPanels.BuildPause(root.transform);
         var gameover = MatchPanels.BuildGameover(root.transform);
+        var panels = root.AddComponent<PanelPictures>();
+        panels.arrPanels.Add(pause.gameObject);
+        panels.arrPanels.Add(gameover.gameObject);
         AdViews.Veil(root.transform);
 
         // The panels from the keyboard, as in the menu; with none open, Esc pauses and every other key is the match's.
         var keys = root.AddComponent<MenuKeys>();
         keys.Add(pause.gameObject, pause.runBtnClose, pause.runBtnClose);
-        keys.Add(pause.mLeavePanel!, pause.runBtnStay, pause.runBtnLeave);
+        keys.Add(pause.mLeavePanel!, pause.btnStay, pause.runBtnLeave);
         keys.Add(gameover.gameObject, gameover.runSetting, gameover.runReplay);
         keys.mOnEscapeHome = pauseButton.runBtnPause;
         keys.mFocusRing = MenuScene.FocusRing(root.transform);
