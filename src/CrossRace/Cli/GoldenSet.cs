@@ -43,10 +43,10 @@ internal static class GoldenSet
     }
 
     /// <summary>
-    /// Whether the rules alone play a part as its scene does. The Fly and Rush scenes still choose
-    /// their bots' moves themselves and play an Expert seat as strength 3, while the rules search.
+    /// Whether the rules alone play a part as its scene does. The Rush scene still chooses its bots'
+    /// moves itself and plays an Expert seat as strength 3, while the rules search.
     /// </summary>
-    public static bool RulesPlayAsScene(string mode, string key) => !(mode is "fly" or "rush" && key.Contains(":e", StringComparison.Ordinal));
+    public static bool RulesPlayAsScene(string mode, string key) => !(mode == "rush" && key.Contains(":e", StringComparison.Ordinal));
 
     /// <summary>Every part of the set in order.</summary>
     public static IEnumerable<(string Mode, string Key)> Parts() =>
