@@ -26,7 +26,7 @@ public static class Rulesets
     {
         ClassicRules classic => new SearchExpert(classic, new ClassicEquity(classic), s => SearchBudgetOf(classic.Mode, s)),
         FlyRules fly => new SearchExpert(fly, new FlyEquity(fly), s => SearchBudgetOf(fly.Mode, s)),
-        RushRules rush => new SearchExpert(rush, new RushEquity(), s => SearchBudgetOf(rush.Mode, s)),
+        RushRules rush => new SearchExpert(rush, new RushEquity(rush), s => SearchBudgetOf(rush.Mode, s)),
         _ => null,
     };
 

@@ -42,12 +42,6 @@ internal static class GoldenSet
         return string.Join('\t', f);
     }
 
-    /// <summary>
-    /// Whether the rules alone play a part as its scene does. The Rush scene still chooses its bots'
-    /// moves itself and plays an Expert seat as strength 3, while the rules search.
-    /// </summary>
-    public static bool RulesPlayAsScene(string mode, string key) => !(mode == "rush" && key.Contains(":e", StringComparison.Ordinal));
-
     /// <summary>Every part of the set in order.</summary>
     public static IEnumerable<(string Mode, string Key)> Parts() =>
         from m in Modes from k in (string[])["2", "3", "4", "4:e,3,r,x", "3::fair"] select (m, k);

@@ -108,8 +108,9 @@ public class SearchExpertTests
     public void RushEquityCountsKillsAndWhatAnExposedTokenGivesAway()
     {
         var setup = RulesFixture.Setup(MatchMode.Rush);
-        var s = new RushRules().Start(setup);
-        var equity = new RushEquity();
+        var rules = new RushRules();
+        var s = rules.Start(setup);
+        var equity = new RushEquity(rules);
         Span<double> start = stackalloc double[2], killed = stackalloc double[2], exposed = stackalloc double[2];
         equity.Worth(s, start);
         s.Kills[0] = 1;

@@ -31,7 +31,7 @@ public sealed class GoldenMatchTests
     {
         var data = new TheoryData<string, string>();
         foreach (var (mode, key) in GoldenSet.Parts())
-            if (mode != "rush" && GoldenSet.RulesPlayAsScene(mode, key) && RulesSimulator.Has(GoldenSet.Settings(mode, key, scene: false).Mode)) data.Add(mode, key);
+            if (mode != "rush" && RulesSimulator.Has(GoldenSet.Settings(mode, key, scene: false).Mode)) data.Add(mode, key);
         return data;
     }
 

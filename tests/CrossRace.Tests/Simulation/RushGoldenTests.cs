@@ -14,7 +14,7 @@ public sealed class RushGoldenTests
     {
         var data = new TheoryData<string>();
         foreach (var (mode, key) in GoldenSet.Parts())
-            if (mode == "rush" && GoldenSet.RulesPlayAsScene(mode, key)) data.Add(key);
+            if (mode == "rush") data.Add(key);
         return data;
     }
 

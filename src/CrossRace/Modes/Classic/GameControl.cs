@@ -14,7 +14,7 @@ namespace CrossRace.Modes.Classic;
 /// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
 /// every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControl : Component, IMatchControl
+public sealed class GameControl : Component, IMatchControl, IMatchView
 {
     public const float PressRadius = 0.5f;
 
@@ -255,62 +255,43 @@ public sealed class GameControl : Component, IMatchControl
     /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
     public void runSendGP0()
     {
-        if (mGP == GameStatus.GP0 || Engine == null) return;
-        Engine.Settle();
-        ShowEvents();
+        if (mGP != GameStatus.GP0) MatchDirector.Settle(Engine, this);
     }
 
     /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
     public void runBeginTurn()
     {
         mGP = GameStatus.GP0;
-        var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        if (Engine != null && Engine.State.Phase != TurnPhase.WaitingForRoll)
-        {
-            Engine.BeginTurn();
-            ShowEvents();
-        }
+        MatchDirector.BeginTurn(Engine, this);
     }
 
     /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
-    private void ShowEvents()
+    private void ShowEvents() => MatchDirector.Show(Engine!, this);
+
+    IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
+
+    void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
+
+    void IMatchView.ShowNoMove(int seat)
     {
-        var events = Engine!.Events;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            switch (e.Kind)
-            {
-                case MatchEventKind.TurnStarted:
-                    ShowTurnStart(e.Seat);
-                    break;
-                case MatchEventKind.ThreeSixes:
-                    MatchNotices.ThreeSixes(e.Seat, arrIsBot);
-                    break;
-                case MatchEventKind.NoMove:
-                    MatchNotices.NoMove(e.Seat, arrIsBot);
-                    runWait(GameStatus.GP4, 0.5f);
-                    runArrangePlayerInPart(mMaSelArrange);
-                    break;
-                case MatchEventKind.Picked:
-                    ShowPick(e.Token);
-                    break;
-                case MatchEventKind.Moved:
-                    var token = arrPlayer[e.Token];
-                    token.mStepNext = e.B;
-                    token.isMove = false;
-                    token.runMove();
-                    break;
-                default:
-                    // What the move caused shows when the token arrives.
-                    _arrival.Add(e);
-                    break;
-            }
-        }
-        events.Clear();
-        if (Engine.State.Phase == TurnPhase.Choosing) ShowChoices();
+        runWait(GameStatus.GP4, 0.5f);
+        runArrangePlayerInPart(mMaSelArrange);
     }
+
+    void IMatchView.ShowPick(int token) => mPosMove = token;
+
+    void IMatchView.ShowMove(int token, int step)
+    {
+        var t = arrPlayer[token];
+        t.mStepNext = step;
+        t.isMove = false;
+        t.runMove();
+    }
+
+    // What the move caused shows when the token arrives.
+    void IMatchView.ShowCaused(in MatchEvent e) => _arrival.Add(e);
+
+    void IMatchView.ShowChoices() => ShowChoices();
 
     private void ShowTurnStart(int seat)
     {
@@ -353,20 +334,13 @@ public sealed class GameControl : Component, IMatchControl
         if (Engine == null) return;
         mPosMove = 0;
         mGP = GameStatus.GP1;
-        MatchEvents.Rolled(mPlayerCurrents, numDice);
-        Engine.Roll(numDice, kind);
-        if (Engine.State.Phase == TurnPhase.Choosing)
-        {
-            mPosMove = Engine.DesignedPick;
-            foreach (var o in Engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
-        }
-        ShowEvents();
+        MatchDirector.Roll(Engine, this, numDice, kind);
     }
 
-    private void ShowPick(int token)
+    void IMatchView.ShowOffers(IReadOnlyList<Move> offers, int designedPick)
     {
-        mPosMove = token;
-        MatchEvents.Picked(mPlayerCurrents, token);
+        mPosMove = designedPick;
+        foreach (var o in offers) arrPlayer[o.Token].isCanSelMove = true;
     }
 
     private void ShowChoices()
@@ -418,7 +392,10 @@ public sealed class GameControl : Component, IMatchControl
         if (Engine!.State.Phase == TurnPhase.Over || arrival.Any(e => e.Kind == MatchEventKind.Home))
         {
             if (arrival.FirstOrDefault(e => e.Kind == MatchEventKind.Finished) is { Kind: MatchEventKind.Finished } finished)
+            {
                 MatchNotices.Finished(finished.Seat, finished.A, arrIsBot);
+                arrBroadPlayer[finished.Seat].runPlace(finished.A);
+            }
             else MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
             if (Engine.State.Phase != TurnPhase.Over)
             {
@@ -561,6 +538,7 @@ public sealed class GameControl : Component, IMatchControl
         Engine = new TurnEngine(setup, Rules, state, Rulesets.ExpertFor(Rules));
         for (var i = 0; i < setup.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(steps[i]);
+        for (var s = 0; s < places.Length && s < arrBroadPlayer.Count; s++) arrBroadPlayer[s].runPlace(places[s]);
         foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
         runBeginTurn();
     }
