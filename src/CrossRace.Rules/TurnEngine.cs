@@ -217,7 +217,16 @@ public sealed class TurnEngine
             pick = _offers[MatchRandom.Range(ref r, 0, _offers.Count)];
             s.Random = r;
         }
-        if (choices > 1 && auto && seat.Kind == SeatKind.Expert && Expert != null)
+        var careless = BotLevels.Careless(seat.Strength);
+        var slip = false;
+        if (auto && careless > 0 && choices > 1)
+        {
+            var r = s.Random;
+            slip = MatchRandom.Range(ref r, 0, 100) < careless;
+            if (slip) pick = _offers[MatchRandom.Range(ref r, 0, _offers.Count)];
+            s.Random = r;
+        }
+        if (!slip && choices > 1 && auto && seat.Kind == SeatKind.Expert && Expert != null)
         {
             var token = Expert.Choose(s, Setup, face, _offers, pick.Token);
             foreach (var o in _offers)

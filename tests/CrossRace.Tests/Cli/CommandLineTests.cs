@@ -185,7 +185,8 @@ public class CommandLineTests
     [Theory]
     [InlineData("e,3", new[] { BotLevel.ExpertStrength, 3 }, "")]
     [InlineData("x,E", new[] { SeatOverrides.DrawnStrength, BotLevel.ExpertStrength }, "")]
-    [InlineData("e,9", null, "must be 0, 1, 2, 3, e, r or x")]
+    [InlineData("careless,Greedy", new[] { CrossRace.Rules.BotLevels.CarelessStrength, CrossRace.Rules.BotLevels.GreedyStrength }, "")]
+    [InlineData("e,9", null, "must be 0, 1, 2, 3, e, r, x, careless, steady or greedy")]
     public void Strength_lists_take_the_expert(string text, int[]? entries, string message)
     {
         Assert.Equal(entries, StrengthList.Parse(text, 2, out var error));

@@ -233,7 +233,7 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
             state = Rules!.Start(setup);
             if (GameRush.mGR is { } rush) state.Clock = GameRush.Seconds(rush.mTimeDisplay, 1);
         }
-        var engine = new TurnEngine(setup, Rules!, state);
+        var engine = new TurnEngine(setup, Rules!, state, Rulesets.ExpertFor(Rules!));
         for (var i = 0; i < setup.Seats; i++) engine.SetAuto(i, isAutoSeatBefore(i));
         return engine;
     }
