@@ -65,6 +65,18 @@ public sealed class OnlineClient : IAsyncDisposable
     /// <summary>Told of every batch as it arrives, before the client's own fields change.</summary>
     public event Action<OnlineClient, EventBatch>? BatchArrived;
 
+    /// <summary>Told of every snapshot taken in (a match's start, a resume, a room moved elsewhere), under the client's lock.</summary>
+    public event Action<OnlineClient, Snapshot>? SnapshotArrived;
+
+    /// <summary>The room's seats or phase changed.</summary>
+    public event Action<OnlineClient, RoomView>? RoomChanged;
+
+    /// <summary>Quick match put this client in a room.</summary>
+    public event Action<OnlineClient, JoinReply>? Matched;
+
+    /// <summary>The server ended the room without a result, or is cutting the connection (its reason).</summary>
+    public event Action<OnlineClient, string>? Closed;
+
     /// <summary>The connection to the server was lost.</summary>
     public event Action<OnlineClient, Exception?>? ConnectionLost;
 
@@ -133,6 +145,9 @@ public sealed class OnlineClient : IAsyncDisposable
     public Task<T> Raw<T>(string method, object? argument, CancellationToken cancel = default) =>
         connection.InvokeAsync<T>(method, argument, cancel);
 
+    /// <summary>Ends the connection as a network fault would: the server keeps the seat, and <see cref="ConnectionLost"/> is told.</summary>
+    public Task Drop() => connection.StopAsync();
+
     /// <summary>Waits until the condition holds on this client's fields, or the time is up.</summary>
     public async Task<bool> WaitUntil(Func<OnlineClient, bool> condition, TimeSpan limit)
     {
@@ -166,9 +181,17 @@ public sealed class OnlineClient : IAsyncDisposable
     {
         connection.On<EventBatch>(ClientMethods.Events, OnBatch);
         connection.On<Snapshot>(ClientMethods.Snapshot, s => Update(() => Adopt(s)));
-        connection.On<RoomView>(ClientMethods.Room, r => Update(() => Room = r));
+        connection.On<RoomView>(ClientMethods.Room, r =>
+        {
+            Update(() => Room = r);
+            RoomChanged?.Invoke(this, r);
+        });
         connection.On<JoinReply>(ClientMethods.Matched, OnMatched);
-        connection.On<string>(ClientMethods.Closed, reason => Update(() => ClosedReason = reason));
+        connection.On<string>(ClientMethods.Closed, reason =>
+        {
+            Update(() => ClosedReason = reason);
+            Closed?.Invoke(this, reason);
+        });
         var mine = connection;
         connection.Closed += e =>
         {
@@ -218,6 +241,7 @@ public sealed class OnlineClient : IAsyncDisposable
         Prompt = snapshot.Prompt;
         Room = snapshot.Room ?? Room;
         Result = snapshot.Result;
+        SnapshotArrived?.Invoke(this, snapshot);
         AnswerIfMine();
     }
 
@@ -230,6 +254,7 @@ public sealed class OnlineClient : IAsyncDisposable
             try
             {
                 await Resume(reply.Room!.Code);
+                Matched?.Invoke(this, reply);
             }
             catch (Exception)
             {

@@ -66,7 +66,7 @@ public sealed class RoomReferee
     public bool AtTurnStart => engine.State.Phase == TurnPhase.WaitingForRoll;
 
     /// <summary>The digest of what clients may know of the state (all but the server's die).</summary>
-    public string Digest => Public().Digest().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+    public string Digest => engine.State.OpenDigest();
 
     /// <summary>A rank per seat once the match is over (0 best, ties share).</summary>
     public int[]? Ranks => engine.IsOver ? [.. engine.State.Ranks] : null;
@@ -74,7 +74,7 @@ public sealed class RoomReferee
     public string Save() => JsonSerializer.Serialize(new SavedMatch(engine.Setup, engine.State), Json);
 
     /// <summary>The state a client may see: without the server's die.</summary>
-    public string ClientState() => JsonSerializer.Serialize(Public(), Json);
+    public string ClientState() => JsonSerializer.Serialize(engine.State.Open(), Json);
 
     public void Roll(List<RefereeEvent> into)
     {
@@ -121,13 +121,6 @@ public sealed class RoomReferee
             else if (engine.Events.Count == 0)
                 return;
         }
-    }
-
-    MatchState Public()
-    {
-        var open = engine.State.Clone();
-        open.Random = 0;
-        return open;
     }
 
     static MatchMode? Mode(string mode) => mode switch
