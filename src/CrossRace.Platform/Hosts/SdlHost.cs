@@ -55,6 +55,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private SdlHost(SDL_Window* window, SDL_Renderer* renderer, bool fullscreen)
     {
         _window = window;
+        SDL_StartTextInput(window);
         _renderer = renderer;
         _fullscreen = fullscreen;
         _draw = new SdlRenderer(renderer);
@@ -278,6 +279,13 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
                     OnKey(engine, e.key);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_BACKSPACE:
+                    // Held, it goes on rubbing out, as in any text field.
+                    OnKey(engine, e.key);
+                    break;
+                case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                    if (SDL3.PtrToStringUTF8(e.text.text) is { Length: > 0 } text) engine.Enqueue(InputEvent.Typed(text));
                     break;
             }
         }

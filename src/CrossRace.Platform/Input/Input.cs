@@ -16,4 +16,7 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => key != KeyCode.None && Queue.KeyThisFrame == key;
 
     public static KeyCode keyDown => Queue.KeyThisFrame;
+
+    /// <summary>Text typed this frame, for a field that has the focus.</summary>
+    public static string inputString => Queue.TextThisFrame;
 }

@@ -114,6 +114,9 @@ public sealed class OnlineSession
     /// <summary>Drops the connection as a network fault would; the session reconnects by itself.</summary>
     public Task Drop() => _client?.Drop() ?? Task.CompletedTask;
 
+    /// <summary>Asks for the room's state again, for a window that missed events.</summary>
+    public void Resync() => _ = Run(async () => await _client!.Sync());
+
     /// <summary>This seat asks the server to roll.</summary>
     public void Roll() => Send(c => c.Roll());
 

@@ -1,0 +1,190 @@
+using System.Numerics;
+using CrossRace.Content;
+using CrossRace.Online.Protocol;
+using CrossRace.Platform;
+using CrossRace.Rules;
+
+namespace CrossRace.Online;
+
+/// <summary>
+/// The online side of a match scene: takes the server's batches and snapshots each frame, hands the
+/// controller the server's faces and picks in order, sends this window's own decisions as intents,
+/// and shows what only an online match has (each seat's decision clock and state, the reconnecting
+/// banner, a notice that offers the menu).
+/// </summary>
+public sealed class OnlineMatch : Component
+{
+    [ThreadStatic] private static OnlineMatch? t_current;
+
+    private readonly OnlineMirror _mirror = new();
+    private Snapshot _start = null!;
+    private Prompt? _prompt;
+    private float _promptLeft;
+    private long _sentFor = -1;
+    private bool _ended;
+    private int _seatsBefore;
+    private Text? _banner;
+    private GameObject? _bannerRoot;
+    private GameObject? _menuButton;
+    private readonly List<Text> _seatLines = [];
+
+    public static OnlineMatch? Current => t_current;
+
+    internal static void ResetStatics()
+    {
+        t_current = null;
+        s_pending = null;
+    }
+
+    public OnlineSession Session { get; private set; } = null!;
+
+    public OnlineMirror Mirror => _mirror;
+
+    public string Code => Session.Room?.Code ?? _start.Code;
+
+    public bool FairDie => !(_start.Room ?? Session.Room)!.HouseDie;
+
+    /// <summary>The match scene about to load follows this session from this snapshot.</summary>
+    public static void Prepare(OnlineSession session, Snapshot start)
+    {
+        s_pending = (session, start);
+    }
+
+    [ThreadStatic] private static (OnlineSession Session, Snapshot Start)? s_pending;
+
+    /// <summary>Joins the controller's object when the scene is an online match's.</summary>
+    public static OnlineMatch? AttachTo(GameObject host)
+    {
+        if (s_pending is not { } pending) return null;
+        s_pending = null;
+        var match = host.AddComponent<OnlineMatch>();
+        match.Session = pending.Session;
+        match._start = pending.Start;
+        t_current = match;
+        return match;
+    }
+
+    /// <summary>The set-up as the room has it; this window's seat wears the profile's looks.</summary>
+    public MatchSetup Setup(int skin, int avatar, int frame) => OnlineSetup.From(_start.Room ?? Session.Room!, Session.Seat, skin, avatar, frame);
+
+    public IReadOnlyList<SeatView> Seats => (Session.Room ?? _start.Room)!.Seats;
+
+    /// <summary>The engine at the snapshot the match started from (or came back at).</summary>
+    public TurnEngine StartEngine(MatchSetup setup, IRuleset rules, IExpert? expert)
+    {
+        _mirror.Restart(_start.Seq);
+        return OnlineMirror.EngineFrom(setup, rules, _start.State, expert);
+    }
+
+    /// <summary>Whether this window's person decides for the seat.</summary>
+    public bool Decides(int seat) => Session.Decides(seat);
+
+    public void Check(IReadOnlyList<MatchEvent> made, MatchState state)
+    {
+        var before = _mirror.Mismatches;
+        _mirror.Check(made, state);
+        if (_mirror.Mismatches > before) Debug.LogError($"online: out of step with the server: {_mirror.LastMismatch}");
+    }
+
+    /// <summary>This window's person asked to roll; sent once per prompt.</summary>
+    public void SendRoll()
+    {
+        if (Session.Prompt is not { Awaiting: "roll" } p || p.Seat != Session.Seat || _sentFor == p.Seq) return;
+        _sentFor = p.Seq;
+        Session.Roll();
+    }
+
+    public void SendPick(int token)
+    {
+        if (Session.Prompt is not { Awaiting: "pick" } p || p.Seat != Session.Seat || _sentFor == p.Seq) return;
+        _sentFor = p.Seq;
+        Session.Pick(token);
+    }
+
+    /// <summary>The game-over board is showing: its ranks go to the log beside the server's.</summary>
+    public void Ended(IReadOnlyList<int> ranks)
+    {
+        if (_ended) return;
+        _ended = true;
+        var server = Session.Result?.Ranks;
+        Debug.Log($"online: match ended {Code} ranks {string.Join(",", ranks)}");
+        if (server != null && !server.SequenceEqual(ranks)) Debug.LogError($"online: the server ranked {string.Join(",", server)}");
+        Profile.OnlineProfile.ForgetRoom();
+    }
+
+    protected override void Start()
+    {
+        // The scene counts seats from the profile's number; the room's is put back when the match is left.
+        _seatsBefore = Profile.ControlData.mPlayer;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (t_current == this) t_current = null;
+        Profile.ControlData.mPlayer = _seatsBefore;
+        Session.Close();
+    }
+
+    /// <summary>Called by the controller every frame of play.</summary>
+    public void Drive(IOnlineFollower follower)
+    {
+        foreach (var line in Session.TakeLog()) Debug.Log(line);
+        if (Session.TakeSnapshot() is { } snapshot && snapshot.Seq > _mirror.Seq && follower.Engine is { } engine)
+        {
+            _mirror.Restart(snapshot.Seq);
+            follower.Adopt(OnlineMirror.EngineFrom(engine.Setup, engine.Rules, snapshot.State, engine.Expert));
+        }
+        foreach (var batch in Session.TakeBatches())
+            if (!_mirror.Add(batch))
+            {
+                Debug.Log($"online: events missed after {_mirror.Seq}; asking for the room's state");
+                Session.Resync();
+                break;
+            }
+        if (follower.Engine is { } e)
+        {
+            if (follower.ReadyForServerRoll && _mirror.TryRoll(e, out var face, out var kind)) follower.ServerRoll(face, kind);
+            else if (_mirror.TryPick(e, out var token)) follower.ServerPick(token);
+        }
+        ShowState(follower);
+    }
+
+    private void ShowState(IOnlineFollower follower)
+    {
+        var prompt = Session.Prompt;
+        if (!ReferenceEquals(prompt, _prompt))
+        {
+            _prompt = prompt;
+            _promptLeft = (float)(prompt?.Seconds ?? 0);
+        }
+        _promptLeft = Math.Max(0, _promptLeft - Time.unscaledDeltaTime);
+        var seats = Seats;
+        for (var s = 0; s < seats.Count; s++)
+        {
+            if (follower.SeatPanel(s) is not { } panel) continue;
+            while (_seatLines.Count <= s) _seatLines.Add(null!);
+            _seatLines[s] ??= Ui.Label("OnlineSeat" + s, panel.parent, "", 30, panel.anchoredPosition + new Vector2(0, -88), new Vector2(300, 44),
+                Color.white, outline: true);
+            var seat = seats[s];
+            _seatLines[s].text = seat.Kind == "person" && !seat.Connected ? "Offline: a bot plays"
+                : seat.BotPlaying ? "Away: a bot plays"
+                : prompt != null && prompt.Seat == s && Session.Result == null && follower.Engine?.State.Seat == s ? $"{Math.Ceiling(_promptLeft)} s"
+                : "";
+        }
+        var failed = Session.Stage == OnlineStage.Failed;
+        var reconnecting = Session.Stage == OnlineStage.Reconnecting;
+        if ((failed || reconnecting) && _bannerRoot == null) BuildBanner(follower);
+        _bannerRoot?.SetActive(failed || reconnecting);
+        if (_banner != null) _banner.text = failed ? Session.Failure ?? "" : "Reconnecting…";
+        _menuButton?.SetActive(failed);
+    }
+
+    private void BuildBanner(IOnlineFollower follower)
+    {
+        var layer = follower.SeatPanel(0)?.parent?.parent;
+        _bannerRoot = Ui.Image("OnlineBanner", layer, "ui/box", new Vector2(0, 0), new Vector2(900, 300), new Color(0.1f, 0.12f, 0.18f, 0.92f)).gameObject;
+        _banner = Ui.Label("Text", _bannerRoot.transform, "", 44, new Vector2(0, 50), new Vector2(840, 160), Color.white);
+        _menuButton = Ui.Button("Menu", _bannerRoot.transform, "ui/button_green", new Vector2(0, -80), new Vector2(320, 110),
+            () => MatchEnd.MatchExit.runLeave(Content.Scenes.MenuScene.Name), "Menu", 50).gameObject;
+    }
+}

@@ -1,0 +1,147 @@
+using CrossRace.Menu;
+using CrossRace.Online.Protocol;
+using CrossRace.Platform;
+using CrossRace.Profile;
+
+namespace CrossRace.Online;
+
+/// <summary>
+/// The online panel: the player's name and the server's address, then Quick match, Create room or
+/// Join room; and the waiting room, with the room's code large, its seats filling, the creator's Start.
+/// </summary>
+public sealed class OnlinePanel : Component
+{
+    [ThreadStatic] public static OnlinePanel? mOP;
+
+    public GameObject? mPanel;
+    public GameObject mChoose = null!, mRoom = null!;
+    public OnlineField mName = null!, mServer = null!, mCode = null!;
+    public Text mStatus = null!, mRoomCode = null!, mRoomStatus = null!, mModeText = null!, mSeatsText = null!, mDieText = null!;
+    public Text[] arrSeatName = [];
+    public Image[] arrSeatAvatar = [];
+    public GameObject mStart = null!, mRejoin = null!, mCopy = null!;
+    public Text mRejoinText = null!;
+
+    public string Mode = "classic";
+    public int Seats = 4;
+    public bool HouseDie;
+
+    internal static void ResetStatics() => mOP = null;
+
+    protected override void Awake() => mOP = this;
+
+    protected override void Start() => PanelView.Hide(mPanel);
+
+    public bool isShowing => PanelView.IsShowing(mPanel);
+
+    public void runShow()
+    {
+        mName.Value = OnlineProfile.Name;
+        mServer.Value = OnlineProfile.Server;
+        mStatus.text = "";
+        PanelView.Show(mPanel);
+    }
+
+    public void runHide()
+    {
+        OnlineDriver.Close();
+        PanelView.Hide(mPanel);
+    }
+
+    public void runMode()
+    {
+        var modes = OnlineModes.Playable;
+        Mode = modes[(modes.ToList().IndexOf(Mode) + 1) % modes.Count];
+    }
+
+    public void runSeats() => Seats = Seats >= 4 ? 2 : Seats + 1;
+
+    public void runDie() => HouseDie = !HouseDie;
+
+    public void runQuick() => Enter(new OnlineRequest(Quick: new QuickMatchRequest { Mode = Mode, Seats = Seats }));
+
+    public void runCreate() => Enter(new OnlineRequest(Create: new RoomOptions { Mode = Mode, Seats = Seats, HouseDie = HouseDie }));
+
+    public void runJoin()
+    {
+        if (mCode.Value.Length != OnlineProtocol.CodeLength)
+        {
+            mStatus.text = $"A room code has {OnlineProtocol.CodeLength} letters and digits.";
+            return;
+        }
+        Enter(new OnlineRequest(JoinCode: mCode.Value));
+    }
+
+    public void runRejoin()
+    {
+        if (OnlineProfile.Room is { } room) Enter(new OnlineRequest(Rejoin: room.Code), room.Server);
+    }
+
+    public void runStart() => OnlineSession.Current?.Start();
+
+    public void runLeave() => OnlineDriver.Close();
+
+    public void runCopy()
+    {
+        if (OnlineSession.Current?.Room is { } room)
+            mRoomStatus.text = Clipboard.Set(room.Code) ? "The code is on the clipboard." : "There is no clipboard here; read the code out.";
+    }
+
+    private void Enter(OnlineRequest request, string? server = null)
+    {
+        var problem = OnlineProfile.NameProblem(mName.Value) ?? OnlineProfile.ServerProblem(server ?? mServer.Value);
+        if (problem != null)
+        {
+            mStatus.text = problem;
+            return;
+        }
+        OnlineProfile.Name = mName.Value;
+        if (server == null) OnlineProfile.Server = mServer.Value;
+        ControlAudio.mAudio?.mSoundButton();
+        OnlineDriver.Open(request, server: server);
+    }
+
+    protected override void Update()
+    {
+        OnlineDriver.ShowWaitingNotice();
+        if (!isShowing) return;
+        var session = OnlineSession.Current;
+        var inRoom = session is { Stage: OnlineStage.Lobby or OnlineStage.Queued or OnlineStage.Playing };
+        mChoose.SetActive(!inRoom);
+        mRoom.SetActive(inRoom);
+        mModeText.text = ModeTitle(Mode);
+        mSeatsText.text = $"{Seats} seats";
+        mDieText.text = HouseDie ? "House die" : "Fair die";
+        var rejoin = OnlineProfile.Room;
+        mRejoin.SetActive(rejoin != null && session == null);
+        if (rejoin is { } r) mRejoinText.text = $"Rejoin room {r.Code}";
+        if (session == null) return;
+        if (!inRoom)
+        {
+            mStatus.text = session.Status;
+            return;
+        }
+        var room = session.Room;
+        mRoomCode.text = session.Stage == OnlineStage.Queued ? "Quick Match" : room?.Code ?? "";
+        mCopy.SetActive(session.Stage != OnlineStage.Queued);
+        var left = Math.Max(0, 20 - (DateTime.UtcNow - session.QueuedAt).TotalSeconds);
+        mRoomStatus.text = session.Stage switch
+        {
+            OnlineStage.Queued => $"Waiting for players… bots join in {Math.Ceiling(left)} s",
+            OnlineStage.Playing => "Starting…",
+            _ => session.Seat == 0 ? "Waiting for players… Start when you are ready." : "Waiting for the room's creator to start…",
+        };
+        mStart.SetActive(session.Stage == OnlineStage.Lobby && session.Seat == 0);
+        for (var i = 0; i < arrSeatName.Length; i++)
+        {
+            var seat = room != null && i < room.Seats.Count ? room.Seats[i] : null;
+            arrSeatName[i].transform.parent!.gameObject.SetActive(seat != null || (room == null && i < Seats));
+            arrSeatName[i].text = seat == null || seat.Kind == "empty" ? "Waiting…" : seat.Kind == "bot" ? "Bot" : seat.Name + (i == session.Seat ? " (you)" : "");
+            var avatar = seat == null || seat.Kind != "person" ? -1 : i == session.Seat ? ControlData.inAvatar : OnlineSetup.AvatarOf(seat.Name);
+            arrSeatAvatar[i].gameObject.SetActive(avatar >= 0);
+            if (avatar >= 0) arrSeatAvatar[i].sprite = Resources.LoadSprite("ava/ava" + avatar);
+        }
+    }
+
+    private static string ModeTitle(string wire) => Modes.ModeTable.Find(wire)?.Title ?? wire;
+}
