@@ -93,6 +93,12 @@ internal static class PlayCommand
             engine.Log.Info("startup: --resume, but there is no saved match to resume; starting at the menu");
             Console.Error.WriteLine("crossrace: there is no saved match to resume; starting at the menu");
         }
+        if (o.Online is { } online)
+        {
+            online.Open(o.Autoplay);
+            engine.LoadSceneNow(LoadingScene.Name);
+            return;
+        }
         if (o.Mode == null)
         {
             engine.LoadSceneNow(LoadingScene.Name);

@@ -46,7 +46,7 @@ public sealed class GameDiceButton : Component, IMatchListener
         mAni ??= GetComponent<Animator>()!;
         mID = ID_IDLE;
         mAni?.SetInteger("id", ID_IDLE);
-        isFair = Online.OnlineMatch.Current?.FairDie ?? MatchLaunch.FairDiceForMatch();
+        isFair = Online.OnlineMatch.FairDie ?? MatchLaunch.FairDiceForMatch();
         MatchEvents.Listen(this);
         runPlayerNewRatio();
     }

@@ -42,7 +42,9 @@ public sealed class OnlineMatch : Component
 
     public string Code => Session.Room?.Code ?? _start.Code;
 
-    public bool FairDie => !(_start.Room ?? Session.Room)!.HouseDie;
+    /// <summary>The die the room chose, for the match scene that is starting or running; null offline.</summary>
+    public static bool? FairDie => t_current is { } m ? !(m._start.Room ?? m.Session.Room)!.HouseDie
+        : s_pending is { } p ? !(p.Start.Room ?? p.Session.Room)!.HouseDie : null;
 
     /// <summary>The match scene about to load follows this session from this snapshot.</summary>
     public static void Prepare(OnlineSession session, Snapshot start)
@@ -165,6 +167,8 @@ public sealed class OnlineMatch : Component
             while (_seatLines.Count <= s) _seatLines.Add(null!);
             _seatLines[s] ??= Ui.Label("OnlineSeat" + s, panel.parent, "", 30, panel.anchoredPosition + new Vector2(0, -88), new Vector2(300, 44),
                 Color.white, outline: true);
+            // Placed each frame: a panel takes its seat's place only once it has started.
+            _seatLines[s].transform.anchoredPosition = panel.anchoredPosition + new Vector2(0, -88);
             var seat = seats[s];
             _seatLines[s].text = seat.Kind == "person" && !seat.Connected ? "Offline: a bot plays"
                 : seat.BotPlaying ? "Away: a bot plays"

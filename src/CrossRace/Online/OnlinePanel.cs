@@ -37,7 +37,7 @@ public sealed class OnlinePanel : Component
     public void runShow()
     {
         mName.Value = OnlineProfile.Name;
-        mServer.Value = OnlineProfile.Server;
+        mServer.Value = OnlineSession.Current?.ServerUrl ?? OnlineProfile.Server;
         mStatus.text = "";
         PanelView.Show(mPanel);
     }
@@ -104,8 +104,10 @@ public sealed class OnlinePanel : Component
     protected override void Update()
     {
         OnlineDriver.ShowWaitingNotice();
-        if (!isShowing) return;
         var session = OnlineSession.Current;
+        // A window sent in from the command line shows its room too.
+        if (!isShowing && session is { Stage: OnlineStage.Lobby or OnlineStage.Queued }) runShow();
+        if (!isShowing) return;
         var inRoom = session is { Stage: OnlineStage.Lobby or OnlineStage.Queued or OnlineStage.Playing };
         mChoose.SetActive(!inRoom);
         mRoom.SetActive(inRoom);
