@@ -8,7 +8,7 @@ using CrossRace.Profile;
 namespace CrossRace.MatchEnd;
 
 /// <summary>
-/// The board that ends every match: seats by rank with names, badges and coins; pays seat 0 in a
+/// The board that ends every match: seats by rank with names, badges and coins; pays seat 0 (online: this window's seat) in a
 /// match against bots; offers play again, menu and rate.
 /// </summary>
 public sealed class Gameover : Component
@@ -76,19 +76,21 @@ public sealed class Gameover : Component
             for (var j = 0; j < n; j++)
                 if (arrRank[j] == r) order.Add(j);
         var bots = SceneSetting.isBot;
+        // Online, this window's person may sit in any seat.
+        var me = Online.OnlineMatch.Current?.Session.Seat ?? 0;
         for (var i = 0; i < n && i < order.Count; i++)
         {
             var j = order[i];
             var r = arrRank[j];
             var reward = Reward(r);
             arrTextName[i].text = ControlObject.mCO?.arrObjName[j] ?? "";
-            if (bots && j == 0)
+            if (bots && j == me)
             {
                 ControlData.mData?.addCoins(reward);
                 mObjPar.transform.anchoredPosition = arrObjTab[i].transform.anchoredPosition;
                 if (reward > 0) _rewardRow = i;
             }
-            arrTextCost[i].text = !bots ? "---" : j == 0 ? reward.ToString(CultureInfo.InvariantCulture) : "----";
+            arrTextCost[i].text = !bots ? "---" : j == me ? reward.ToString(CultureInfo.InvariantCulture) : "----";
             arrRankImg[i].sprite = arrRankSpri[r];
         }
         if (!bots)
@@ -97,7 +99,7 @@ public sealed class Gameover : Component
             mObjPar.transform.anchoredPosition = arrObjTab[0].transform.anchoredPosition;
         }
         mRollChart?.runShow();
-        var won = arrRank[0] == 0;
+        var won = arrRank[me] == 0;
         if (!won)
         {
             mImgGameoverTitle.sprite = mSpriteLose;
