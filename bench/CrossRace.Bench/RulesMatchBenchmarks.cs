@@ -11,7 +11,7 @@ namespace CrossRace.Bench;
 [MemoryDiagnoser]
 public class RulesMatchBenchmarks
 {
-    [Params(MatchMode.Classic, MatchMode.Fly)]
+    [Params(MatchMode.Classic, MatchMode.Fly, MatchMode.Rush)]
     public MatchMode Mode { get; set; }
 
     private MatchSetup _setup = null!;

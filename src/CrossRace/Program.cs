@@ -27,6 +27,11 @@ internal static class Program
             (error ?? Console.Error).WriteLine($"crossrace: {first.Message} (see --help)");
             return 2;
         }
+        if (RepeatedOptions.Check(parsed) is { } repeated)
+        {
+            (error ?? Console.Error).WriteLine($"crossrace: {repeated} (see --help)");
+            return 2;
+        }
         return parsed.Invoke();
     }
 }

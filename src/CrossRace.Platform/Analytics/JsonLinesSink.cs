@@ -4,11 +4,14 @@ using System.Text.Json;
 namespace CrossRace.Platform.Analytics;
 
 /// <summary>
-/// Appends each event as one JSON object a line: {"time":…,"event":…,"params":{…}}. The file is
-/// opened for each event, so a kill loses at most the line being written.
+/// Appends each event as one JSON object a line: {"time":…,"event":…,"params":{…}}. Each event
+/// writes the file anew, so a kill loses at most that line; past <see cref="MaxFileBytes"/> the
+/// file moves to ".1", keeping one previous file.
 /// </summary>
 public sealed class JsonLinesSink : IAnalyticsSink
 {
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly string _path;
     private readonly Action<string> _log;
     private bool _failed;
@@ -25,7 +28,7 @@ public sealed class JsonLinesSink : IAnalyticsSink
     {
         try
         {
-            File.AppendAllText(_path, ToLine(e) + "\n");
+            Prefs.DurableFile.AppendLine(_path, ToLine(e), MaxFileBytes);
             _failed = false;
         }
         catch (Exception x) when (x is IOException or UnauthorizedAccessException)

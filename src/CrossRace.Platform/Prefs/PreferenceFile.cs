@@ -29,7 +29,7 @@ internal static class PreferenceFile
     {
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(DurableFile.WithoutByteOrderMark(bytes));
             return Read(doc.RootElement, ints, strings, dropped);
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or FormatException)

@@ -22,7 +22,7 @@ public sealed class PreferenceStore
     private readonly bool _inMemory;
     private readonly EngineLog _log;
     private readonly Func<DateTime> _clock;
-    private readonly Func<string, Stream> _openRead = OpenRead;
+    private readonly Func<string, Stream>? _openRead;
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private bool _dirty;
@@ -34,7 +34,7 @@ public sealed class PreferenceStore
     /// <param name="openRead">Opens the file for reading; tests put a failing one here.</param>
     internal PreferenceStore(string filePath, EngineLog log, Func<DateTime> clock, Func<string, Stream>? openRead = null)
     {
-        _openRead = openRead ?? OpenRead;
+        _openRead = openRead;
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         _path = Path.GetFullPath(filePath);
@@ -163,13 +163,13 @@ public sealed class PreferenceStore
         // A temp file only exists when a flush was interrupted; the real file is still intact.
         TryDelete(_tempPath);
         var info = new FileInfo(_path);
-        if (!info.Exists && info.LinkTarget == null) return;
+        if (!info.Exists && info.LinkTarget == null && !Directory.Exists(_path)) return;
 
         var dropped = new List<string>();
         string? problem;
         try
         {
-            byte[]? bytes = ReadBounded(info, out problem);
+            byte[]? bytes = DurableFile.ReadBounded(_path, MaxFileBytes, out problem, _openRead);
             if (bytes != null) problem = PreferenceFile.TryRead(bytes, _ints, _strings, dropped);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -191,45 +191,6 @@ public sealed class PreferenceStore
         _strings.Clear();
         SetAside(problem);
     }
-
-    /// <summary>
-    /// The file's bytes, read no further than the size limit, or null with the reason when it is
-    /// not a regular file of a plausible size. Special files are never opened: a pipe would wait
-    /// for a writer and a device would never end.
-    /// </summary>
-    private byte[]? ReadBounded(FileInfo info, out string? problem)
-    {
-        problem = null;
-        var target = info.LinkTarget != null ? info.ResolveLinkTarget(returnFinalTarget: true) : info;
-        if (target is not FileInfo file || !file.Exists)
-        {
-            problem = "a link to no regular file";
-            return null;
-        }
-        // Pipes and devices report no length; an empty file is no profile either.
-        if (file.Length == 0)
-        {
-            problem = "empty, or not a regular file";
-            return null;
-        }
-        if (file.Length > MaxFileBytes)
-        {
-            problem = $"larger than {MaxFileBytes} bytes";
-            return null;
-        }
-        using var stream = _openRead(file.FullName);
-        var buffer = new byte[(int)MaxFileBytes + 1];
-        int total = 0, read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-        if (total > MaxFileBytes)
-        {
-            problem = $"larger than {MaxFileBytes} bytes";
-            return null;
-        }
-        return buffer[..total];
-    }
-
-    private static Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
 
     private void KeepCopyOfPartlySound(List<string> dropped)
     {
@@ -253,19 +214,15 @@ public sealed class PreferenceStore
 
     private void SetAside(string problem)
     {
-        string target = FreeAsideName();
-        try
+        // Moves a link, a folder or a special file itself, never what a link points to.
+        if (DurableFile.SetAside(_path, _clock(), out var error) is { } target)
         {
-            // Moves a link or a special file itself, never what it points to.
-            File.Move(_path, target);
             SetAsidePath = target;
             _log.Info($"prefs: damaged preference file ({problem}) set aside as {target}; starting from defaults");
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _keepOff = true;
-            _log.Info($"prefs: damaged preference file {_path} ({problem}) could not be set aside ({ex.Message}); starting from defaults, and progress will not be saved over it");
-        }
+        _keepOff = true;
+        _log.Info($"prefs: damaged preference file {_path} ({problem}) could not be set aside ({error}); starting from defaults, and progress will not be saved over it");
     }
 
     private static void CheckKey(string key)

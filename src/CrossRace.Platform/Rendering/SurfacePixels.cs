@@ -23,9 +23,7 @@ internal static unsafe class SurfacePixels
 
     public static void SavePng(SKBitmap bitmap, string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        Prefs.DurableFile.Write(Path.GetFullPath(path), data.SaveTo);
     }
 }

@@ -10,38 +10,24 @@ internal sealed class AdOptions
     {
         Description = "Share of ad loads that fill, 0 to 1 (0 plays as if offline; default 1)",
         DefaultValueFactory = _ => 1.0,
+        CustomParser = NumberArgs.Real(0, true, 1, "1"),
     };
 
     private readonly Option<float> _load = new("--ad-load")
     {
         Description = "Seconds an ad takes to load, 0 to 60 (default 1.5)",
         DefaultValueFactory = _ => 1.5f,
+        CustomParser = NumberArgs.Single(0, 60, "60", inclusive: true),
     };
 
     private readonly Option<float> _video = new("--ad-video")
     {
         Description = "Seconds a rewarded video runs before it pays, 1 to 120 (default 5)",
         DefaultValueFactory = _ => 5f,
+        CustomParser = NumberArgs.Single(1, 120, "120", inclusive: true),
     };
 
     private readonly Option<bool> _banner = new("--ad-banner") { Description = "Show the banner along the bottom edge (off by default)" };
-
-    public AdOptions()
-    {
-        Range(_fill, 0, 1);
-        Range(_load, 0, 60);
-        Range(_video, 1, 120);
-    }
-
-    // A token that is no number at all is left to the parser's own message.
-    private static void Range<T>(Option<T> option, double min, double max) =>
-        option.Validators.Add(r =>
-        {
-            if (r.Tokens.Count == 0) return;
-            var text = r.Tokens[0].Value;
-            if (!double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v)) return;
-            if (!(v >= min && v <= max)) r.AddError($"{option.Name} must be from {min} to {max}, not {text}");
-        });
 
     public void AddTo(RootCommand root)
     {

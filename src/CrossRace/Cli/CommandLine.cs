@@ -10,7 +10,7 @@ internal static class CommandLine
 {
     public static RootCommand Build()
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the profile and the log (default: the per-user preference folder)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the profile and the log (default: the per-user preference folder)", CustomParser = FolderArgs.Parse };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source, for a repeatable run", CustomParser = NumberArgs.OptionalInt() };
         var window = new Option<(int w, int h)>("--window")
         {
@@ -19,7 +19,7 @@ internal static class CommandLine
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles)" };
         var verbose = new Option<bool>("--verbose") { Description = "Also write the log to standard error" };
-        var quitAfter = new Option<double>("--quit-after") { Description = "Quit cleanly after this many seconds", CustomParser = NumberArgs.Real(0, true, 1e7, "10000000") };
+        var quitAfter = new Option<double>("--quit-after") { Description = "Quit cleanly after this many seconds", CustomParser = NumberArgs.Real(0, false, 1e7, "10000000") };
         var autoplay = new Option<bool>("--autoplay") { Description = "Seat 0 plays by itself" };
         var mode = new Option<string?>("--mode") { Description = "Start straight into a match of this mode: " + string.Join(" or ", ModeArgs.Built), CustomParser = ModeArgs.Parse };
         var seats = new Option<int>("--seats") { Description = "Seats of that match, 2 to 4", DefaultValueFactory = _ => 4, CustomParser = NumberArgs.Int(2, 4) };

@@ -40,9 +40,9 @@ internal static class NumberArgs
         return above;
     };
 
-    public static Func<ArgumentResult, float> Single(double above, double max, string maxText)
+    public static Func<ArgumentResult, float> Single(double above, double max, string maxText, bool inclusive = false)
     {
-        var real = Real(above, false, max, maxText);
+        var real = Real(above, inclusive, max, maxText);
         return r => (float)real(r);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CrossRace.Content;
 using CrossRace.Content.Art;
 using CrossRace.Content.Scenes;
@@ -21,6 +22,9 @@ internal static class PlayCommand
         StartupProfile.Begin(folder);
         var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, out var error);
         var opened = ProcessClock.MillisecondsSinceStart;
+        // The loading screen as the last start drew it, shown before anything is drawn this time.
+        var kept = o.Mode == null && !o.Resume && host != null && host.ShowKeptPicture(Path.Combine(folder, KeptPictureFile));
+        var keptAt = ProcessClock.MillisecondsSinceStart;
         Engine engine;
         try
         {
@@ -30,8 +34,9 @@ internal static class PlayCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             host?.Dispose();
+            // A folder that cannot be used is a wrong argument, as any other.
             Console.Error.WriteLine($"crossrace: cannot use the data folder {folder}: {e.Message}");
-            return 1;
+            return 2;
         }
         using (engine)
         {
@@ -43,16 +48,23 @@ internal static class PlayCommand
                 return 1;
             }
             engine.Log.Info($"startup: window open after {opened} ms, drawn by the {host.RendererName} renderer");
+            if (kept) engine.Log.Info($"startup: first frame after {keptAt} ms (the loading picture kept by an earlier start)");
             SdlAudioDevice? audio = null;
             using (host)
             {
+                var signals = QuitOnSignals(host);
                 try
                 {
                     host.Attach(engine);
+                    host.WatchDisplay(why =>
+                    {
+                        engine.Log.Info($"shutdown: {why}; the profile is flushed and the game ends");
+                        engine.Prefs.Flush();
+                    });
                     Launch(o);
                     host.Run(engine, o.Speed, o.QuitAfter, () =>
                     {
-                        engine.Log.Info($"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms");
+                        engine.Log.Info(kept ? $"startup: first drawn frame after {ProcessClock.MillisecondsSinceStart} ms" : $"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms");
                         // Opening the sound device can take a while: the first picture does not wait for it.
                         audio = SdlAudioDevice.TryOpen(engine.Audio, engine.Log.Info);
                         host.SetIcon(TokenArt.AppIcon(128));
@@ -66,12 +78,38 @@ internal static class PlayCommand
                     Console.Error.WriteLine($"crossrace: {e.Message} (details in {Path.Combine(folder, "player.log")})");
                     return 1;
                 }
-                finally { audio?.Dispose(); }
+                finally
+                {
+                    audio?.Dispose();
+                    signals.ForEach(r => r.Dispose());
+                }
             }
             engine.Log.Info("shutdown: clean exit");
         }
         return 0;
     }
+
+    /// <summary>SIGTERM, SIGINT and SIGHUP close the game as its window's close button does.</summary>
+    private static List<PosixSignalRegistration> QuitOnSignals(SdlHost host)
+    {
+        var all = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                all.Add(PosixSignalRegistration.Create(signal, c =>
+                {
+                    c.Cancel = true;
+                    host.RequestQuit($"{signal} received");
+                }));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
+        return all;
+    }
+
+    /// <summary>The kept loading picture in the data folder, one per version (its art may change).</summary>
+    internal static string KeptPictureFile => $"first-picture-{Program.Version}.bmp";
 
     /// <summary>The loading scene, or straight into a match when a mode was given or the saved one is resumed.</summary>
     private static void Launch(PlayOptions o)

@@ -42,7 +42,7 @@ internal sealed record PlayOptions(
         double quitAfter = 0;
         for (var i = 0; i < args.Length; i += 2)
         {
-            if (i + 1 >= args.Length || args[i + 1].StartsWith('-') || args[i + 1].Length == 0) return null;
+            if (i + 1 >= args.Length || args[i + 1].StartsWith('-') || string.IsNullOrWhiteSpace(args[i + 1])) return null;
             switch (args[i])
             {
                 case "--data-dir" when dataDir == null:

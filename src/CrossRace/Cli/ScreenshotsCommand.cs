@@ -7,8 +7,8 @@ internal static class ScreenshotsCommand
 {
     public static Command Build()
     {
-        var dir = new Argument<string>("DIR") { Description = "Folder to write the PNG files to" };
-        var seed = new Option<int>("--seed") { Description = "Seed of the pictured matches", DefaultValueFactory = _ => 1 };
+        var dir = new Argument<string>("DIR") { Description = "Folder to write the PNG files to", CustomParser = FolderArgs.Parse };
+        var seed = new Option<int>("--seed") { Description = "Seed of the pictured matches", DefaultValueFactory = _ => 1, CustomParser = NumberArgs.Int(int.MinValue, int.MaxValue) };
         var cmd = new Command("screenshots", "Draw the scenes and panels to PNG files without a display") { dir, seed };
         cmd.SetAction(r =>
         {
@@ -17,7 +17,7 @@ internal static class ScreenshotsCommand
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"crossrace: cannot write to {folder}: {e.Message}");
-                return 1;
+                return 2;
             }
             var set = new ScreenshotSet(folder, r.GetValue(seed));
             set.All();

@@ -29,6 +29,9 @@ internal static class SimulateCommand
 
     public const int MaxMatches = 10_000_000;
 
+    /// <summary>The finest step: a millisecond. Finer ones only make a match take ever longer to play.</summary>
+    public const double MinStep = 0.001;
+
     public static Command Build()
     {
         var mode = new Option<string>("--mode") { Description = "Mode: " + string.Join(" or ", ModeArgs.Built), DefaultValueFactory = _ => "classic", CustomParser = ModeArgs.Parse };
@@ -38,7 +41,7 @@ internal static class SimulateCommand
         var jobs = new Option<int>("--jobs") { Description = $"Threads, each with its own engine, at most one a core (default: all {Environment.ProcessorCount} cores)", DefaultValueFactory = _ => Environment.ProcessorCount, CustomParser = NumberArgs.Int(1, int.MaxValue) };
         var strengths = new Option<string?>("--strengths") { Description = "One entry a seat: 0-3 bot strength, e the Expert, r random mover, x as the match draws (seat 0: autoplay)" };
         var dice = DiceOption.Build();
-        var step = new Option<float>("--step") { Description = "Fixed time step in seconds, at most 1/30 (the default)", DefaultValueFactory = _ => DefaultStep, CustomParser = NumberArgs.Single(0, MaxStep, "1/30 (0.0333), as the window steps") };
+        var step = new Option<float>("--step") { Description = "Fixed time step in seconds, from 0.001 to 1/30 (the default)", DefaultValueFactory = _ => DefaultStep, CustomParser = NumberArgs.Single(MinStep, MaxStep, "1/30 (0.0333), as the window steps", inclusive: true) };
         var json = new Option<bool>("--json") { Description = "Print the summary as JSON" };
         var engine = new Option<string?>("--engine")
         {

@@ -22,8 +22,8 @@ internal static class TurnWaitsCommand
     public static Command Build()
     {
         var mode = new Option<string>("--mode") { Description = "Mode: " + string.Join(" or ", ModeArgs.Built), DefaultValueFactory = _ => "classic", CustomParser = ModeArgs.Parse };
-        var matches = new Option<int>("--matches") { Description = "Matches per setting", DefaultValueFactory = _ => 4 };
-        matches.Validators.Add(r => { var v = r.GetValueOrDefault<int>(); if (v < 1) r.AddError($"--matches must be at least 1, not {v}"); });
+        // One thread a match.
+        var matches = new Option<int>("--matches") { Description = "Matches per setting, 1 to 1000", DefaultValueFactory = _ => 4, CustomParser = NumberArgs.Int(1, 1000) };
         var cmd = new Command("waits", "Measure the wait between seat 0's own turns at each game speed") { mode, matches };
         cmd.SetAction(r =>
         {

@@ -17,8 +17,6 @@ public static class MatchSave
     /// <summary>The id of the last match whose coins were paid; its save, if any is left, is not offered.</summary>
     public const string TEXT_PAID = "matchpaid";
 
-    public const int MaxFileBytes = 1 << 20;
-
     public static bool isEnabled => !Engine.Current.Options.InMemoryData;
 
     public static string FilePath => Path.Combine(Engine.Current.Options.DataFolder, FileName);
@@ -50,24 +48,20 @@ public static class MatchSave
     /// </summary>
     public static SavedMatch? runLoad()
     {
-        if (!isEnabled || !File.Exists(FilePath)) return null;
-        string text;
-        try
+        if (!isEnabled) return null;
+        switch (MatchFileReader.Read(FilePath, out var match, out var why))
         {
-            if (new FileInfo(FilePath).Length > MaxFileBytes) return SetAside($"larger than {MaxFileBytes} bytes");
-            text = File.ReadAllText(FilePath, Encoding.UTF8);
+            case MatchFileReader.Outcome.None:
+                return null;
+            case MatchFileReader.Outcome.Unreadable:
+                // Unreadable is not proven damage: leave it for the next start.
+                Debug.Log($"match: cannot read {FilePath}: {why}");
+                return null;
+            case MatchFileReader.Outcome.Damaged:
+                return SetAside(why);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable is not proven damage: leave it for the next start.
-            Debug.Log($"match: cannot read {FilePath}: {e.Message}");
-            return null;
-        }
-        var match = SavedMatch.Parse(text, out var error);
-        if (match == null) return SetAside(error);
-        if (ModeTable.Find(match.Mode) is not { Ready: true, Save: { } save }) return SetAside($"mode {match.Mode} cannot be resumed");
-        if (save.Check(match.State, match.Seats) is { } misfit) return SetAside(misfit);
-        if (PlayerPrefs.GetInt(TEXT_PAID, 0) == match.Id)
+        if (SavedMatchCheck.Check(match!) is { } misfit) return SetAside(misfit);
+        if (PlayerPrefs.GetInt(TEXT_PAID, 0) == match!.Id)
         {
             runRemove();
             return null;

@@ -8,8 +8,8 @@ using CrossRace.Profile;
 namespace CrossRace.MatchEnd;
 
 /// <summary>
-/// The board that ends every match: seats by rank with names, badges and coins; pays seat 0 (online: this window's seat) in a
-/// match against bots; offers play again, menu and rate.
+/// The board that ends every match: seats by rank with names, badges and the coins this window's seat
+/// (seat 0 offline) was paid in a match against bots (the paying is <see cref="MatchRewards"/>'s); offers play again, menu and rate.
 /// </summary>
 public sealed class Gameover : Component
 {
@@ -58,13 +58,13 @@ public sealed class Gameover : Component
     public void runGameoverShow()
     {
         if (isShown) return;
+        Engine.Current.FramePart = "gameover";
         isShown = true;
         var n = ControlData.mPlayer;
-        _balanceBefore = ControlData.inCoin;
+        // The reward is already in the balance; the counter shows it arrive with the coins.
+        _balanceBefore = ControlData.inCoin - MatchOutcome.Paid;
         gameObject.SetActive(true);
         GameStatus.runStatusLose();
-        for (var i = 0; i < arrRank.Count; i++)
-            Debug.Log("AAAA Gameover Rank  " + i + " = " + arrRank[i].ToString(CultureInfo.InvariantCulture));
         for (var i = n; i < 4; i++)
         {
             arrTextName[i].text = "-------";
@@ -77,7 +77,7 @@ public sealed class Gameover : Component
                 if (arrRank[j] == r) order.Add(j);
         var bots = SceneSetting.isBot;
         // Online, this window's person may sit in any seat.
-        var me = Online.OnlineMatch.Current?.Session.Seat ?? 0;
+        var me = Online.OnlineMatch.OwnSeat;
         for (var i = 0; i < n && i < order.Count; i++)
         {
             var j = order[i];
@@ -86,7 +86,6 @@ public sealed class Gameover : Component
             arrTextName[i].text = ControlObject.mCO?.arrObjName[j] ?? "";
             if (bots && j == me)
             {
-                ControlData.mData?.addCoins(reward);
                 mObjPar.transform.anchoredPosition = arrObjTab[i].transform.anchoredPosition;
                 if (reward > 0) _rewardRow = i;
             }

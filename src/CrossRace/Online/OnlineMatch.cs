@@ -30,6 +30,9 @@ public sealed class OnlineMatch : Component
 
     public static OnlineMatch? Current => t_current;
 
+    /// <summary>The seat this window's person plays: any seat online, seat 0 offline.</summary>
+    public static int OwnSeat => t_current?.Session.Seat ?? 0;
+
     internal static void ResetStatics()
     {
         t_current = null;

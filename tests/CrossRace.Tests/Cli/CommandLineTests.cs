@@ -58,6 +58,90 @@ public class CommandLineTests
         Assert.Contains(named, text);
     }
 
+    [Theory]
+    [InlineData("--matches", "waits", "--matches", "abc")]
+    [InlineData("--matches", "waits", "--matches", "")]
+    [InlineData("--matches", "waits", "--matches", "99999999999")]
+    [InlineData("--matches", "waits", "--matches", "1.5")]
+    [InlineData("--matches", "waits", "--matches", "NaN")]
+    [InlineData("DIR", "screenshots", "")]
+    [InlineData("DIR", "screenshots", " ")]
+    [InlineData("--step", "simulate", "--step", "1e-45")]
+    [InlineData("--quit-after", "--quit-after", "0")]
+    [InlineData("--data-dir", "--data-dir", "")]
+    [InlineData("--data-dir", "--data-dir", "  ")]
+    [InlineData("--data-dir", "--data-dir", "A", "--data-dir")]
+    [InlineData("--seed", "--seed", "1", "--quit-after", "2", "--seed", "3")]
+    [InlineData("--ad-fill", "--ad-fill", "0,5")]
+    [InlineData("--ad-load", "--ad-load", "1,5")]
+    [InlineData("--ad-video", "--ad-video", "1,5")]
+    [InlineData("--ad-video", "--ad-video", "1e400")]
+    public void Each_bad_word_is_one_line_and_exit_2(string named, params string[] args)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, Program.Run(args, error));
+        var text = error.ToString().TrimEnd('\n');
+        Assert.DoesNotContain('\n', text);
+        Assert.Contains(named, text);
+    }
+
+    /// <summary>Runs the built game with these arguments and a 60-second limit; its exit code and standard error.</summary>
+    private static (int Code, string Error) RunGame(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CrossRace.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["SDL_VIDEO_DRIVER"] = "dummy";
+        info.Environment["SDL_RENDER_DRIVER"] = "software";
+        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        using var p = Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(60_000)) p.Kill(true);
+        p.WaitForExit();
+        return (p.ExitCode, stderr.Result);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_one_is_a_wrong_argument()
+    {
+        using var dir = new Platform.TempFolder();
+        var file = dir.File("a-file");
+        File.WriteAllText(file, "");
+        File.CreateSymbolicLink(dir.File("dangling"), dir.File("nowhere"));
+        foreach (var folder in new[] { file, "/dev/null", dir.File("dangling"), dir.File(new string('a', 300)), Path.Combine(file, "below") })
+        {
+            var (code, error) = RunGame("--data-dir", folder, "--quit-after", "5");
+            Assert.True(code == 2, $"{folder}: exit {code}, {error}");
+            Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("crossrace: cannot use the data folder", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void Simulate_s_relaunched_child_ends_with_its_parent()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "CrossRace.dll"), "simulate", "--matches", "1000000", "--jobs", "1" }) info.ArgumentList.Add(a);
+        using var parent = Process.Start(info)!;
+        var child = 0;
+        var clock = Stopwatch.StartNew();
+        while (child == 0 && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            child = Directory.GetDirectories($"/proc/{parent.Id}/task")
+                .Select(t => File.ReadAllText(Path.Combine(t, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .SelectMany(c => c).Select(int.Parse).FirstOrDefault();
+            Thread.Sleep(100);
+        }
+        Assert.NotEqual(0, child);
+        parent.Kill();
+        parent.WaitForExit();
+        // Gone, or a zombie that nothing runs in any more.
+        bool Running() => File.Exists($"/proc/{child}/stat") && !File.ReadAllText($"/proc/{child}/stat").Split(") ")[1].StartsWith('Z');
+        while (Running() && clock.Elapsed < TimeSpan.FromSeconds(90)) Thread.Sleep(100);
+        try { Assert.False(Running(), $"the child {child} still runs"); }
+        finally { if (Running()) Process.GetProcessById(child).Kill(); }
+    }
+
     [Fact]
     public void Every_mode_of_the_table_is_taken_by_play_and_simulate()
     {

@@ -6,14 +6,12 @@ namespace CrossRace.Tests.Desktop;
 /// <summary>The program in a real window under Xvfb, driven with the mouse and keys through xdotool.</summary>
 public class WindowTests
 {
-    private static readonly TimeSpan MenuWait = TimeSpan.FromSeconds(30);
+    private static void OpenMenu(DesktopSession desktop) =>
+        Assert.True(desktop.WaitForLog("startup: first menu frame", DesktopSession.Patience), "no menu: " + desktop.Log);
 
-    private static void OpenMenu(DesktopSession desktop)
-    {
-        Assert.True(desktop.WaitForLog("startup: first menu frame", MenuWait), "no menu: " + desktop.Log);
-        // Scene changes are refused for 1.5 s after the menu was loaded.
-        Thread.Sleep(1700);
-    }
+    /// <summary>The setup panel is in place: its white beside the seat counts and its green Play button.</summary>
+    private static bool SetupShown(SKBitmap shot) =>
+        DesktopSession.Near(shot, 380, 240, 255, 255, 255, 10) && Hue(shot, 148, -656) == "green";
 
     [DesktopFact]
     public void A_finished_session_leaves_no_display_lock_and_no_data_behind()
@@ -34,10 +32,9 @@ public class WindowTests
         desktop.StartGame("--quit-after 60");
         OpenMenu(desktop);
         Assert.Contains("startup: first frame after", desktop.Log);
-        desktop.ClickCanvas(0, 176);
-        Thread.Sleep(500);
-        desktop.ClickCanvas(150, -662);
-        Assert.True(desktop.WaitForLog("scenes: loading SceneGames", TimeSpan.FromSeconds(15)), "Play did not open the match: " + desktop.Log);
+        Assert.True(desktop.ClickUntil(0, 176, SetupShown), "no setup panel: " + desktop.Log);
+        // Play changes the scene, which the game refuses within 1.5 s of the last change.
+        Assert.True(desktop.ClickUntilLog(150, -662, "scenes: loading SceneGames"), "Play did not open the match: " + desktop.Log);
     }
 
     [DesktopFact]
@@ -46,19 +43,13 @@ public class WindowTests
         using var desktop = new DesktopSession();
         desktop.StartGame("--quit-after 60");
         OpenMenu(desktop);
-        foreach (var (x, y) in new[] { (0f, 176f), (339f, 348f), (0f, 132f), (113f, -330f), (150f, -662f) })
-        {
-            desktop.ClickCanvas(x, y);
-            Thread.Sleep(500);
-        }
-        Assert.True(desktop.WaitForLog("match: mode 3, 3 seats, colours 2,3,1", TimeSpan.FromSeconds(15)), "wrong match: " + desktop.Log);
-        Thread.Sleep(1000);
-        using var shot = desktop.Screenshot();
+        Assert.True(desktop.ClickUntil(0, 176, SetupShown), "no setup panel: " + desktop.Log);
+        foreach (var (x, y) in new[] { (339f, 348f), (0f, 132f), (113f, -330f) }) desktop.ClickCanvas(x, y);
+        Assert.True(desktop.ClickUntilLog(150, -662, "scenes: loading SceneGames"), "Play did not open the match: " + desktop.Log);
+        Assert.True(desktop.WaitForLog("match: mode 3, 3 seats, colours 2,3,1", DesktopSession.Patience), "wrong match: " + desktop.Log);
         // The seat panels in the corners wear the seats' colours: yellow, blue, green; no fourth panel.
-        Assert.Equal("yellow", Hue(shot, -360, -580));
-        Assert.Equal("blue", Hue(shot, 360, 740));
-        Assert.Equal("green", Hue(shot, 360, -580));
-        Assert.NotEqual("blue", Hue(shot, -360, 740));
+        Assert.True(desktop.WaitForPicture(shot => Hue(shot, -360, -580) == "yellow" && Hue(shot, 360, 740) == "blue"
+            && Hue(shot, 360, -580) == "green" && Hue(shot, -360, 740) != "blue"), "the seat panels do not wear the seats' colours");
     }
 
     [DesktopFact]

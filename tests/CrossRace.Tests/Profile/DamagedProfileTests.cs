@@ -14,7 +14,7 @@ public partial class DamagedProfileTests
     public enum Aside { None, Moved, Copied }
 
     /// <summary>
-    /// What is in prefs.json (or "fifo" / "link:TARGET"), and what the game must start with: coins,
+    /// What is in prefs.json (or "fifo" / "folder" / "link:TARGET"), and what the game must start with: coins,
     /// token skin, avatar, frame, whether skin 4 is owned, and what happened to the file.
     /// </summary>
     public static TheoryData<string, string, int, int, int, int, bool, Aside> Profiles() => new()
@@ -23,6 +23,9 @@ public partial class DamagedProfileTests
         { "version as text", "{\"format\":\"crossrace-prefs\",\"version\":\"1\",\"ints\":{\"pbl\":300}}", 5, 0, 0, 0, false, Aside.Moved },
         { "a pipe", "fifo", 5, 0, 0, 0, false, Aside.Moved },
         { "a link to a device", "link:/dev/zero", 5, 0, 0, 0, false, Aside.Moved },
+        { "a folder", "folder", 5, 0, 0, 0, false, Aside.Moved },
+        // As a text editor saves it: the byte-order mark, in Latin-1 terms.
+        { "a byte-order mark", "\u00EF\u00BB\u00BF" + Head + "\"ints\":{\"pbl\":300,\"che\":4,\"checost4\":0}}", 300, 4, 0, 0, true, Aside.None },
         { "wrong type in one key", Head + "\"ints\":{\"pbl\":300,\"checost5\":1.5,\"checost4\":0,\"che\":4,\"ava\":3}}", 300, 4, 3, 0, true, Aside.Copied },
         { "skin, avatar and frame out of range", Head + "\"ints\":{\"pbl\":300,\"che\":99,\"ava\":-1,\"fra\":15,\"checost4\":0}}", 300, 0, 0, 0, true, Aside.None },
         { "a skin in use that is not owned", Head + "\"ints\":{\"pbl\":5,\"che\":10,\"fra\":14}}", 5, 0, 0, 14, false, Aside.None },
@@ -71,6 +74,7 @@ public partial class DamagedProfileTests
         {
             var path = Path.Combine(folder, "prefs.json");
             if (file == "fifo") Assert.Equal(0, mkfifo(path, 0x180));
+            else if (file == "folder") Directory.CreateDirectory(Path.Combine(path, "inside"));
             else if (file.StartsWith("link:", StringComparison.Ordinal)) File.CreateSymbolicLink(path, file[5..]);
             else File.WriteAllBytes(path, original = Encoding.Latin1.GetBytes(file));
         });
@@ -122,6 +126,8 @@ public partial class DamagedProfileTests
             UIShop.mUIShop!.runShopShow(false);
             host.Step(1);
             MenuRun.Press(host, "S7");
+            Assert.Empty(states); // the question alone writes nothing
+            MenuRun.Press(host, "Buy");
             Assert.Equal(new[] { (200, 0) }, states);
             Assert.Equal(0, ControlData.mData.arrChessCostDefault[7]);
         });

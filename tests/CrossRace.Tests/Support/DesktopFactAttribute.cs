@@ -8,10 +8,13 @@ namespace CrossRace.Tests.Support;
 /// </summary>
 public sealed class DesktopFactAttribute : FactAttribute
 {
-    public DesktopFactAttribute([CallerMemberName] string test = "")
+    public DesktopFactAttribute([CallerMemberName] string test = "") => SkipWithoutDesktop(this, test);
+
+    /// <summary>Marks a window test (a fact or a table of cases) skipped, and why, where no X server can start.</summary>
+    internal static void SkipWithoutDesktop(FactAttribute test, string name)
     {
         if (DesktopSession.CanStart(out var why)) return;
-        Skip = why;
-        DisplayName = $"{test} (skipped: {why})";
+        test.Skip = why;
+        test.DisplayName = $"{name} (skipped: {why})";
     }
 }

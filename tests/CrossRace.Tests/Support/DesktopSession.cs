@@ -114,6 +114,80 @@ public sealed class DesktopSession : IDisposable
 
     public string Log => File.Exists(LogPath) ? ReadShared(LogPath) : "";
 
+    /// <summary>How long a wait for the game may take: a loaded machine slows the game, never fails a test.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Waits for a condition on the game's files or state, polled; true once it holds.</summary>
+    public static bool WaitUntil(Func<bool> condition, TimeSpan? timeout = null) => WaitFor(condition, timeout ?? Patience);
+
+    /// <summary>
+    /// Presses F12 until two pictures in a row that the game saves of its window pass
+    /// <paramref name="shows"/>, so a panel still dropping into place does not count; false when
+    /// that never happens before the deadline.
+    /// </summary>
+    public bool WaitForPicture(Func<SkiaSharp.SKBitmap, bool> shows, TimeSpan? timeout = null)
+    {
+        var folder = Path.Combine(DataFolder, "screenshots");
+        var clock = Stopwatch.StartNew();
+        var deadline = timeout ?? Patience;
+        var passed = 0;
+        while (clock.Elapsed < deadline)
+        {
+            var before = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
+            Key("F12");
+            if (!WaitFor(() => Directory.Exists(folder) && Directory.GetFiles(folder).Length > before, deadline - clock.Elapsed)) return false;
+            var file = Directory.GetFiles(folder).OrderBy(f => f).Last();
+            // A picture still being written decodes to nothing, and the next one is taken.
+            using var shot = SkiaSharp.SKBitmap.Decode(file);
+            passed = shot != null && shows(shot) ? passed + 1 : 0;
+            if (passed == 2) return true;
+            Thread.Sleep(200);
+        }
+        return false;
+    }
+
+    /// <summary>Whether a canvas point (origin centre, y up) of a 540 × 960 window picture has about this colour.</summary>
+    public static bool Near(SkiaSharp.SKBitmap shot, float x, float y, byte r, byte g, byte b, int tolerance = 40)
+    {
+        var c = shot.GetPixel((int)(270 + x / 2), (int)(480 - y / 2));
+        return Math.Abs(c.Red - r) <= tolerance && Math.Abs(c.Green - g) <= tolerance && Math.Abs(c.Blue - b) <= tolerance;
+    }
+
+    /// <summary>
+    /// Clicks a canvas point until <paramref name="text"/> shows in the log, a few seconds apart: for
+    /// a press the game may still refuse (a scene change within 1.5 s of the last one).
+    /// </summary>
+    public bool ClickUntilLog(float x, float y, string text, TimeSpan? timeout = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var deadline = timeout ?? Patience;
+        while (clock.Elapsed < deadline)
+        {
+            ClickCanvas(x, y);
+            if (WaitFor(() => Log.Contains(text), TimeSpan.FromSeconds(5))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Clicks a canvas point until the window's picture passes <paramref name="shows"/>, some seconds apart.</summary>
+    public bool ClickUntil(float x, float y, Func<SkiaSharp.SKBitmap, bool> shows, TimeSpan? timeout = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var deadline = timeout ?? Patience;
+        while (clock.Elapsed < deadline)
+        {
+            ClickCanvas(x, y);
+            if (WaitForPicture(shows, TimeSpan.FromSeconds(8))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Sends a signal to the game (15 SIGTERM, 2 SIGINT).</summary>
+    public void Signal(int signal) => SendSignal(_game!.Id, signal);
+
+    /// <summary>Ends the X server under the running game, as a lost remote display would.</summary>
+    public void EndDisplay() => StopXvfb();
+
     public bool WaitForLog(string text, TimeSpan timeout) => WaitFor(() => Log.Contains(text), timeout);
 
     public bool WaitForExit(TimeSpan timeout) => _game!.WaitForExit(timeout);

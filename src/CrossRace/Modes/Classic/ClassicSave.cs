@@ -50,12 +50,36 @@ public sealed class ClassicSave(bool bombs) : IModeSave
                 if (step < -1 || step >= board.Ways[seat].Count) return $"token {i} on step {step}, beyond its path";
                 if (skin is < 0 or >= ControlData.AMOUNT_CHESS) return $"token {i} of skin {skin}";
             }
-            return null;
+            var arrange = SavedMatch.Arr(state, "arrange");
+            if (arrange.Count != 2 || arrange.Any(n => n is not JsonValue v || !v.TryGetValue<float>(out var f) || !float.IsFinite(f) || f < 0 || f > Content.Art.BoardGeometry.Size - 1))
+                return "a stack cell off the board";
+            return Positions(board, seats, tokens.Select(SavedMatch.Token).ToList());
         }
         catch (FormatException e)
         {
             return e.Message;
         }
+    }
+
+    /// <summary>
+    /// What holds at every turn start: no seat has every token home while the match goes on, and
+    /// tokens of two seats share no cell but a safe one (a start cell, a star, home), as arriving captures.
+    /// </summary>
+    private static string? Positions(ClassicBoard board, int seats, List<(int Seat, int Step, int Skin)> tokens)
+    {
+        for (var s = 0; s < seats; s++)
+            if (tokens.Where(t => t.Seat == s).All(t => t.Step == board.Ways[s].Count - 1)) return $"seat {s} has every token home, yet the match goes on";
+        var safe = board.Stars.Concat(board.Ways.SelectMany(w => new[] { w[0], w[^1] })).ToHashSet();
+        var owner = new Dictionary<Vector2, int>();
+        foreach (var (seat, step, _) in tokens)
+        {
+            if (step < 0) continue;
+            var cell = board.Ways[seat][step];
+            if (safe.Contains(cell)) continue;
+            if (owner.TryGetValue(cell, out var other) && other != seat) return $"seats {other} and {seat} share cell {cell}";
+            owner[cell] = seat;
+        }
+        return null;
     }
 
     public void Restore(JsonObject state, SavedMatch match)

@@ -49,17 +49,38 @@ public sealed class FlySave : IModeSave
                 if (t.Step < -1 || t.Step >= board.Ways[t.Seat].Count) return $"token {i} on step {t.Step}, beyond its path";
                 if (t.Skin is < 0 or >= ControlData.AMOUNT_CHESS) return $"token {i} of skin {t.Skin}";
                 if (t.Amount is < 1 or > 4) return $"token {i} carrying {t.Amount}";
+                if (t.Win != (t.Step == board.Ways[t.Seat].Count - 1)) return $"token {i} home at step {t.Step}";
             }
             var bombs = SavedMatch.Arr(state, "bombs");
             if (bombs.Count != 4) return $"{bombs.Count} bombs";
             foreach (var b in bombs)
-                if (Bomb(b).Cell is < 0 or >= FlyBoard.RingCells) return "a bomb off the ring";
-            return null;
+            {
+                var (cell, disable, appear) = Bomb(b);
+                if (cell is < 0 or >= FlyBoard.RingCells) return "a bomb off the ring";
+                if (!float.IsFinite(disable) || !float.IsFinite(appear) || disable > GameFlyBomb.DisableTime || appear > GameFlyBomb.AppearTime)
+                    return "bomb timers that cannot be";
+            }
+            return Stacks(board, seats, tokens.Select(Token).ToList());
         }
         catch (FormatException e)
         {
             return e.Message;
         }
+    }
+
+    /// <summary>
+    /// What holds at every turn start: a seat's shown stacks carry all its tokens, a hidden token
+    /// rides in one, and no seat has every token home while the match goes on.
+    /// </summary>
+    private static string? Stacks(FlyBoard board, int seats, List<FlyToken> tokens)
+    {
+        for (var s = 0; s < seats; s++)
+        {
+            var own = tokens.Where(t => t.Seat == s).ToList();
+            if (own.Where(t => t.Shown).Sum(t => t.Amount) != own.Count) return $"seat {s}'s stacks do not carry its {own.Count} tokens";
+            if (own.Where(t => t.Shown).All(t => t.Win)) return $"seat {s} has every token home, yet the match goes on";
+        }
+        return null;
     }
 
     public void Restore(JsonObject state, SavedMatch match)

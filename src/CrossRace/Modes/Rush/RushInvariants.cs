@@ -15,6 +15,8 @@ internal sealed class RushInvariants : IModeInvariants, IMatchListener
     public const float OneTurn = 40f;
 
     private readonly int[] _captures = new int[4];
+    // The tally when first looked at: 0 in a new match, the saved one in a match put back.
+    private int[]? _killsAtStart;
     private int[]? _tokensPerSeat;
     private float _playStart = -1;
     private int _clockStart = -1;
@@ -44,6 +46,7 @@ internal sealed class RushInvariants : IModeInvariants, IMatchListener
         {
             _playStart = Time.time;
             _clockStart = rush.mTimeDisplay;
+            _killsAtStart = rush.arrKillAmount.ToArray();
         }
         var seats = ControlData.mPlayer;
         var counts = new int[seats];
@@ -60,7 +63,8 @@ internal sealed class RushInvariants : IModeInvariants, IMatchListener
         for (var s = 0; s < seats; s++)
         {
             if (counts[s] != _tokensPerSeat[s]) report($"seat {s} has {counts[s]} tokens, started with {_tokensPerSeat[s]}");
-            if (rush.arrKillAmount[s] != _captures[s]) report($"seat {s} has {rush.arrKillAmount[s]} kills counted, {_captures[s]} captures seen");
+            if (rush.arrKillAmount[s] != _killsAtStart![s] + _captures[s])
+                report($"seat {s} has {rush.arrKillAmount[s]} kills counted, {_captures[s]} captures seen after {_killsAtStart[s]}");
         }
         if (_lateTurns > 0) report($"{_lateTurns} turns started after the clock ran out");
         var played = Time.time - _playStart;

@@ -13,6 +13,9 @@ namespace CrossRace.Modes.Rush;
 /// </summary>
 public sealed class RushSave : IModeSave
 {
+    /// <summary>Far more captures than one seat can make in a match of the clock's length.</summary>
+    public const int MaxKills = 999;
+
     public JsonObject Write()
     {
         var gc = GameControlRush.mGCR!;
@@ -47,7 +50,9 @@ public sealed class RushSave : IModeSave
             if (SavedMatch.Int(state, "clock") is var clock && (clock < 0 || clock > board.TimeDisplay)) return $"a clock of {clock} s";
             if (SavedMatch.Float(state, "tick") is < 0 or > 1 || SavedMatch.Float(state, "tickSound") is < 0 or > 1) return "clock timers that cannot be";
             var kills = SavedMatch.Arr(state, "kills");
-            if (kills.Count != 4 || kills.Any(k => k is not JsonValue v || !v.TryGetValue<int>(out var n) || n < 0)) return "the kill tally does not fit";
+            if (kills.Count != 4 || kills.Any(k => k is not JsonValue v || !v.TryGetValue<int>(out var n) || n is < 0 or > MaxKills)) return "the kill tally does not fit";
+            if (SavedMatch.Arr(state, "idle").Any(k => k is not JsonValue v || !v.TryGetValue<int>(out var n) || n < 0))
+                return "idle turns that cannot be";
             var tokens = SavedMatch.Arr(state, "tokens");
             var expected = Enumerable.Range(0, seats).SelectMany(s => Enumerable.Repeat(s, board.Begins[s].Count)).ToList();
             if (tokens.Count != expected.Count) return $"{tokens.Count} tokens where the board has {expected.Count}";

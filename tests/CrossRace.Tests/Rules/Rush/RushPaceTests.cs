@@ -2,7 +2,7 @@ using CrossRace.Rules;
 using CrossRace.Rules.Rush;
 using static CrossRace.Tests.Rules.RulesFixture;
 
-namespace CrossRace.Tests.Rules;
+namespace CrossRace.Tests.Rules.Rush;
 
 /// <summary>How long the scene would take to show a Rush turn, in frames of its 1/30 s step.</summary>
 public sealed class RushPaceTests

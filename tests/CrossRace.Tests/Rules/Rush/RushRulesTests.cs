@@ -2,7 +2,7 @@ using CrossRace.Rules;
 using CrossRace.Rules.Rush;
 using static CrossRace.Tests.Rules.RulesFixture;
 
-namespace CrossRace.Tests.Rules;
+namespace CrossRace.Tests.Rules.Rush;
 
 /// <summary>
 /// Rush on the rules alone. Seat 0's path starts on cell 0 and seat 1's on cell 20, so a seat-0 step
