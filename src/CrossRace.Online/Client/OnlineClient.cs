@@ -77,6 +77,9 @@ public sealed class OnlineClient : IAsyncDisposable
     /// <summary>The server ended the room without a result, or is cutting the connection (its reason).</summary>
     public event Action<OnlineClient, string>? Closed;
 
+    /// <summary>A seat of the room sent a quick reaction.</summary>
+    public event Action<OnlineClient, Reaction>? Reacted;
+
     /// <summary>The connection to the server was lost.</summary>
     public event Action<OnlineClient, Exception?>? ConnectionLost;
 
@@ -141,6 +144,15 @@ public sealed class OnlineClient : IAsyncDisposable
     public Task<Reply> Pick(int token, int? seat = null, long? seq = null, CancellationToken cancel = default) =>
         connection.InvokeAsync<Reply>(ServerMethods.Pick, Intent(seat, seq, token), cancel);
 
+    /// <summary>Sends this seat's quick reaction (a number into <see cref="OnlineProtocol.Reactions"/>).</summary>
+    public Task<Reply> React(int kind, CancellationToken cancel = default)
+    {
+        Reaction reaction;
+        lock (gate)
+            reaction = new Reaction { Code = Code ?? "", Seat = Seat, Kind = kind };
+        return connection.InvokeAsync<Reply>(ServerMethods.React, reaction, cancel);
+    }
+
     /// <summary>Sends any hub message as it is, for probing the server with what a well-behaved client never sends.</summary>
     public Task<T> Raw<T>(string method, object? argument, CancellationToken cancel = default) =>
         connection.InvokeAsync<T>(method, argument, cancel);
@@ -187,6 +199,7 @@ public sealed class OnlineClient : IAsyncDisposable
             RoomChanged?.Invoke(this, r);
         });
         connection.On<JoinReply>(ClientMethods.Matched, OnMatched);
+        connection.On<Reaction>(ClientMethods.Reacted, r => Reacted?.Invoke(this, r));
         connection.On<string>(ClientMethods.Closed, reason =>
         {
             Update(() => ClosedReason = reason);

@@ -15,6 +15,9 @@ public static class ClientMethods
     /// <summary>Quick match found a room (<see cref="JoinReply"/>).</summary>
     public const string Matched = "Matched";
 
+    /// <summary>A seat sent a quick reaction (<see cref="Reaction"/>).</summary>
+    public const string Reacted = "Reacted";
+
     /// <summary>The room ended without a result, or the connection is about to be cut (a reason).</summary>
     public const string Closed = "Closed";
 }

@@ -21,6 +21,12 @@ public static class OnlineProtocol
     /// <summary>Room codes leave out the look-alikes 0/O and 1/I/L.</summary>
     public const string CodeAlphabet = "23456789ABCDEFGHJKMNPQRSTUVWXYZ";
 
+    /// <summary>The quick reactions a seat can send, by number on the wire.</summary>
+    public static readonly IReadOnlyList<string> Reactions = ["thumbs-up", "laugh", "surprise", "sad"];
+
+    /// <summary>A seat sends at most one reaction in this time; the rest are refused.</summary>
+    public static readonly TimeSpan ReactionGap = TimeSpan.FromSeconds(1);
+
     /// <summary>The modes by their wire names.</summary>
     public static readonly IReadOnlyList<string> Modes = ["classic", "bomb", "fly", "rush"];
 }

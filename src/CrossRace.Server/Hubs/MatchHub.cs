@@ -87,6 +87,18 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
 
     public Task<Reply> Pick(Intent? intent) => Act(intent, (room, me, i) => room.Pick(me, i.Seat, i.Seq, i.Token));
 
+    public async Task<Reply> React(Reaction? reaction)
+    {
+        if (Me is not { } me)
+            return Reply.Refused(NoHello);
+        if (reaction is null)
+            return Reply.Refused("A reaction carries a room code, a seat and a reaction number.");
+        if (RoomCode.Normalize(reaction.Code) is not { } code)
+            return Reply.Refused(BadCode);
+        var refused = await grains.GetGrain<IRoomGrain>(code).React(me, reaction.Seat, reaction.Kind);
+        return refused is null ? Reply.Done() : Reply.Refused(refused);
+    }
+
     public async Task<Reply> QuickMatch(QuickMatchRequest? request)
     {
         if (Me is not { } me)

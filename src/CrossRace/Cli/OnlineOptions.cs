@@ -66,6 +66,6 @@ internal sealed class OnlineOptions
         if (r.GetValue(_quick) is { } quick) return new OnlineLaunch(new OnlineRequest(Quick: new QuickMatchRequest { Mode = quick, Seats = seats }), server, 0, name);
         if (r.GetValue(_create) is { } create)
             return new OnlineLaunch(new OnlineRequest(Create: new RoomOptions { Mode = create, Seats = seats, HouseDie = houseDie }), server, r.GetValue(_startWhen), name);
-        return null;
+        return server != null || name != null ? new OnlineLaunch(null, server, 0, name) : null;
     }
 }

@@ -131,9 +131,8 @@ internal static class PlayCommand
             engine.Log.Info("startup: --resume, but there is no saved match to resume; starting at the menu");
             Console.Error.WriteLine("crossrace: there is no saved match to resume; starting at the menu");
         }
-        if (o.Online is { } online)
+        if (o.Online?.Open(o.Autoplay) == true)
         {
-            online.Open(o.Autoplay);
             engine.LoadSceneNow(LoadingScene.Name);
             return;
         }

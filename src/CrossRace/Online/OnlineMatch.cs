@@ -27,6 +27,7 @@ public sealed class OnlineMatch : Component
     private GameObject? _bannerRoot;
     private GameObject? _menuButton;
     private readonly List<Text> _seatLines = [];
+    private OnlineReactions? _reactions;
 
     public static OnlineMatch? Current => t_current;
 
@@ -127,6 +128,8 @@ public sealed class OnlineMatch : Component
     {
         if (t_current == this) t_current = null;
         Profile.ControlData.mPlayer = _seatsBefore;
+        // Left on purpose, a bot plays the seat for good; a match cut off by the server can be rejoined.
+        if (Session.Stage != OnlineStage.Failed) Profile.OnlineProfile.ForgetRoom();
         Session.Close();
     }
 
@@ -178,6 +181,12 @@ public sealed class OnlineMatch : Component
                 : prompt != null && prompt.Seat == s && Session.Result == null && follower.Engine?.State.Seat == s ? $"{Math.Ceiling(_promptLeft)} s"
                 : "";
         }
+        if (_reactions == null && follower.SeatPanel(0)?.parent is { } layer)
+        {
+            _reactions = new OnlineReactions(Session);
+            _reactions.Build(layer);
+        }
+        _reactions?.Update(follower, Time.unscaledDeltaTime);
         var failed = Session.Stage == OnlineStage.Failed;
         var reconnecting = Session.Stage == OnlineStage.Reconnecting;
         if ((failed || reconnecting) && _bannerRoot == null) BuildBanner(follower);

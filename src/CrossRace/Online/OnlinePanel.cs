@@ -26,11 +26,30 @@ public sealed class OnlinePanel : Component
     public int Seats = 4;
     public bool HouseDie;
 
-    internal static void ResetStatics() => mOP = null;
+    /// <summary>What the panel says before any way in is chosen.</summary>
+    public const string Welcome = "Quick Match seats you with other players; Create Room gives you a code to share.";
+
+    /// <summary>The remembered room this run has already offered to rejoin, so the menu offers it once.</summary>
+    [ThreadStatic] private static string? t_offered;
+
+    internal static void ResetStatics()
+    {
+        mOP = null;
+        t_offered = null;
+    }
 
     protected override void Awake() => mOP = this;
 
-    protected override void Start() => PanelView.Hide(mPanel);
+    protected override void Start()
+    {
+        PanelView.Hide(mPanel);
+        // A match left by closing the window, or by a lost server, is offered again while its room may live.
+        if (OnlineProfile.Room is { } room && OnlineSession.Current == null && t_offered != room.Code)
+        {
+            t_offered = room.Code;
+            runShow();
+        }
+    }
 
     public bool isShowing => PanelView.IsShowing(mPanel);
 
@@ -38,7 +57,8 @@ public sealed class OnlinePanel : Component
     {
         mName.Value = OnlineProfile.Name;
         mServer.Value = OnlineSession.Current?.ServerUrl ?? OnlineProfile.Server;
-        mStatus.text = "";
+        mStatus.text = OnlineProfile.Room is { } room && OnlineSession.Current == null
+            ? $"Your match in room {room.Code} may still be on: rejoin it." : Welcome;
         PanelView.Show(mPanel);
     }
 

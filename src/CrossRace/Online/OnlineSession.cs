@@ -20,6 +20,7 @@ public sealed class OnlineSession
     private readonly Lock _gate = new();
     private readonly Queue<EventBatch> _batches = new();
     private readonly Queue<string> _log = new();
+    private readonly Queue<Reaction> _reactions = new();
     private OnlineClient? _client;
     private Snapshot? _snapshot;
     private bool _closing;
@@ -122,6 +123,20 @@ public sealed class OnlineSession
 
     /// <summary>This seat picks a token the prompt offered.</summary>
     public void Pick(int token) => Send(c => c.Pick(token));
+
+    /// <summary>This seat's quick reaction goes to the room; a refusal (too many) is only logged.</summary>
+    public void React(int kind) => Send(c => c.React(kind));
+
+    /// <summary>The reactions the room's seats sent since the last call, in order.</summary>
+    public List<Reaction> TakeReactions()
+    {
+        lock (_gate)
+        {
+            var list = _reactions.ToList();
+            _reactions.Clear();
+            return list;
+        }
+    }
 
     /// <summary>Whether this window's person decides for the seat (not a remote one, not on autoplay).</summary>
     public bool Decides(int seat) => seat == Seat && !AutoPlay;
@@ -235,6 +250,11 @@ public sealed class OnlineSession
             if (snapshot.Room is { } room) Seen(c, room);
         };
         client.RoomChanged += (c, room) => Seen(c, room);
+        client.Reacted += (_, reaction) =>
+        {
+            lock (_gate)
+                _reactions.Enqueue(reaction);
+        };
         client.Matched += (c, _) => Entered(c);
         client.Closed += (_, reason) => Fail(reason);
         client.ConnectionLost += (c, error) => _ = Run(() => Recover(c));

@@ -23,20 +23,17 @@ public class NoticeAndSettingsTests
         });
     }
 
-    [Theory]
-    [InlineData("Main2")]
-    public void ButtonsOfLaterFeaturesSayComingSoonAndPayNothing(string button)
+    [Fact]
+    public void OnlineMatchOpensTheOnlinePanelAndPaysNothing()
     {
         MenuRun.With(host =>
         {
             var coins = ControlData.inCoin;
-            Press(host, button);
-            Assert.True(ControlNotify.mCN!.isShowing);
-            Assert.Equal(("Coming Soon", "We will update in the near future.", false),
-                (ControlNotify.mCN.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text, ControlNotify.mCN.isCoins));
+            Press(host, "Main2");
+            Assert.True(Online.OnlinePanel.mOP!.isShowing);
+            Assert.False(ControlNotify.mCN!.isShowing);
             Assert.False(SceneSettingMode.mSSM!.isShowing);
-            Press(host, "Ok");
-            Assert.False(ControlNotify.mCN.isShowing);
+            Online.OnlinePanel.mOP.runHide();
             host.RunSeconds(1f);
             Assert.Equal(coins, ControlData.inCoin);
             Assert.Empty(host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<GameEffCoins>()));
