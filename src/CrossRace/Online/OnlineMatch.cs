@@ -23,9 +23,8 @@ public sealed class OnlineMatch : Component
     private long _sentFor = -1;
     private bool _ended;
     private int _seatsBefore;
-    private Text? _banner;
-    private GameObject? _bannerRoot;
-    private GameObject? _menuButton;
+    private readonly OnlineBanner _banner = new();
+    /// <summary>Each seat's online state under (or over) its panel: its clock, or that a bot plays for it.</summary>
     private readonly List<Text> _seatLines = [];
     private OnlineReactions? _reactions;
 
@@ -43,6 +42,9 @@ public sealed class OnlineMatch : Component
     public OnlineSession Session { get; private set; } = null!;
 
     public OnlineMirror Mirror => _mirror;
+
+    /// <summary>The banner's title while it shows ("Reconnecting…", or that the match stopped), else null.</summary>
+    public string? BannerTitle => _banner.Title;
 
     public string Code => Session.Room?.Code ?? _start.Code;
 
@@ -130,6 +132,7 @@ public sealed class OnlineMatch : Component
         Profile.ControlData.mPlayer = _seatsBefore;
         // Left on purpose, a bot plays the seat for good; a match cut off by the server can be rejoined.
         if (Session.Stage != OnlineStage.Failed) Profile.OnlineProfile.ForgetRoom();
+        else OnlinePanel.OfferRejoin();
         Session.Close();
     }
 
@@ -171,15 +174,19 @@ public sealed class OnlineMatch : Component
         {
             if (follower.SeatPanel(s) is not { } panel) continue;
             while (_seatLines.Count <= s) _seatLines.Add(null!);
-            _seatLines[s] ??= Ui.Label("OnlineSeat" + s, panel.parent, "", 30, panel.anchoredPosition + new Vector2(0, -88), new Vector2(300, 44),
-                Color.white, outline: true);
-            // Placed each frame: a panel takes its seat's place only once it has started.
-            _seatLines[s].transform.anchoredPosition = panel.anchoredPosition + new Vector2(0, -88);
+            var line = _seatLines[s] ??= SeatLine(s, panel.parent);
+            // Where a bot's level shows (a person's seat has none), placed each frame: a panel takes its seat's place only once it has started.
+            line.transform.parent!.anchoredPosition = panel.anchoredPosition
+                + new Vector2(0, s is 1 or 3 ? Match.GameBroadPlayer.BadgeOffset : -Match.GameBroadPlayer.BadgeOffset);
             var seat = seats[s];
-            _seatLines[s].text = seat.Kind == "person" && !seat.Connected ? "Offline: a bot plays"
-                : seat.BotPlaying ? "Away: a bot plays"
-                : prompt != null && prompt.Seat == s && Session.Result == null && follower.Engine?.State.Seat == s ? $"{Math.Ceiling(_promptLeft)} s"
-                : "";
+            var onTurn = prompt != null && prompt.Seat == s && Session.Result == null && follower.Engine?.State.Seat == s
+                && Session.Stage == OnlineStage.Playing;
+            var clock = $"{Math.Ceiling(_promptLeft)} s";
+            line.text = seat.Kind != "person" ? ""
+                : seat.BotPlaying ? (seat.Connected ? "Away: a bot plays" : "Offline: a bot plays")
+                : !seat.Connected ? (onTurn ? "Offline · " + clock : "Offline")
+                : onTurn ? clock + " left" : "";
+            line.transform.parent!.gameObject.SetActive(line.text.Length > 0);
         }
         if (_reactions == null && follower.SeatPanel(0)?.parent is { } layer)
         {
@@ -187,20 +194,13 @@ public sealed class OnlineMatch : Component
             _reactions.Build(layer);
         }
         _reactions?.Update(follower, Time.unscaledDeltaTime);
-        var failed = Session.Stage == OnlineStage.Failed;
-        var reconnecting = Session.Stage == OnlineStage.Reconnecting;
-        if ((failed || reconnecting) && _bannerRoot == null) BuildBanner(follower);
-        _bannerRoot?.SetActive(failed || reconnecting);
-        if (_banner != null) _banner.text = failed ? Session.Failure ?? "" : "Reconnecting…";
-        _menuButton?.SetActive(failed);
+        _banner.Show(Session.Stage, Session.Failure, follower.SeatPanel(0)?.parent?.parent);
     }
 
-    private void BuildBanner(IOnlineFollower follower)
+    private static Text SeatLine(int seat, RectTransform? layer)
     {
-        var layer = follower.SeatPanel(0)?.parent?.parent;
-        _bannerRoot = Ui.Image("OnlineBanner", layer, "ui/box", new Vector2(0, 0), new Vector2(900, 300), new Color(0.1f, 0.12f, 0.18f, 0.92f)).gameObject;
-        _banner = Ui.Label("Text", _bannerRoot.transform, "", 44, new Vector2(0, 50), new Vector2(840, 160), Color.white);
-        _menuButton = Ui.Button("Menu", _bannerRoot.transform, "ui/button_green", new Vector2(0, -80), new Vector2(320, 110),
-            () => MatchEnd.MatchExit.runLeave(Content.Scenes.MenuScene.Name), "Menu", 50).gameObject;
+        var pill = Ui.Image("OnlineSeat" + seat, layer, "ui/pill", Vector2.Zero, new Vector2(270, 50), new Color(0.18f, 0.2f, 0.32f, 0.88f));
+        pill.raycastTarget = false;
+        return Ui.Label("Text", pill.transform, "", 28, new Vector2(0, 1), new Vector2(260, 44), Color.white);
     }
 }

@@ -40,6 +40,9 @@ public sealed class OnlinePanel : Component
 
     protected override void Awake() => mOP = this;
 
+    /// <summary>The next menu offers the remembered room again (a match the server cut off).</summary>
+    public static void OfferRejoin() => t_offered = null;
+
     protected override void Start()
     {
         PanelView.Hide(mPanel);

@@ -32,7 +32,7 @@ public sealed class OnlineReactions
         for (var k = 0; k < count; k++)
         {
             var kind = k;
-            var at = new Vector2(-width / 2 + ButtonSize / 2 + k * (ButtonSize + Gap), -700);
+            var at = new Vector2(-width / 2 + ButtonSize / 2 + k * (ButtonSize + Gap), -725);
             var button = Ui.Button("React" + k, layer, "ui/button_round", at, new Vector2(ButtonSize, ButtonSize), () => Send(kind));
             Ui.Image("Picture", button.rectTransform, "react/r" + k, Vector2.Zero, new Vector2(ButtonSize - 14, ButtonSize - 14)).raycastTarget = false;
             _buttons.Add(button);
