@@ -131,6 +131,13 @@ public sealed class Gameover : Component
     public void runReplay()
     {
         ControlAudio.mAudio?.mSoundButton();
+        // Online, playing again means finding a room again.
+        if (Online.OnlineMatch.Current != null)
+        {
+            Online.OnlinePanel.ShowOnNextMenu();
+            MatchExit.runLeave("SceneSetting");
+            return;
+        }
         MatchExit.runLeave("SceneGames");
     }
 

@@ -36,6 +36,7 @@ public sealed class OnlinePanel : Component
     {
         mOP = null;
         t_offered = null;
+        t_showNext = false;
     }
 
     protected override void Awake() => mOP = this;
@@ -43,9 +44,20 @@ public sealed class OnlinePanel : Component
     /// <summary>The next menu offers the remembered room again (a match the server cut off).</summary>
     public static void OfferRejoin() => t_offered = null;
 
+    [ThreadStatic] private static bool t_showNext;
+
+    /// <summary>The next menu opens with this panel showing (Play Again after an online match).</summary>
+    public static void ShowOnNextMenu() => t_showNext = true;
+
     protected override void Start()
     {
         PanelView.Hide(mPanel);
+        if (t_showNext)
+        {
+            t_showNext = false;
+            runShow();
+            return;
+        }
         // A match left by closing the window, or by a lost server, is offered again while its room may live.
         if (OnlineProfile.Room is { } room && OnlineSession.Current == null && t_offered != room.Code)
         {

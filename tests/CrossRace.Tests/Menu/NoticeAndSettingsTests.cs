@@ -30,10 +30,10 @@ public class NoticeAndSettingsTests
         {
             var coins = ControlData.inCoin;
             Press(host, "Main2");
-            Assert.True(Online.OnlinePanel.mOP!.isShowing);
+            Assert.True(CrossRace.Online.OnlinePanel.mOP!.isShowing);
             Assert.False(ControlNotify.mCN!.isShowing);
             Assert.False(SceneSettingMode.mSSM!.isShowing);
-            Online.OnlinePanel.mOP.runHide();
+            CrossRace.Online.OnlinePanel.mOP.runHide();
             host.RunSeconds(1f);
             Assert.Equal(coins, ControlData.inCoin);
             Assert.Empty(host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<GameEffCoins>()));

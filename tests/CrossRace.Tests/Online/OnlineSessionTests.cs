@@ -79,6 +79,8 @@ public class OnlineSessionTests : IAsyncLifetime
         await Until(() => host.Room!.Seats.Count(s => s.Kind == "person") == 2, "the second seat to fill");
         Assert.Equal(["Ann", "Bob"], host.Room!.Seats.Where(s => s.Kind == "person").Select(s => s.Name));
         Assert.Equal(1, guest.Seat);
+        guest.React(3);
+        await Until(() => host.TakeReactions() is [{ Seat: 1, Kind: 3 }], "the guest's reaction");
 
         host.Start();
         var followers = new[] { new Follower(host), new Follower(guest) };
@@ -180,5 +182,46 @@ public class OnlineSessionTests : IAsyncLifetime
         await own.DisposeAsync();
         await Until(() => session.Stage == OnlineStage.Failed, "the notice");
         Assert.Equal("The connection to the server was lost and could not be restored.", session.Failure);
+    }
+
+    [Fact]
+    public async Task A_seat_comes_back_by_its_remembered_code_after_the_window_closed_and_after_the_server_restarted_on_its_redis()
+    {
+        using var redis = RedisProcess.Start() ?? throw new InvalidOperationException("redis-server is not installed");
+        // Started again on the same silo port, as a restart would: the new silo takes the old one's place in the cluster.
+        string[] ports = ["--silo-port", FreePort.Next().ToString(), "--gateway-port", FreePort.Next().ToString()];
+        var first = await ServerProcess.Start(redis.Address, ports);
+        var ann = PlayerIdentity.New("Ann");
+
+        // A window that closed mid-match: its connection ends without leaving the room.
+        var closed = await OnlineClient.Connect(first.Url, ann);
+        Assert.True((await closed.Hello()).Ok);
+        var code = (await closed.CreateRoom(new RoomOptions { Seats = 2 })).Room!.Code;
+        Assert.True((await closed.Start()).Ok);
+        Assert.True(await closed.WaitUntil(c => c.MyTurn, TimeSpan.FromSeconds(10)), "no first turn");
+        Assert.True((await closed.Roll()).Ok);
+        Assert.True(await closed.WaitUntil(c => c.Seq > 0, TimeSpan.FromSeconds(10)), "the roll made no events");
+        await closed.DisposeAsync();
+
+        var again = OnlineSession.Open(first.Url, ann, new OnlineRequest(Rejoin: code), reconnectTries: 2);
+        Snapshot? caughtUp = null;
+        await Until(() => again.Stage == OnlineStage.Playing && (caughtUp ??= again.TakeSnapshot()) != null, "the seat back on the same server");
+        Assert.Equal(0, again.Seat);
+        Assert.True(caughtUp!.Seq > 0, "the snapshot missed the match so far");
+
+        first.Dispose();
+        await Until(() => again.Stage == OnlineStage.Failed, "the notice that the server is gone");
+        Assert.Equal("The connection to the server was lost and could not be restored.", again.Failure);
+
+        using var second = await ServerProcess.Start(redis.Address, ports);
+        var back = OnlineSession.Open(second.Url, ann, new OnlineRequest(Rejoin: code));
+        caughtUp = null;
+        await Until(() => back.Stage == OnlineStage.Playing && (caughtUp ??= back.TakeSnapshot()) != null && back.Prompt?.Seat == 0,
+            "the seat back on the restarted server", 40);
+        Assert.True(caughtUp!.Seq > 0, "the snapshot missed the match so far");
+        var seq = back.Prompt!.Seq;
+        back.Roll();
+        await Until(() => back.Prompt is { } p && p.Seq != seq, "the restarted room to take a roll");
+        back.Close();
     }
 }
