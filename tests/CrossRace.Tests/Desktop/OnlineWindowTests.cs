@@ -30,10 +30,13 @@ public partial class OnlineWindowTests
         Assert.All(ends, e => Assert.Equal(code, e.Groups[1].Value));
         Assert.Equal(ends[0].Groups[2].Value, ends[1].Groups[2].Value);
         Assert.Equal(4, ends[0].Groups[2].Value.Split(',').Length);
-        Assert.All(new[] { host, guest }, d =>
+        // Each window pays its own person's seat, by the same ranks.
+        var sessions = new[] { host, guest };
+        for (var seat = 0; seat < 2; seat++)
         {
-            Assert.Contains("AAAA Gameover Rank", d.Log);
-            Assert.DoesNotContain("ERROR", d.Log);
-        });
+            Assert.Contains("match: ended, ranks " + ends[0].Groups[2].Value, sessions[seat].Log);
+            Assert.Contains($"match: seat {seat} placed", sessions[seat].Log);
+            Assert.DoesNotContain("ERROR", sessions[seat].Log);
+        }
     }
 }
