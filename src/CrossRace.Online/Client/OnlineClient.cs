@@ -114,6 +114,8 @@ public sealed class OnlineClient : IAsyncDisposable
             PlayerId = Identity.PlayerId,
             Secret = Identity.Secret,
             Name = Identity.Name,
+            Avatar = Identity.Avatar,
+            Frame = Identity.Frame,
         }, cancel);
 
     public async Task<JoinReply> CreateRoom(RoomOptions options, CancellationToken cancel = default) =>

@@ -13,6 +13,9 @@ public static class OnlineProtocol
 
     public const int MaxNameLength = 16;
 
+    /// <summary>The largest avatar or frame number a hello may carry; each game shows what it has of them.</summary>
+    public const int MaxLook = 63;
+
     /// <summary>A connection that sends more than this in a second is cut.</summary>
     public const int MessagesPerSecond = 20;
 

@@ -174,7 +174,7 @@ public sealed class OnlinePanel : Component
             var seat = room != null && i < room.Seats.Count ? room.Seats[i] : null;
             arrSeatName[i].transform.parent!.gameObject.SetActive(seat != null || (room == null && i < Seats));
             arrSeatName[i].text = seat == null || seat.Kind == "empty" ? "Waiting…" : seat.Kind == "bot" ? "Bot" : seat.Name + (i == session.Seat ? " (you)" : "");
-            var avatar = seat == null || seat.Kind != "person" ? -1 : i == session.Seat ? ControlData.inAvatar : OnlineSetup.AvatarOf(seat.Name);
+            var avatar = seat == null || seat.Kind != "person" ? -1 : i == session.Seat ? ControlData.inAvatar : OnlineSetup.AvatarOf(seat, i);
             arrSeatAvatar[i].gameObject.SetActive(avatar >= 0);
             if (avatar >= 0) arrSeatAvatar[i].sprite = Resources.LoadSprite("ava/ava" + avatar);
         }

@@ -11,15 +11,13 @@ public static class OnlineSetup
     {
         var mode = OnlineModes.Mode(room.Mode) ?? throw new InvalidDataException($"The server sent an unknown mode '{room.Mode}'.");
         var seats = room.Seats.Select((seat, i) => new SeatSetup(SeatKind.Remote, 3, Auto: false, SeatColours.Colour(mode, 0, i),
-            i == mySeat ? skin : 0, i == mySeat ? avatar : AvatarOf(seat.Name), i == mySeat ? frame : 0, seat.Name));
+            i == mySeat ? skin : 0, i == mySeat ? avatar : AvatarOf(seat, i), i == mySeat ? frame : FrameOf(seat), seat.Name));
         return new MatchSetup(mode, [.. seats], room.HouseDie ? DieKind.House : DieKind.Fair, 0, 0);
     }
 
-    /// <summary>An avatar for a seat the server names only: the same one in every window.</summary>
-    public static int AvatarOf(string name)
-    {
-        var h = 17;
-        foreach (var c in name) h = h * 31 + c;
-        return (int)((uint)h % Content.Art.AvatarArt.Count);
-    }
+    /// <summary>A person's own avatar as their hello gave it (one this game has); a bot's by its seat, the same in every window.</summary>
+    public static int AvatarOf(SeatView seat, int index) =>
+        (seat.Kind == "person" ? seat.Avatar : 3 + 5 * index) % Content.Art.AvatarArt.Count;
+
+    public static int FrameOf(SeatView seat) => seat.Kind == "person" ? seat.Frame % Content.Art.AvatarArt.Count : 0;
 }

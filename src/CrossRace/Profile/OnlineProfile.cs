@@ -38,16 +38,17 @@ public static class OnlineProfile
     /// <summary>The player's id and secret, made on first use and kept.</summary>
     public static PlayerIdentity Identity()
     {
+        var (avatar, frame) = (ControlData.inAvatar, ControlData.inFrame);
         var id = PlayerPrefs.GetString(KeyId, "");
         var secret = PlayerPrefs.GetString(KeySecret, "");
         if (id.Length != 32 || secret.Length != 32)
         {
-            var made = PlayerIdentity.New(Name);
+            var made = PlayerIdentity.New(Name) with { Avatar = avatar, Frame = frame };
             Save(KeyId, made.PlayerId);
             Save(KeySecret, made.Secret);
             return made;
         }
-        return new PlayerIdentity(id, secret, Name);
+        return new PlayerIdentity(id, secret, Name, avatar, frame);
     }
 
     /// <summary>The room this player sits in while its match lives, to offer rejoining after a restart.</summary>

@@ -15,8 +15,8 @@ public class OnlineSessionTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _server.DisposeAsync();
 
-    private OnlineSession Open(string name, OnlineRequest request, bool autoPlay = true, string? url = null, int tries = 30) =>
-        OnlineSession.Open(url ?? _server.Url, PlayerIdentity.New(name), request, autoPlay, tries);
+    private OnlineSession Open(string name, OnlineRequest request, bool autoPlay = true, string? url = null, int tries = 30, int avatar = 0) =>
+        OnlineSession.Open(url ?? _server.Url, PlayerIdentity.New(name) with { Avatar = avatar, Frame = avatar + 1 }, request, autoPlay, tries);
 
     private static async Task Until(Func<bool> condition, string what, double seconds = 20)
     {
@@ -75,9 +75,12 @@ public class OnlineSessionTests : IAsyncLifetime
         await Until(() => host.Stage == OnlineStage.Lobby && host.Room != null, "the room");
         var code = host.Room!.Code;
         Assert.Equal(["online: room " + code], host.TakeLog());
-        var guest = Open("Bob", new OnlineRequest(JoinCode: code.ToLowerInvariant()));
+        var guest = Open("Bob", new OnlineRequest(JoinCode: code.ToLowerInvariant()), avatar: 7);
         await Until(() => host.Room!.Seats.Count(s => s.Kind == "person") == 2, "the second seat to fill");
         Assert.Equal(["Ann", "Bob"], host.Room!.Seats.Where(s => s.Kind == "person").Select(s => s.Name));
+        // The guest's own looks reach the host's board.
+        var board = OnlineSetup.From(host.Room!, host.Seat);
+        Assert.Equal((7, 8), (board.SeatList[1].Avatar, board.SeatList[1].Frame));
         Assert.Equal(1, guest.Seat);
         guest.React(3);
         await Until(() => host.TakeReactions() is [{ Seat: 1, Kind: 3 }], "the guest's reaction");
