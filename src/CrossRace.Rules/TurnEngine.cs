@@ -10,6 +10,7 @@ public sealed class TurnEngine
 {
     private readonly List<Move> _offers = new(MatchState.TokensPerSeat * 4);
     private readonly bool[] _auto;
+    private readonly List<MatchEvent> _round = new();
 
     public TurnEngine(MatchSetup setup, IRuleset rules, MatchState? state = null, IExpert? expert = null)
     {
@@ -118,6 +119,37 @@ public sealed class TurnEngine
         s.Random = r;
         s.DieRow = row;
         return face;
+    }
+
+    /// <summary>
+    /// The face for a derived roll (<see cref="DerivedDie"/>): number <paramref name="unit"/> read in this
+    /// roll's situation (the die, its row, a forced face) as offline, and the random source set anew.
+    /// </summary>
+    public int RollFace(double unit, ulong random, out RollKind kind)
+    {
+        var s = State;
+        var stepWin = Rules.StepWin(s, s.Seat);
+        var guess = Rules.GuessFace(s, Setup);
+        s.Random = random;
+        var face = DerivedDie.Face(unit, Setup.Die, s.DieRow, guess > 0 ? guess : stepWin, out kind);
+        if (kind == RollKind.Biased) s.DieRow++;
+        return face;
+    }
+
+    /// <summary>Takes every event up to the next decision into <paramref name="into"/>: runs the mode's clock for the time they take to show and settles each move.</summary>
+    public void RunToDecision(List<MatchEvent> into)
+    {
+        while (true)
+        {
+            _round.Clear();
+            _round.AddRange(Events);
+            Events.Clear();
+            into.AddRange(_round);
+            var seconds = Rules.Seconds(State, _round);
+            if (seconds > 0) Advance(seconds);
+            if (State.Phase == TurnPhase.Settling) Settle();
+            else if (Events.Count == 0) return;
+        }
     }
 
     /// <summary>A face has arrived for the seat on turn: a bot moves at once; a person with a choice is asked.</summary>

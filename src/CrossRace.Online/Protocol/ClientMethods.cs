@@ -18,6 +18,9 @@ public static class ClientMethods
     /// <summary>A seat sent a quick reaction (<see cref="Reaction"/>).</summary>
     public const string Reacted = "Reacted";
 
+    /// <summary>The room ended and shows its die seed (<see cref="DieReveal"/>); sent before <see cref="Closed"/>.</summary>
+    public const string DieRevealed = "DieRevealed";
+
     /// <summary>The room ended without a result, or the connection is about to be cut (a reason).</summary>
     public const string Closed = "Closed";
 }

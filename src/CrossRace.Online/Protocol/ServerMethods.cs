@@ -14,4 +14,5 @@ public static class ServerMethods
     public const string Resume = "Resume";
     public const string Sync = "Sync";
     public const string React = "React";
+    public const string DieSeed = "DieSeed";
 }

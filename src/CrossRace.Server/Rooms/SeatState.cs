@@ -27,9 +27,12 @@ public sealed class SeatState
     /// <summary>The person left or stayed away too long: a bot plays the seat for good.</summary>
     [Id(9)] public bool Gone { get; set; }
 
-    [Id(10)] public int Avatar { get; set; }
+    /// <summary>The person's own seed for the die, once sent.</summary>
+    [Id(10)] public byte[]? DieSeed { get; set; }
 
-    [Id(11)] public int Frame { get; set; }
+    [Id(11)] public int Avatar { get; set; }
+
+    [Id(12)] public int Frame { get; set; }
 
     public bool PlayedByBot => Kind == SeatKind.Bot || Gone;
 }

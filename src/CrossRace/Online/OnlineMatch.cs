@@ -120,6 +120,25 @@ public sealed class OnlineMatch : Component
         Profile.OnlineProfile.ForgetRoom();
     }
 
+    /// <summary>The die check's line for the game-over board and the log.</summary>
+    public static string DieLine(Client.DieCheckResult check, bool whole) =>
+        check.Clean && !whole ? $"Die checked: the first {check.Rolls} rolls match (the rest came while away)" : check.ToString();
+
+    /// <summary>The die check's line once the board showed it, else null.</summary>
+    public string? DieShown { get; private set; }
+
+    protected override void Update()
+    {
+        // The room shows its seed as it ends, so the check can come a moment after the board.
+        if (DieShown != null || MatchEnd.Gameover.mGO is not { isShown: true } board || Session.DieResult is not { } check) return;
+        DieShown = DieLine(check, Session.DieLogWhole);
+        Debug.Log("online: " + DieShown);
+        var pill = Ui.Image("DieCheck", board.transform, "ui/pill", new Vector2(0, -870), new Vector2(960, 70),
+            check.Clean ? new Color(0.12f, 0.42f, 0.24f, 0.95f) : new Color(0.62f, 0.16f, 0.16f, 0.95f));
+        pill.raycastTarget = false;
+        Ui.Label("Text", pill.transform, DieShown, 28, new Vector2(0, 1), new Vector2(930, 64), Color.white);
+    }
+
     protected override void Start()
     {
         // The scene counts seats from the profile's number; the room's is put back when the match is left.

@@ -66,6 +66,12 @@ public sealed class OnlineSession
     /// <summary>The digest of the last event the server sent, to compare this window's match with.</summary>
     public string Digest => _client?.Digest ?? "";
 
+    /// <summary>The check of the match's die, once the room showed its seed; null before.</summary>
+    public DieCheckResult? DieResult => _client?.DieResult;
+
+    /// <summary>Whether the die check saw every roll (a reconnect loses the events missed while away).</summary>
+    public bool DieLogWhole => _client?.LogWhole ?? false;
+
     /// <summary>This window's seat answers every prompt itself.</summary>
     public bool AutoPlay { get; init; }
 

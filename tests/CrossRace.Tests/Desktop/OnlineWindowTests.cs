@@ -36,6 +36,7 @@ public partial class OnlineWindowTests
         {
             Assert.Contains("match: ended, ranks " + ends[0].Groups[2].Value, sessions[seat].Log);
             Assert.Contains($"match: seat {seat} placed", sessions[seat].Log);
+            Assert.Matches(@"online: Die checked: all \d+ rolls match", sessions[seat].Log);
             Assert.DoesNotContain("ERROR", sessions[seat].Log);
         }
     }

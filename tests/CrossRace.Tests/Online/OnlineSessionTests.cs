@@ -100,6 +100,13 @@ public class OnlineSessionTests : IAsyncLifetime
             Assert.Equal(ranks, f.Engine!.State.Ranks);
         });
         Assert.Equal(OnlineStage.Over, guest.Stage);
+        await Until(() => host.DieResult != null && guest.DieResult != null, "the room's seed");
+        Assert.All(new[] { host, guest }, s =>
+        {
+            Assert.True(s.DieLogWhole);
+            Assert.Equal($"Die checked: all {s.DieResult!.Rolls} rolls match", OnlineMatch.DieLine(s.DieResult, s.DieLogWhole));
+            Assert.True(s.DieResult.Rolls > 10, $"only {s.DieResult.Rolls} rolls were checked");
+        });
         host.Close();
         guest.Close();
     }
@@ -201,9 +208,10 @@ public class OnlineSessionTests : IAsyncLifetime
         Assert.True((await closed.Hello()).Ok);
         var code = (await closed.CreateRoom(new RoomOptions { Seats = 2 })).Room!.Code;
         Assert.True((await closed.Start()).Ok);
-        Assert.True(await closed.WaitUntil(c => c.MyTurn, TimeSpan.FromSeconds(10)), "no first turn");
-        Assert.True((await closed.Roll()).Ok);
-        Assert.True(await closed.WaitUntil(c => c.Seq > 0, TimeSpan.FromSeconds(10)), "the roll made no events");
+        // Past a second turn's start, which the room stores: a restored room goes back to its last one.
+        closed.AutoPlay = true;
+        Assert.True(await closed.WaitUntil(c => c.Log.Count(e => e.Kind == "TurnStarted") >= 2, TimeSpan.FromSeconds(10)), "no second turn");
+        closed.AutoPlay = false;
         await closed.DisposeAsync();
 
         var again = OnlineSession.Open(first.Url, ann, new OnlineRequest(Rejoin: code), reconnectTries: 2);
