@@ -41,7 +41,7 @@ public sealed class OnlineBanner
         var plate = Ui.Image("OnlineBanner", shade.rectTransform, "ui/box", Vector2.Zero, new Vector2(960, 420), new Color(0.1f, 0.12f, 0.18f, 0.94f));
         _title = Ui.Label("Title", plate.rectTransform, "", 54, new Vector2(0, 130), new Vector2(860, 80), Color.white, outline: true);
         _body = Ui.Label("Text", plate.rectTransform, "", 38, new Vector2(0, 20), new Vector2(820, 130), Color.white);
-        _menu = Ui.Button("Menu", plate.rectTransform, "ui/button_green", new Vector2(0, -125), new Vector2(320, 110),
+        _menu = Ui.Button("OnlineMenu", plate.rectTransform, "ui/button_green", new Vector2(0, -125), new Vector2(320, 110),
             () => MatchEnd.MatchExit.runLeave(Content.Scenes.MenuScene.Name), "Menu", 50).gameObject;
     }
 }

@@ -7,7 +7,7 @@ namespace CrossRace.Online;
 public static class OnlineModes
 {
     /// <summary>Modes whose scene shows the rules engine's events, so it can follow the server's.</summary>
-    private static readonly string[] Followed = ["classic", "bomb"];
+    private static readonly System.Collections.Immutable.ImmutableArray<string> Followed = ["classic", "bomb"];
 
     public static IReadOnlyList<string> Playable => Followed;
 

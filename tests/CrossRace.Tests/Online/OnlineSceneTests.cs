@@ -76,9 +76,11 @@ public class OnlineSceneTests : IAsyncLifetime
             Until(host, () => Gameover.mGO is { isShown: true }, "the game-over board", 120);
             Assert.Equal(session.Result!.Ranks, Gameover.mGO!.arrRank.Take(2));
             Assert.True(match.Mirror.Mismatches == 0, match.Mirror.LastMismatch);
-            // The drop lost events from this window's log, so the board says how far the die was checked.
+            // A drop that lost events from this window's log leaves the board saying how far the die was checked.
             Until(host, () => match.DieShown != null, "the die check on the board", 10);
-            Assert.Matches(@"^Die checked: the first \d+ rolls match \(the rest came while away\)$", match.DieShown);
+            Assert.True(session.DieResult!.Clean, session.DieResult.ToString());
+            Assert.Matches(session.DieLogWhole ? @"^Die checked: all \d+ rolls match$" : @"^Die checked: the first \d+ rolls match \(the rest came while away\)$",
+                match.DieShown);
             Assert.Null(CrossRace.Profile.OnlineProfile.Room);
         });
     }

@@ -20,18 +20,18 @@ internal static class OnlinePanelBuilder
         var choose = Ui.Node("Choose", dialog, Vector2.Zero, dialog.sizeDelta).transform;
         panel.mChoose = choose.gameObject;
         Label(choose, "Your Name", 500);
-        panel.mName = Field(choose, "Name", 420, OnlineProtocol.MaxNameLength, c => char.IsControl(c) ? null : c);
+        panel.mName = Field(choose, "OnlineName", 420, OnlineProtocol.MaxNameLength, c => char.IsControl(c) ? null : c);
         Label(choose, "Server", 320);
-        panel.mServer = Field(choose, "Server", 240, 64, c => char.IsControl(c) || c == ' ' ? null : c, 34);
-        panel.mModeText = Choice(choose, "Mode", new Vector2(-290, 110), panel.runMode);
-        panel.mSeatsText = Choice(choose, "Seats", new Vector2(0, 110), panel.runSeats);
-        panel.mDieText = Choice(choose, "Die", new Vector2(290, 110), panel.runDie);
-        Ui.Button("Quick", choose, "ui/button_green", new Vector2(-200, -30), new Vector2(380, 130), panel.runQuick, "Quick Match", 46);
-        Ui.Button("Create", choose, "ui/button_blue", new Vector2(200, -30), new Vector2(380, 130), panel.runCreate, "Create Room", 46);
+        panel.mServer = Field(choose, "OnlineServer", 240, 64, c => char.IsControl(c) || c == ' ' ? null : c, 34);
+        panel.mModeText = Choice(choose, "OnlineMode", new Vector2(-290, 110), panel.runMode);
+        panel.mSeatsText = Choice(choose, "OnlineSeats", new Vector2(0, 110), panel.runSeats);
+        panel.mDieText = Choice(choose, "OnlineDie", new Vector2(290, 110), panel.runDie);
+        Ui.Button("OnlineQuick", choose, "ui/button_green", new Vector2(-200, -30), new Vector2(380, 130), panel.runQuick, "Quick Match", 46);
+        Ui.Button("OnlineCreate", choose, "ui/button_blue", new Vector2(200, -30), new Vector2(380, 130), panel.runCreate, "Create Room", 46);
         Label(choose, "Room Code", -160);
-        panel.mCode = Field(choose, "Code", -240, OnlineProtocol.CodeLength, UpperCode, 54, new Vector2(-120, 0), 460);
-        Ui.Button("Join", choose, "ui/button_green", new Vector2(300, -240), new Vector2(240, 110), panel.runJoin, "Join", 46);
-        var rejoin = Ui.Button("Rejoin", choose, "ui/button_blue", new Vector2(0, -390), new Vector2(600, 110), panel.runRejoin, "Rejoin", 42);
+        panel.mCode = Field(choose, "OnlineCode", -240, OnlineProtocol.CodeLength, UpperCode, 54, new Vector2(-120, 0), 460);
+        Ui.Button("OnlineJoin", choose, "ui/button_green", new Vector2(300, -240), new Vector2(240, 110), panel.runJoin, "Join", 46);
+        var rejoin = Ui.Button("OnlineRejoin", choose, "ui/button_blue", new Vector2(0, -390), new Vector2(600, 110), panel.runRejoin, "Rejoin", 42);
         panel.mRejoin = rejoin.gameObject;
         panel.mRejoinText = rejoin.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
         panel.mStatus = MenuStyle.Dark("Status", choose, "", new Vector2(0, -530), new Vector2(860, 120), MenuStyle.Small);
@@ -40,7 +40,7 @@ internal static class OnlinePanelBuilder
         panel.mRoom = room.gameObject;
         Label(room, "Room Code", 500);
         panel.mRoomCode = Ui.Label("Code", room, "", 110, new Vector2(-60, 400), new Vector2(640, 140), MenuStyle.Ink);
-        var copy = Ui.Button("Copy", room, "ui/button_blue", new Vector2(330, 400), new Vector2(200, 110), panel.runCopy, "Copy", 42);
+        var copy = Ui.Button("OnlineCopy", room, "ui/button_blue", new Vector2(330, 400), new Vector2(200, 110), panel.runCopy, "Copy", 42);
         panel.mCopy = copy.gameObject;
         var names = new Text[4];
         var avatars = new Image[4];
@@ -54,8 +54,8 @@ internal static class OnlinePanelBuilder
         panel.arrSeatName = names;
         panel.arrSeatAvatar = avatars;
         panel.mRoomStatus = MenuStyle.Dark("Status", room, "", new Vector2(0, -360), new Vector2(860, 100), MenuStyle.Small);
-        Ui.Button("Leave", room, "ui/button_red", new Vector2(-250, -580), new Vector2(320, 140), panel.runLeave, "Leave", 54);
-        panel.mStart = Ui.Button("Start", room, "ui/button_green", new Vector2(150, -580), new Vector2(440, 160), panel.runStart, "Start", 66).gameObject;
+        Ui.Button("OnlineLeave", room, "ui/button_red", new Vector2(-250, -580), new Vector2(320, 140), panel.runLeave, "Leave", 54);
+        panel.mStart = Ui.Button("OnlineStart", room, "ui/button_green", new Vector2(150, -580), new Vector2(440, 160), panel.runStart, "Start", 66).gameObject;
         return panel;
     }
 
