@@ -5,7 +5,7 @@ using CrossRace.Server.Tests.Support;
 
 namespace CrossRace.Server.Tests.Rooms;
 
-/// <summary>Two matches played through a server, fair and house die, whose records every case checks or alters.</summary>
+/// <summary>Matches played through a server, fair and house die, whose records every case checks or alters.</summary>
 public sealed class PlayedMatches : IAsyncLifetime
 {
     TestServer server = null!;
@@ -15,7 +15,8 @@ public sealed class PlayedMatches : IAsyncLifetime
     public async Task InitializeAsync()
     {
         server = await TestServer.Start();
-        await Task.WhenAll(Play("fair", "classic", 4, house: false), Play("house", "fly", 3, house: true));
+        await Task.WhenAll(Play("fair", "classic", 4, house: false), Play("house", "fly", 3, house: true),
+            Play("rush", "rush", 4, house: true));
     }
 
     async Task Play(string name, string mode, int seats, bool house)
@@ -39,6 +40,7 @@ public class DieCheckTests(PlayedMatches played) : IClassFixture<PlayedMatches>
     [Theory]
     [InlineData("fair")]
     [InlineData("house")]
+    [InlineData("rush")]
     public void A_match_played_through_the_server_checks_clean_on_every_client(string match)
     {
         foreach (var client in played.Matches[match])
@@ -49,8 +51,12 @@ public class DieCheckTests(PlayedMatches played) : IClassFixture<PlayedMatches>
             Assert.True(rolls.Count > 10, $"{rolls.Count} rolls");
             Assert.Equal($"Die checked: all {rolls.Count} rolls match", client.DieResult!.ToString());
             Assert.True(client.DieResult.Clean);
-            // RollKind: 0 even, 1 weighted, 2 forced.
-            Assert.Equal(match == "fair" ? [0] : [1, 2], rolls.Select(e => e.Values[2]).Distinct().Order());
+            // RollKind: 0 even, 1 weighted, 2 forced (Rush forces only an idle bot's six).
+            var kinds = rolls.Select(e => e.Values[2]).Distinct().Order().ToList();
+            if (match == "rush")
+                Assert.Subset(new HashSet<int> { 1, 2 }, kinds.ToHashSet());
+            else
+                Assert.Equal(match == "fair" ? [0] : [1, 2], kinds);
         }
     }
 

@@ -1,5 +1,8 @@
+using CrossRace.Online.Client;
 using CrossRace.Online.Protocol;
 using CrossRace.Server.Tests.Support;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace CrossRace.Server.Tests.Rooms;
 
@@ -7,6 +10,7 @@ public class LobbyTests() : ServerTest(s => s with
 {
     EmptyRoomLife = TimeSpan.FromSeconds(1),
     ReconnectWindow = TimeSpan.FromSeconds(30),
+    SeedWait = TimeSpan.FromSeconds(1),
 })
 {
     [Fact]
@@ -68,6 +72,25 @@ public class LobbyTests() : ServerTest(s => s with
         Assert.True(await dan.WaitUntil(c => c.DieResult is not null, TimeSpan.FromSeconds(5)));
         Assert.Equal(hash, System.Security.Cryptography.SHA256.HashData(dan.DieRecord!.RevealedSeed));
         Assert.Equal("Die checked: all 0 rolls match", dan.DieResult!.ToString());
+    }
+
+    [Fact]
+    public async Task A_start_waits_for_every_persons_seed_and_plays_without_one_that_never_comes()
+    {
+        var ann = await Server.Client("Ann");
+        var code = (await ann.CreateRoom(new RoomOptions { Seats = 2 })).Room!.Code;
+        // A bare connection, not the shared client: it never sends a seed.
+        await using var bob = new HubConnectionBuilder().WithUrl(Server.Url + OnlineProtocol.HubPath).AddMessagePackProtocol().Build();
+        await bob.StartAsync();
+        var id = PlayerIdentity.New("Bob");
+        await bob.InvokeAsync<Reply>(ServerMethods.Hello,
+            new Hello { ProtocolVersion = OnlineProtocol.Version, PlayerId = id.PlayerId, Secret = id.Secret, Name = id.Name });
+        Assert.True((await bob.InvokeAsync<JoinReply>(ServerMethods.JoinRoom, code)).Ok);
+        Assert.True((await ann.Start()).Ok);
+        Assert.Equal("lobby", ann.Room!.Phase);
+        Assert.Equal("The match starts as soon as every player's die seed is in.", (await ann.Start()).Reason);
+        Assert.True(await ann.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromSeconds(10)));
+        Assert.Equal([32, 0], ann.Room!.DieSeeds.Select(s => s.Length));
     }
 
     [Fact]
