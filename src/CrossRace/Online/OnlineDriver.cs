@@ -38,6 +38,8 @@ public sealed class OnlineDriver : Component
             t_driver = host.AddComponent<OnlineDriver>();
         }
         var url = server ?? OnlineProfile.Server;
+        // One session a window: a new way in ends the last.
+        t_driver.Session?.Close();
         t_driver.StartWhen = startWhen;
         t_driver.Session = OnlineSession.Open(url, OnlineProfile.Identity(), request, autoPlay);
         return t_driver.Session;

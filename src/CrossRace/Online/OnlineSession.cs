@@ -75,10 +75,9 @@ public sealed class OnlineSession
     /// <summary>This window's seat answers every prompt itself.</summary>
     public bool AutoPlay { get; init; }
 
-    /// <summary>Opens this window's session (closing any other) and goes into a room as asked.</summary>
+    /// <summary>Opens a session, the current one of this thread, and goes into a room as asked.</summary>
     public static OnlineSession Open(string serverUrl, PlayerIdentity identity, OnlineRequest request, bool autoPlay = false, int reconnectTries = 30)
     {
-        t_current?.Close();
         var session = new OnlineSession(serverUrl, identity) { AutoPlay = autoPlay, ReconnectTries = reconnectTries };
         t_current = session;
         _ = session.Run(() => session.Enter(request));

@@ -13,10 +13,24 @@ public class OnlineSessionTests : IAsyncLifetime
 
     public async Task InitializeAsync() => _server = await TestServer.Start(s => s with { QuickMatchWait = TimeSpan.FromSeconds(1) });
 
-    public async Task DisposeAsync() => await _server.DisposeAsync();
+    private readonly List<OnlineSession> _opened = [];
+
+    public async Task DisposeAsync()
+    {
+        // Closed first, so none goes on trying to reconnect to the server that stops.
+        foreach (var s in _opened) s.Close();
+        await _server.DisposeAsync();
+    }
 
     private OnlineSession Open(string name, OnlineRequest request, bool autoPlay = true, string? url = null, int tries = 30, int avatar = 0) =>
-        OnlineSession.Open(url ?? _server.Url, PlayerIdentity.New(name) with { Avatar = avatar, Frame = avatar + 1 }, request, autoPlay, tries);
+        Open(url ?? _server.Url, PlayerIdentity.New(name) with { Avatar = avatar, Frame = avatar + 1 }, request, autoPlay, tries);
+
+    private OnlineSession Open(string url, PlayerIdentity identity, OnlineRequest request, bool autoPlay = false, int tries = 30)
+    {
+        var session = OnlineSession.Open(url, identity, request, autoPlay, tries);
+        _opened.Add(session);
+        return session;
+    }
 
     private static async Task Until(Func<bool> condition, string what, double seconds = 20)
     {
@@ -214,7 +228,7 @@ public class OnlineSessionTests : IAsyncLifetime
         closed.AutoPlay = false;
         await closed.DisposeAsync();
 
-        var again = OnlineSession.Open(first.Url, ann, new OnlineRequest(Rejoin: code), reconnectTries: 2);
+        var again = Open(first.Url, ann, new OnlineRequest(Rejoin: code), tries: 2);
         Snapshot? caughtUp = null;
         await Until(() => again.Stage == OnlineStage.Playing && (caughtUp ??= again.TakeSnapshot()) != null, "the seat back on the same server");
         Assert.Equal(0, again.Seat);
@@ -225,7 +239,7 @@ public class OnlineSessionTests : IAsyncLifetime
         Assert.Equal("The connection to the server was lost and could not be restored.", again.Failure);
 
         using var second = await ServerProcess.Start(redis.Address, ports);
-        var back = OnlineSession.Open(second.Url, ann, new OnlineRequest(Rejoin: code));
+        var back = Open(second.Url, ann, new OnlineRequest(Rejoin: code));
         caughtUp = null;
         await Until(() => back.Stage == OnlineStage.Playing && (caughtUp ??= back.TakeSnapshot()) != null && back.Prompt?.Seat == 0,
             "the seat back on the restarted server", 40);
