@@ -13,6 +13,9 @@ public static class OnlineProtocol
 
     public const int MaxNameLength = 16;
 
+    /// <summary>How long a quick-match queue waits before bots fill the room, unless the server was told otherwise.</summary>
+    public static readonly TimeSpan QuickMatchWait = TimeSpan.FromSeconds(20);
+
     /// <summary>The largest avatar or frame number a hello may carry; each game shows what it has of them.</summary>
     public const int MaxLook = 63;
 

@@ -161,7 +161,8 @@ public sealed class OnlinePanel : Component
         var room = session.Room;
         mRoomCode.text = session.Stage == OnlineStage.Queued ? "Quick Match" : room?.Code ?? "";
         mCopy.SetActive(session.Stage != OnlineStage.Queued);
-        var left = Math.Max(0, 20 - (DateTime.UtcNow - session.QueuedAt).TotalSeconds);
+        // The server's usual wait: a server told another one fills the room sooner or later than this counts.
+        var left = Math.Max(0, (OnlineProtocol.QuickMatchWait - (DateTime.UtcNow - session.QueuedAt)).TotalSeconds);
         mRoomStatus.text = session.Stage switch
         {
             OnlineStage.Queued => $"Waiting for players… bots join in {Math.Ceiling(left)} s",
