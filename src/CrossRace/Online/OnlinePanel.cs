@@ -20,7 +20,7 @@ public sealed class OnlinePanel : Component
     public Text[] arrSeatName = [];
     public Image[] arrSeatAvatar = [];
     public GameObject mStart = null!, mRejoin = null!, mCopy = null!;
-    public Text mRejoinText = null!;
+    public Text mRejoinText = null!, mRoomLabel = null!;
 
     public string Mode = "classic";
     public int Seats = 4;
@@ -159,8 +159,13 @@ public sealed class OnlinePanel : Component
             return;
         }
         var room = session.Room;
-        mRoomCode.text = session.Stage == OnlineStage.Queued ? "Quick Match" : room?.Code ?? "";
-        mCopy.SetActive(session.Stage != OnlineStage.Queued);
+        var queued = session.Stage == OnlineStage.Queued;
+        mRoomLabel.text = queued ? "Looking for players" : "Room Code";
+        mRoomCode.text = queued ? "Quick Match" : room?.Code ?? "";
+        // Centred while there is no code to copy.
+        mRoomCode.transform.anchoredPosition = new System.Numerics.Vector2(queued ? 0 : -60, 400);
+        mCopy.SetActive(!queued);
+        var asked = session.Request.Quick?.Seats ?? Seats;
         // The server's usual wait: a server told another one fills the room sooner or later than this counts.
         var left = Math.Max(0, (OnlineProtocol.QuickMatchWait - (DateTime.UtcNow - session.QueuedAt)).TotalSeconds);
         mRoomStatus.text = session.Stage switch
@@ -173,9 +178,12 @@ public sealed class OnlinePanel : Component
         for (var i = 0; i < arrSeatName.Length; i++)
         {
             var seat = room != null && i < room.Seats.Count ? room.Seats[i] : null;
-            arrSeatName[i].transform.parent!.gameObject.SetActive(seat != null || (room == null && i < Seats));
-            arrSeatName[i].text = seat == null || seat.Kind == "empty" ? "Waiting…" : seat.Kind == "bot" ? "Bot" : seat.Name + (i == session.Seat ? " (you)" : "");
-            var avatar = seat == null || seat.Kind != "person" ? -1 : i == session.Seat ? ControlData.inAvatar : OnlineSetup.AvatarOf(seat, i);
+            arrSeatName[i].transform.parent!.gameObject.SetActive(seat != null || (room == null && i < asked));
+            // In the queue there is no room yet: the first row is this player's own.
+            var self = room == null && i == 0;
+            arrSeatName[i].text = self ? session.Identity.Name + " (you)"
+                : seat == null || seat.Kind == "empty" ? "Waiting…" : seat.Kind == "bot" ? "Bot" : seat.Name + (i == session.Seat ? " (you)" : "");
+            var avatar = self ? ControlData.inAvatar : seat == null || seat.Kind != "person" ? -1 : i == session.Seat ? ControlData.inAvatar : OnlineSetup.AvatarOf(seat, i);
             arrSeatAvatar[i].gameObject.SetActive(avatar >= 0);
             if (avatar >= 0) arrSeatAvatar[i].sprite = Resources.LoadSprite("ava/ava" + avatar);
         }

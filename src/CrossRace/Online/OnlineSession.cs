@@ -26,11 +26,15 @@ public sealed class OnlineSession
     private bool _closing;
     private bool _logged;
 
-    private OnlineSession(string serverUrl, PlayerIdentity identity)
+    private OnlineSession(string serverUrl, PlayerIdentity identity, OnlineRequest request)
     {
         ServerUrl = serverUrl;
         Identity = identity;
+        Request = request;
     }
+
+    /// <summary>The way in this session was opened with.</summary>
+    public OnlineRequest Request { get; }
 
     /// <summary>The session of this window, if one is open.</summary>
     public static OnlineSession? Current => t_current;
@@ -78,7 +82,7 @@ public sealed class OnlineSession
     /// <summary>Opens a session, the current one of this thread, and goes into a room as asked.</summary>
     public static OnlineSession Open(string serverUrl, PlayerIdentity identity, OnlineRequest request, bool autoPlay = false, int reconnectTries = 30)
     {
-        var session = new OnlineSession(serverUrl, identity) { AutoPlay = autoPlay, ReconnectTries = reconnectTries };
+        var session = new OnlineSession(serverUrl, identity, request) { AutoPlay = autoPlay, ReconnectTries = reconnectTries };
         t_current = session;
         _ = session.Run(() => session.Enter(request));
         return session;

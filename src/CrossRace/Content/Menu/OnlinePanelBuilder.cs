@@ -38,7 +38,7 @@ internal static class OnlinePanelBuilder
 
         var room = Ui.Node("Room", dialog, Vector2.Zero, dialog.sizeDelta).transform;
         panel.mRoom = room.gameObject;
-        Label(room, "Room Code", 500);
+        panel.mRoomLabel = MenuStyle.Dark("LabelRoom", room, "Room Code", new Vector2(0, 500), new Vector2(800, 64), MenuStyle.Body);
         panel.mRoomCode = Ui.Label("Code", room, "", 110, new Vector2(-60, 400), new Vector2(640, 140), MenuStyle.Ink);
         var copy = Ui.Button("OnlineCopy", room, "ui/button_blue", new Vector2(330, 400), new Vector2(200, 110), panel.runCopy, "Copy", 42);
         panel.mCopy = copy.gameObject;
