@@ -85,6 +85,29 @@ public class OnlineSceneTests : IAsyncLifetime
         });
     }
 
+    [Fact]
+    public void The_panel_shows_the_quick_match_wait_and_a_refusal_comes_back_as_a_notice_on_the_menu()
+    {
+        MenuRun.With(host =>
+        {
+            CrossRace.Profile.OnlineProfile.Name = "Cy";
+            var queued = OnlineDriver.Open(new OnlineRequest(Quick: new QuickMatchRequest { Mode = "bomb", Seats = 3 }), server: _server.Url);
+            var panel = OnlinePanel.mOP!;
+            Until(host, () => queued.Stage == OnlineStage.Queued && panel.isShowing, "the queue");
+            host.Step(2);
+            Assert.Equal(("Looking for players", "Quick Match"), (panel.mRoomLabel.text, panel.mRoomCode.text));
+            Assert.Equal(["Cy (you)", "Waiting…", "Waiting…"],
+                panel.arrSeatName.Where(t => t.transform.parent!.gameObject.activeSelf).Select(t => t.text));
+            Assert.StartsWith("Waiting for players… bots join in ", panel.mRoomStatus.text);
+
+            var refused = OnlineDriver.Open(new OnlineRequest(JoinCode: "ZZZZZZ"), server: _server.Url);
+            Until(host, () => CrossRace.Menu.ControlNotify.mCN!.isShowing, "the notice");
+            Assert.Equal(OnlineStage.Failed, refused.Stage);
+            Assert.Equal("No room has that code.", CrossRace.Menu.ControlNotify.mCN!.mTextDes!.text);
+            Assert.False(panel.isShowing);
+        });
+    }
+
     private static string ControlObjectName(int seat) => CrossRace.Match.ControlObject.mCO!.arrObjName[seat];
 
     private static bool Shown(HeadlessHost host, string name) =>
