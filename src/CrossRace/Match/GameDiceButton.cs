@@ -95,8 +95,11 @@ public sealed class GameDiceButton : Component, IMatchListener
     {
         if (!isCanRoll || GameStatus.inS == GameStatus.GAME_LOSE) return;
         isCanRoll = false;
-        if (ScriptedFaces.Count > 0) runRoll(ScriptedFaces.Dequeue(), RollKind.Even);
-        else if (RunningMode.Control?.Engine is { } engine)
+        var engine = RunningMode.Control?.Engine;
+        // A face the rules force comes before a scripted one, as the house die shows it without a draw.
+        if (ScriptedFaces.Count > 0 && engine?.TakeForcedFace() is > 0 and var forced) runRoll(forced, RollKind.Forced);
+        else if (ScriptedFaces.Count > 0) runRoll(ScriptedFaces.Dequeue(), RollKind.Even);
+        else if (engine != null)
         {
             var face = engine.RollFace(mStepWin, out var kind);
             SyncOdds(engine.State.DieRow);

@@ -15,7 +15,7 @@ namespace CrossRace.Modes.Classic;
 /// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
 /// every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControl : Component, IMatchControl, IOnlineFollower
+public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineFollower
 {
     public const float PressRadius = 0.5f;
 
@@ -273,63 +273,45 @@ public sealed class GameControl : Component, IMatchControl, IOnlineFollower
     /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
     public void runSendGP0()
     {
-        if (mGP == GameStatus.GP0 || Engine == null) return;
-        Engine.Settle();
-        ShowEvents();
+        if (mGP != GameStatus.GP0) MatchDirector.Settle(Engine, this);
     }
 
     /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
     public void runBeginTurn()
     {
         mGP = GameStatus.GP0;
-        var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        if (Engine != null && Engine.State.Phase != TurnPhase.WaitingForRoll)
-        {
-            Engine.BeginTurn();
-            ShowEvents();
-        }
+        MatchDirector.BeginTurn(Engine, this);
     }
 
     /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
-    private void ShowEvents()
+    private void ShowEvents() => MatchDirector.Show(Engine!, this);
+
+    IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
+
+    void IMatchView.Made(IReadOnlyList<MatchEvent> events, MatchState state) => _online?.Check(events, state);
+
+    void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
+
+    void IMatchView.ShowNoMove(int seat)
     {
-        var events = Engine!.Events;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            switch (e.Kind)
-            {
-                case MatchEventKind.TurnStarted:
-                    ShowTurnStart(e.Seat);
-                    break;
-                case MatchEventKind.ThreeSixes:
-                    MatchNotices.ThreeSixes(e.Seat, arrIsBot);
-                    break;
-                case MatchEventKind.NoMove:
-                    MatchNotices.NoMove(e.Seat, arrIsBot);
-                    runWait(GameStatus.GP4, 0.5f);
-                    runArrangePlayerInPart(mMaSelArrange);
-                    break;
-                case MatchEventKind.Picked:
-                    ShowPick(e.Token);
-                    break;
-                case MatchEventKind.Moved:
-                    var token = arrPlayer[e.Token];
-                    token.mStepNext = e.B;
-                    token.isMove = false;
-                    token.runMove();
-                    break;
-                default:
-                    // What the move caused shows when the token arrives.
-                    _arrival.Add(e);
-                    break;
-            }
-        }
-        _online?.Check(events, Engine.State);
-        events.Clear();
-        if (Engine.State.Phase == TurnPhase.Choosing) ShowChoices();
+        runWait(GameStatus.GP4, 0.5f);
+        runArrangePlayerInPart(mMaSelArrange);
     }
+
+    void IMatchView.ShowPick(int token) => mPosMove = token;
+
+    void IMatchView.ShowMove(int token, int step)
+    {
+        var t = arrPlayer[token];
+        t.mStepNext = step;
+        t.isMove = false;
+        t.runMove();
+    }
+
+    // What the move caused shows when the token arrives.
+    void IMatchView.ShowCaused(in MatchEvent e) => _arrival.Add(e);
+
+    void IMatchView.ShowChoices() => ShowChoices();
 
     private void ShowTurnStart(int seat)
     {
@@ -378,20 +360,13 @@ public sealed class GameControl : Component, IMatchControl, IOnlineFollower
         if (Engine == null) return;
         mPosMove = 0;
         mGP = GameStatus.GP1;
-        MatchEvents.Rolled(mPlayerCurrents, numDice);
-        Engine.Roll(numDice, kind);
-        if (Engine.State.Phase == TurnPhase.Choosing)
-        {
-            mPosMove = Engine.DesignedPick;
-            foreach (var o in Engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
-        }
-        ShowEvents();
+        MatchDirector.Roll(Engine, this, numDice, kind);
     }
 
-    private void ShowPick(int token)
+    void IMatchView.ShowOffers(IReadOnlyList<Move> offers, int designedPick)
     {
-        mPosMove = token;
-        MatchEvents.Picked(mPlayerCurrents, token);
+        mPosMove = designedPick;
+        foreach (var o in offers) arrPlayer[o.Token].isCanSelMove = true;
     }
 
     private void ShowChoices()
