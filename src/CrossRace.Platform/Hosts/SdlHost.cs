@@ -34,6 +34,17 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         set { if (value) SDL_DisableScreenSaver(); else SDL_EnableScreenSaver(); }
     }
 
+    public bool TextInput
+    {
+        get => SDL_TextInputActive(_window);
+        set
+        {
+            // Only while a field wants it: text input wakes the desktop's input method.
+            if (value) SDL_StartTextInput(_window);
+            else SDL_StopTextInput(_window);
+        }
+    }
+
     public bool PrefersBackgroundLoading => true;
 
     public float PreparePictures(IReadOnlyList<Sprite> sprites) => _engine == null ? 0f : _draw.Prepare(sprites, _engine.Viewport);
@@ -64,7 +75,6 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private SdlHost(SDL_Window* window, SDL_Renderer* renderer, bool fullscreen)
     {
         _window = window;
-        SDL_StartTextInput(window);
         _renderer = renderer;
         _fullscreen = fullscreen;
         _draw = new SdlRenderer(renderer);

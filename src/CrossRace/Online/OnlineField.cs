@@ -17,11 +17,28 @@ public sealed class OnlineField : Component
 
     internal static void ResetStatics() => t_focus = null;
 
-    public void runFocus() => t_focus = this;
+    public void runFocus()
+    {
+        t_focus = this;
+        Engine.Current.Host.TextInput = true;
+    }
+
+    /// <summary>No field has the focus any more (its panel closed, or a way in was chosen).</summary>
+    public static void Blur()
+    {
+        if (t_focus == null) return;
+        t_focus = null;
+        Engine.Current.Host.TextInput = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (HasFocus) Blur();
+    }
 
     protected override void Update()
     {
-        if (HasFocus && !gameObject.activeInHierarchy) t_focus = null;
+        if (HasFocus && !gameObject.activeInHierarchy) Blur();
         if (HasFocus)
         {
             if (Input.GetKeyDown(KeyCode.Backspace) && Value.Length > 0) Value = Value[..^1];

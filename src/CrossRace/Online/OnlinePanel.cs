@@ -79,6 +79,7 @@ public sealed class OnlinePanel : Component
 
     public void runHide()
     {
+        OnlineField.Blur();
         OnlineDriver.Close();
         PanelView.Hide(mPanel);
     }
@@ -130,6 +131,7 @@ public sealed class OnlinePanel : Component
             mStatus.text = problem;
             return;
         }
+        OnlineField.Blur();
         OnlineProfile.Name = mName.Value;
         if (server == null) OnlineProfile.Server = mServer.Value;
         ControlAudio.mAudio?.mSoundButton();

@@ -33,7 +33,12 @@ public class NoticeAndSettingsTests
             Assert.True(CrossRace.Online.OnlinePanel.mOP!.isShowing);
             Assert.False(ControlNotify.mCN!.isShowing);
             Assert.False(SceneSettingMode.mSSM!.isShowing);
+            // Typed text is asked of the desktop only while a field has the focus.
+            Assert.False(host.Services.TextInput);
+            Press(host, "OnlineName");
+            Assert.True(host.Services.TextInput);
             CrossRace.Online.OnlinePanel.mOP.runHide();
+            Assert.False(host.Services.TextInput);
             host.RunSeconds(1f);
             Assert.Equal(coins, ControlData.inCoin);
             Assert.Empty(host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<GameEffCoins>()));

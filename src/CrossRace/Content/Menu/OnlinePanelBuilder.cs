@@ -48,7 +48,7 @@ internal static class OnlinePanelBuilder
         {
             var row = Ui.Image("Seat" + i, room, "ui/box", new Vector2(0, 240 - 140 * i), new Vector2(760, 124), MenuStyle.SeatColor(i));
             Ui.Image("Frame", row.transform, "ui/box", new Vector2(-300, 0), new Vector2(110, 110));
-            avatars[i] = Ui.Image("Avatar", row.transform, "ava/ava0", new Vector2(-300, 0), new Vector2(100, 100));
+            avatars[i] = Ui.Image("Avatar", row.transform, null, new Vector2(-300, 0), new Vector2(100, 100));
             names[i] = Ui.Label("Name", row.transform, "", 46, new Vector2(60, 0), new Vector2(560, 100), Color.white, TextAnchor.MiddleLeft, outline: true);
         }
         panel.arrSeatName = names;
