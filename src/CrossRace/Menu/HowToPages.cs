@@ -12,7 +12,7 @@ public static class HowToPages
             "A 6 brings a token out onto your start cell and rolls again; the third 6 in a row is void.",
             "Move one token by the roll. Land on a rival to send it back to its yard, and roll again.",
             "Stars and start cells are safe: tokens share them and nobody is sent back there.",
-            "The first seat with all four tokens home ends the match. The rest are ranked by how far they got; ties share a medal.",
+            "The first seat with all four tokens home ends the match. The rest are ranked by how far they got; ties share a medal. With Play on for places, the rest play on.",
         }),
         new Page("Bomb", new[]
         {

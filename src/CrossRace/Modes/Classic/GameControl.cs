@@ -431,7 +431,10 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         if (Engine!.State.Phase == TurnPhase.Over || arrival.Any(e => e.Kind == MatchEventKind.Home))
         {
             if (arrival.FirstOrDefault(e => e.Kind == MatchEventKind.Finished) is { Kind: MatchEventKind.Finished } finished)
+            {
                 MatchNotices.Finished(finished.Seat, finished.A, arrIsBot);
+                arrBroadPlayer[finished.Seat].runPlace(finished.A);
+            }
             else MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
             if (Engine.State.Phase != TurnPhase.Over)
             {
@@ -619,6 +622,7 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         Engine = new TurnEngine(setup, Rules, state, Rulesets.ExpertFor(Rules));
         for (var i = 0; i < setup.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(steps[i]);
+        for (var s = 0; s < places.Length && s < arrBroadPlayer.Count; s++) arrBroadPlayer[s].runPlace(places[s]);
         foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
         runBeginTurn();
     }

@@ -472,7 +472,11 @@ public sealed class GameControlFly : Component, IMatchControl
         if (home)
         {
             // While play goes on for places, a seat's last token home takes its place.
-            if (landing.FindIndex(e => e.Kind == MatchEventKind.Finished) is >= 0 and var f) MatchNotices.Finished(seat, landing[f].A, arrIsBot);
+            if (landing.FindIndex(e => e.Kind == MatchEventKind.Finished) is >= 0 and var f)
+            {
+                MatchNotices.Finished(seat, landing[f].A, arrIsBot);
+                arrBroadPlayer[seat].runPlace(landing[f].A);
+            }
             else MatchNotices.TokenHome(seat, arrIsBot);
             runWinEff(mover.transform.position);
         }
@@ -571,6 +575,7 @@ public sealed class GameControlFly : Component, IMatchControl
         Setup = setup;
         Engine = new TurnEngine(setup, Rules!, state);
         for (var i = 0; i < setup.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
+        for (var s = 0; s < state.Ranks.Length && s < arrBroadPlayer.Count; s++) arrBroadPlayer[s].runPlace(state.Ranks[s]);
         runBeginTurn();
     }
 
