@@ -34,6 +34,17 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         set { if (value) SDL_DisableScreenSaver(); else SDL_EnableScreenSaver(); }
     }
 
+    public bool TextInput
+    {
+        get => SDL_TextInputActive(_window);
+        set
+        {
+            // Only while a field wants it: text input wakes the desktop's input method.
+            if (value) SDL_StartTextInput(_window);
+            else SDL_StopTextInput(_window);
+        }
+    }
+
     public bool PrefersBackgroundLoading => true;
 
     public float PreparePictures(IReadOnlyList<Sprite> sprites) => _engine == null ? 0f : _draw.Prepare(sprites, _engine.Viewport);
@@ -353,6 +364,13 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
                     OnKey(engine, e.key);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_BACKSPACE:
+                    // Held, it goes on rubbing out, as in any text field.
+                    OnKey(engine, e.key);
+                    break;
+                case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                    if (SDL3.PtrToStringUTF8(e.text.text) is { Length: > 0 } text) engine.Enqueue(InputEvent.Typed(text));
                     break;
             }
         }

@@ -25,6 +25,9 @@ public interface IRoomGrain : IGrainWithStringKey
 
     Task<Reply> Leave(Caller caller);
 
+    /// <summary>Null when the reaction went out to the room, else the reason it was refused.</summary>
+    Task<string?> React(Caller caller, int seat, int kind);
+
     /// <summary>A player back on a new connection, proving the seat with its secret.</summary>
     Task<JoinReply> Resume(Caller caller);
 

@@ -174,6 +174,7 @@ public sealed partial class RoomGrain(
         if (seat.ConnectionId is { } old && old != caller.ConnectionId)
             group.Forget(old);
         seat.ConnectionId = caller.ConnectionId;
+        (seat.Avatar, seat.Frame) = (caller.Avatar, caller.Frame);
         seat.LastSeen = DateTime.UtcNow;
         seat.DroppedAt = null;
         State.EmptySince = null;
@@ -222,6 +223,8 @@ public sealed partial class RoomGrain(
         PlayerId = caller.PlayerId,
         SecretHash = caller.SecretHash,
         Name = caller.Name,
+        Avatar = caller.Avatar,
+        Frame = caller.Frame,
         ConnectionId = caller.ConnectionId,
         LastSeen = DateTime.UtcNow,
     };

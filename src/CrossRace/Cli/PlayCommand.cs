@@ -138,6 +138,11 @@ internal static class PlayCommand
             engine.Log.Info("startup: --resume, but there is no saved match to resume; starting at the menu");
             Console.Error.WriteLine("crossrace: there is no saved match to resume; starting at the menu");
         }
+        if (o.Online?.Open(o.Autoplay) == true)
+        {
+            engine.LoadSceneNow(LoadingScene.Name);
+            return;
+        }
         if (o.Mode == null)
         {
             engine.LoadSceneNow(LoadingScene.Name);

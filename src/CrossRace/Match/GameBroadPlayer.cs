@@ -72,7 +72,7 @@ public sealed class GameBroadPlayer : Component
             rectTransform.anchoredPosition = SeatPosition(inP);
             if (IsMirrored(inP)) rectTransform.localScale = new Vector3(-1, 1, 1);
         }
-        if (inP == 0) runIcons(ControlData.inAvatar, ControlData.inFrame);
+        if (inP == 0 && Online.OnlineMatch.Current == null) runIcons(ControlData.inAvatar, ControlData.inFrame);
         else if (RunningMode.Control?.Setup is { } setup && inP < setup.Seats) runIcons(setup.SeatList[inP].Avatar, setup.SeatList[inP].Frame);
         else
         {

@@ -46,7 +46,7 @@ public sealed class GameDiceButton : Component, IMatchListener
         mAni ??= GetComponent<Animator>()!;
         mID = ID_IDLE;
         mAni?.SetInteger("id", ID_IDLE);
-        isFair = MatchLaunch.FairDiceForMatch();
+        isFair = Online.OnlineMatch.FairDie ?? MatchLaunch.FairDiceForMatch();
         MatchEvents.Listen(this);
         runPlayerNewRatio();
     }
@@ -83,6 +83,13 @@ public sealed class GameDiceButton : Component, IMatchListener
     }
 
     public void runBtn() => RunningMode.Control?.runDiceShow();
+
+    /// <summary>Shows a face decided elsewhere (the match server's): the die tumbles, then hands it on as its own.</summary>
+    public void runShowFace(int face, RollKind kind)
+    {
+        isCanRoll = false;
+        runRoll(face, kind);
+    }
 
     private void RollFor(int mStepWin)
     {

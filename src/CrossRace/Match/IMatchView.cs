@@ -5,6 +5,11 @@ namespace CrossRace.Match;
 /// <summary>How a mode's scene shows what its rules engine did; <see cref="MatchDirector"/> calls these in the events' order.</summary>
 public interface IMatchView
 {
+    /// <summary>What the engine did since it was last shown, before it is: an online match checks it against the server's.</summary>
+    void Made(IReadOnlyList<MatchEvent> events, MatchState state)
+    {
+    }
+
     /// <summary>Which seats are bots, for the notices that name a seat.</summary>
     IReadOnlyList<bool> Bots { get; }
 

@@ -35,6 +35,7 @@ public static class MatchDirector
     public static void Show(TurnEngine engine, IMatchView view)
     {
         var events = engine.Events;
+        view.Made(events, engine.State);
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];

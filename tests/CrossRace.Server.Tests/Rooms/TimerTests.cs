@@ -23,7 +23,9 @@ public class TimerTests() : ServerTest(s => s with
             "no seat went to a bot");
 
         // The person acts again and has the seat back.
-        var idle = clients.First(c => c.Room!.Seats[c.Seat].BotPlaying);
+        // Read from the client that saw it: the other's view of the room may be a moment behind.
+        var away = clients[0].Room!.Seats.FindIndex(s => s.BotPlaying);
+        var idle = clients.First(c => c.Seat == away);
         Assert.True(await idle.WaitUntil(c => c.MyTurn, TimeSpan.FromSeconds(10)));
         idle.AutoPlay = true;
         Assert.True(await idle.WaitUntil(c => !c.Room!.Seats[c.Seat].BotPlaying, TimeSpan.FromSeconds(10)));

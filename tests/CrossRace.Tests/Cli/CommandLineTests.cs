@@ -49,6 +49,13 @@ public class CommandLineTests
     [InlineData("--dice", "simulate --dice loaded")]
     [InlineData("--bots", "--bots wizard")]
     [InlineData("--mode takes", "simulate --mode chess")]
+    [InlineData("--join takes", "--join 12")]
+    [InlineData("--quick takes", "--quick chess")]
+    [InlineData("--server:", "--server ftp://x")]
+    [InlineData("--name:", "--name 12345678901234567")]
+    [InlineData("three ways in", "--join ABCDEF --create classic")]
+    [InlineData("--start-when needs --create", "--join ABCDEF --start-when 2")]
+    [InlineData("--mode starts an offline match", "--mode classic --quick classic")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
     {
         var error = new StringWriter();

@@ -2,6 +2,7 @@ using System.Numerics;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
+using CrossRace.Online;
 using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Rules;
@@ -14,7 +15,7 @@ namespace CrossRace.Modes.Classic;
 /// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
 /// every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControl : Component, IMatchControl, IMatchView
+public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineFollower
 {
     public const float PressRadius = 0.5f;
 
@@ -45,6 +46,9 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
     private readonly ChoiceKeys _keys = new();
     private readonly Dictionary<Vector2, int> _cellIds = new();
     private readonly List<MatchEvent> _arrival = new();
+
+    /// <summary>The server's side of an online match; null offline.</summary>
+    private OnlineMatch? _online;
 
     /// <summary>The match's rules engine, from the last build step on.</summary>
     public TurnEngine? Engine { get; private set; }
@@ -121,12 +125,19 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
         for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
         var co = ControlObject.mCO;
         if (co == null) return;
+        _online = OnlineMatch.AttachTo(gameObject);
         for (var i = 0; i < 4; i++)
         {
             co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
-            co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
+            co.arObjColor[i] = SeatColour(_online == null ? ControlData.mColorPlayer : 0, i);
         }
-        Setup = MatchStart.Draw(GameStatus.mMode == GameStatus.MODE_BOMB ? MatchMode.Bomb : MatchMode.Classic);
+        Setup = _online?.Setup(ControlData.inChess, ControlData.inAvatar, ControlData.inFrame)
+            ?? MatchStart.Draw(GameStatus.mMode == GameStatus.MODE_BOMB ? MatchMode.Bomb : MatchMode.Classic);
+        for (var i = 0; _online != null && i < Setup.Seats; i++)
+        {
+            co.arrObjName[i] = Setup.SeatList[i].Name;
+            arrIsBot[i] = _online.Seats[i].Kind == "bot";
+        }
         for (var i = 0; i < 4; i++)
         {
             // The Expert keeps the strongest weights for the offer scan and then looks ahead.
@@ -150,6 +161,7 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
             return;
         }
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
+        _online?.Drive(this);
         switch (mGP)
         {
             case GameStatus.GP0:
@@ -217,6 +229,12 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
             case 8:
                 LogSetUp();
                 Rules = BuildRules();
+                if (_online != null)
+                {
+                    Adopt(_online.StartEngine(Setup!, Rules, Rulesets.ExpertFor(Rules)));
+                    GameStatus.runStatusPlay();
+                    break;
+                }
                 Engine = new TurnEngine(Setup!, Rules, expert: Rulesets.ExpertFor(Rules));
                 for (var i = 0; i < Setup!.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
                 if (!MatchResume.runTryRestore())
@@ -236,7 +254,7 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
         Debug.Log($"match: mode {GameStatus.mMode}, {n} seats, colours {string.Join(",", co.arObjColor.Take(n))}, bots {string.Join(",", arrIsBot.Take(n).Select(b => b ? 1 : 0))}");
     }
 
-    private bool isAutoSeatBefore(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+    private bool isAutoSeatBefore(int seat) => _online == null && (arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay));
 
     /// <summary>The rules of the board this template built: its paths, stars and bombs as cell numbers.</summary>
     private ClassicRules BuildRules()
@@ -269,6 +287,8 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
     private void ShowEvents() => MatchDirector.Show(Engine!, this);
 
     IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
+
+    void IMatchView.Made(IReadOnlyList<MatchEvent> events, MatchState state) => _online?.Check(events, state);
 
     void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
 
@@ -312,7 +332,7 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(seat)) die?.runDiceRollBot(returnStepWin(seat));
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else if (GameDice.mGD != null && (_online == null || _online.Decides(seat))) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
     /// <summary>The seat whose panel and arrow show the turn.</summary>
@@ -321,6 +341,12 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
     public void runDiceShow()
     {
         if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
+        if (_online != null)
+        {
+            // Online the server rolls: the die shows its face when it comes.
+            if (_online.Decides(mPlayerCurrents)) _online.SendRoll();
+            return;
+        }
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
         GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
         mGP = GameStatus.GP5;
@@ -345,6 +371,12 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
 
     private void ShowChoices()
     {
+        if (_online != null && !_online.Decides(mPlayerCurrents))
+        {
+            // A remote seat's pick comes from the server.
+            mGP = GameStatus.GP2;
+            return;
+        }
         GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
             static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
         _keys.Reset();
@@ -368,6 +400,13 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
     {
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0 || Engine == null) return false;
+        if (_online != null)
+        {
+            if (!_online.Decides(mPlayerCurrents)) return false;
+            GameBroadBottomEff.mGBBE?.runHiddenSel();
+            _online.SendPick(found);
+            return true;
+        }
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
         Engine.Pick(found);
@@ -458,8 +497,53 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
         var board = Gameover.mGO;
         var ranks = Engine!.State.Ranks;
         for (var s = 0; s < ranks.Length && board != null; s++) board.arrRank[s] = ranks[s];
+        _online?.Ended(ranks);
         GameStatus.runStatusWin();
     }
+
+    // ---- online: the server decides ----
+
+    public bool ReadyForServerRoll => mGP == GameStatus.GP0 && GameDiceButton.mGDB is { isCanRoll: true };
+
+    public void ServerRoll(int face, RollKind kind)
+    {
+        GameArrow.mGA?.runHidden();
+        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        GameDiceButton.mGDB?.runShowFace(face, kind);
+        mGP = GameStatus.GP5;
+    }
+
+    public void ServerPick(int token)
+    {
+        GameBroadBottomEff.mGBBE?.runHiddenSel();
+        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        Engine!.Pick(token);
+        ShowEvents();
+        runPlayerActiveAfter();
+        mGP = GameStatus.GP5;
+    }
+
+    public void Adopt(TurnEngine engine)
+    {
+        Engine = engine;
+        _arrival.Clear();
+        GameBroadBottomEff.mGBBE?.runHiddenSel();
+        for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(engine.State.Steps[i]);
+        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        if (engine.IsOver)
+        {
+            runWait(GameStatus.GP6, 1f);
+            return;
+        }
+        ShowTurnStart(engine.State.Seat);
+        if (engine.State.Phase == TurnPhase.Choosing)
+        {
+            foreach (var o in engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
+            ShowChoices();
+        }
+    }
+
+    public RectTransform? SeatPanel(int seat) => seat < arrBroadPlayer.Count ? arrBroadPlayer[seat].rectTransform : null;
 
     // ---- cell stacks and drawing order ----
 
