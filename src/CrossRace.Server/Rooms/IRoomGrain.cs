@@ -36,5 +36,7 @@ public interface IRoomGrain : IGrainWithStringKey
     Task Disconnected(string playerId, string connectionId);
 
     /// <summary>A server still holds this connection.</summary>
+    /// <remarks>Interleaved: each server's presence round reaches every room at once, and must not queue ahead of its intents.</remarks>
+    [Orleans.Concurrency.AlwaysInterleave]
     Task Touch(string playerId, string connectionId);
 }

@@ -38,6 +38,9 @@ public sealed partial class RoomGrain(
         }
     }
 
+    public override async Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken) =>
+        await Stored();
+
     public async Task<JoinReply> Create(RoomOptions options, Caller creator)
     {
         if (State.Phase != RoomPhase.None)
@@ -320,6 +323,7 @@ public sealed partial class RoomGrain(
         StopDecisionClock();
         tick?.Dispose();
         tick = null;
+        await Stored();
         await store.ClearStateAsync();
         DeactivateOnIdle();
     }
