@@ -35,6 +35,7 @@ public static class MatchDirector
     public static void Show(TurnEngine engine, IMatchView view)
     {
         var events = engine.Events;
+        var moved = false;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -55,10 +56,11 @@ public static class MatchDirector
                     MatchEvents.Picked(e.Seat, e.Token);
                     break;
                 case MatchEventKind.Moved:
-                    view.ShowMove(e.Token, e.B);
+                    moved = true;
+                    view.ShowMove(e);
                     break;
                 default:
-                    view.ShowCaused(e);
+                    view.ShowCaused(e, moved);
                     break;
             }
         }

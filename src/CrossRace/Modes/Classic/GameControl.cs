@@ -280,16 +280,16 @@ public sealed class GameControl : Component, IMatchControl, IMatchView
 
     void IMatchView.ShowPick(int token) => mPosMove = token;
 
-    void IMatchView.ShowMove(int token, int step)
+    void IMatchView.ShowMove(in MatchEvent e)
     {
-        var t = arrPlayer[token];
-        t.mStepNext = step;
+        var t = arrPlayer[e.Token];
+        t.mStepNext = e.B;
         t.isMove = false;
         t.runMove();
     }
 
     // What the move caused shows when the token arrives.
-    void IMatchView.ShowCaused(in MatchEvent e) => _arrival.Add(e);
+    void IMatchView.ShowCaused(in MatchEvent e, bool afterMove) => _arrival.Add(e);
 
     void IMatchView.ShowChoices() => ShowChoices();
 

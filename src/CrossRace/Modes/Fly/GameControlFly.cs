@@ -13,7 +13,7 @@ namespace CrossRace.Modes.Fly;
 /// engine's turns seat by seat, animating each walk, landing, jump, flight, bomb and stack the
 /// engine's events tell of, until one seat has every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControlFly : Component, IMatchControl
+public sealed class GameControlFly : Component, IMatchControl, IMatchView
 {
     public const float PressRadius = 0.5f;
     public const int Skins = 11;
@@ -229,69 +229,46 @@ public sealed class GameControlFly : Component, IMatchControl
     /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
     public void runSendGP0()
     {
-        if (mGP == GameStatus.GP0 || Engine == null) return;
-        Engine.Settle();
-        ShowEvents();
+        if (mGP != GameStatus.GP0) MatchDirector.Settle(Engine, this);
     }
 
     /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
     public void runBeginTurn()
     {
         mGP = GameStatus.GP0;
-        var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        if (Engine != null && Engine.State.Phase != TurnPhase.WaitingForRoll)
-        {
-            Engine.BeginTurn();
-            ShowEvents();
-        }
+        MatchDirector.BeginTurn(Engine, this);
     }
 
     /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
-    private void ShowEvents()
+    private void ShowEvents() => MatchDirector.Show(Engine!, this);
+
+    IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
+
+    void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
+
+    void IMatchView.ShowNoMove(int seat) => runWait(GameStatus.GP4, 1f);
+
+    void IMatchView.ShowPick(int token) => mPosMove = token;
+
+    void IMatchView.ShowMove(in MatchEvent e) => arrPlayer[e.Token].runWalk(e.A < 0 ? 1 : Engine!.State.Face, e.B);
+
+    void IMatchView.ShowCaused(in MatchEvent e, bool afterMove)
     {
-        var events = Engine!.Events;
-        var moved = false;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            switch (e.Kind)
-            {
-                case MatchEventKind.TurnStarted:
-                    ShowTurnStart(e.Seat);
-                    break;
-                case MatchEventKind.ThreeSixes:
-                    MatchNotices.ThreeSixes(e.Seat, arrIsBot);
-                    break;
-                case MatchEventKind.NoMove:
-                    MatchNotices.NoMove(e.Seat, arrIsBot);
-                    runWait(GameStatus.GP4, 1f);
-                    break;
-                case MatchEventKind.Picked:
-                    mPosMove = e.Token;
-                    MatchEvents.Picked(e.Seat, e.Token);
-                    break;
-                case MatchEventKind.Unstacked when !moved:
-                    // A stack leaving the pad leaves its rest there before the walk starts.
-                    arrPlayer[e.Token].setItemBegin(e.B);
-                    break;
-                case MatchEventKind.Moved:
-                    moved = true;
-                    arrPlayer[e.Token].runWalk(e.A < 0 ? 1 : Engine.State.Face, e.B);
-                    break;
-                case MatchEventKind.Ended when !moved:
-                    // Ended as a turn came to start: nothing is left to arrive, so the board opens now.
-                    runWait(GameStatus.GP6, 3f);
-                    break;
-                default:
-                    // What the move caused shows as the token arrives.
-                    _arrival.Add(e);
-                    break;
-            }
-        }
-        events.Clear();
-        if (Engine.State.Phase == TurnPhase.Choosing) runSendGP2();
+        if (afterMove) _arrival.Add(e); // what the move caused shows as the token arrives
+        // A stack leaving the pad leaves its rest there before the walk starts.
+        else if (e.Kind == MatchEventKind.Unstacked) arrPlayer[e.Token].setItemBegin(e.B);
+        // Ended as a turn came to start: nothing is left to arrive, so the board opens now.
+        else if (e.Kind == MatchEventKind.Ended) runWait(GameStatus.GP6, 3f);
+        else _arrival.Add(e);
     }
+
+    void IMatchView.ShowOffers(IReadOnlyList<Move> offers, int designedPick)
+    {
+        mPosMove = designedPick;
+        foreach (var o in offers) arrPlayer[o.Token].isCanSelMove = true;
+    }
+
+    void IMatchView.ShowChoices() => runSendGP2();
 
     private void ShowTurnStart(int seat)
     {
@@ -334,14 +311,7 @@ public sealed class GameControlFly : Component, IMatchControl
         mGP = GameStatus.GP1;
         GameArrow.mGA?.runHidden();
         mPosMove = 0;
-        MatchEvents.Rolled(mPlayerCurrents, numDice);
-        Engine.Roll(numDice);
-        if (Engine.State.Phase == TurnPhase.Choosing)
-        {
-            mPosMove = Engine.DesignedPick;
-            foreach (var o in Engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
-        }
-        ShowEvents();
+        MatchDirector.Roll(Engine, this, numDice, RollKind.Even);
     }
 
     public void runSendGP2()

@@ -270,13 +270,13 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
 
     void IMatchView.ShowPick(int token) => mPosMove = token;
 
-    void IMatchView.ShowMove(int token, int step)
+    void IMatchView.ShowMove(in MatchEvent e)
     {
-        arrPlayer[token].mStepNext = step;
-        arrPlayer[token].runMove();
+        arrPlayer[e.Token].mStepNext = e.B;
+        arrPlayer[e.Token].runMove();
     }
 
-    void IMatchView.ShowCaused(in MatchEvent e)
+    void IMatchView.ShowCaused(in MatchEvent e, bool afterMove)
     {
         // A capture shows when the mover arrives; the end, at the turn start that found the clock out.
         if (e.Kind == MatchEventKind.Captured) _arrival.Add(e);
