@@ -1,6 +1,7 @@
 using CrossRace.Match;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Match;
 

@@ -1,7 +1,8 @@
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Match;
 

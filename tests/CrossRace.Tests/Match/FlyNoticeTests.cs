@@ -2,7 +2,8 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Fly.FlyFixture;
+using static CrossRace.Tests.Modes.Fly.FlyTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Match;
 

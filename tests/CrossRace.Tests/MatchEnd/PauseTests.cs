@@ -7,7 +7,8 @@ using CrossRace.Profile;
 using CrossRace.Tests.Match;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Menu.MenuRun;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.MatchEnd;
 

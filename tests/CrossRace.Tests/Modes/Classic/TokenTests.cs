@@ -4,7 +4,8 @@ using CrossRace.Modes.Classic;
 using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Classic;
 

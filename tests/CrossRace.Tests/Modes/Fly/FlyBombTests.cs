@@ -1,7 +1,8 @@
 using CrossRace.Match;
 using CrossRace.Modes.Fly;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Fly.FlyFixture;
+using static CrossRace.Tests.Modes.Fly.FlyTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Fly;
 

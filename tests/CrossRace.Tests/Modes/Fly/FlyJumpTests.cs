@@ -1,6 +1,7 @@
 using CrossRace.Match;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Fly.FlyFixture;
+using static CrossRace.Tests.Modes.Fly.FlyTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Fly;
 

@@ -2,7 +2,8 @@ using CrossRace.Match;
 using CrossRace.Modes.Fly;
 using CrossRace.Platform;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Fly.FlyFixture;
+using static CrossRace.Tests.Modes.Fly.FlyTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Fly;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using CrossRace.Modes.Rush;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Rush.RushFixture;
+using static CrossRace.Tests.Modes.Rush.RushTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Rush;
 

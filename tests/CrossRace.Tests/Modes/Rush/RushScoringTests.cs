@@ -1,5 +1,6 @@
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Rush.RushFixture;
+using static CrossRace.Tests.Modes.Rush.RushTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Rush;
 

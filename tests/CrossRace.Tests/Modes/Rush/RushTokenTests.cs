@@ -2,7 +2,8 @@ using System.Numerics;
 using CrossRace.Match;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Rush.RushFixture;
+using static CrossRace.Tests.Modes.Rush.RushTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Rush;
 

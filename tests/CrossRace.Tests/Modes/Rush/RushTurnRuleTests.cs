@@ -2,7 +2,8 @@ using CrossRace.Match;
 using CrossRace.Modes.Rush;
 using CrossRace.Platform;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Rush.RushFixture;
+using static CrossRace.Tests.Modes.Rush.RushTestScene;
+using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Rush;
 
