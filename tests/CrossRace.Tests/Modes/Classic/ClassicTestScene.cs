@@ -14,7 +14,7 @@ namespace CrossRace.Tests.Modes.Classic;
 /// </summary>
 internal static class ClassicTestScene
 {
-    public const int PathLength = 22, Home = 21;
+    public const int Home = 21, PathLength = Home + 1;
     public static readonly Vector2 Star = new(3, 0), Bomb = new(7, 0);
 
     public static ClassicBoard Board(bool bomb)
