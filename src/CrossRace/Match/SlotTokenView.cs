@@ -36,7 +36,7 @@ public abstract class SlotTokenView : TokenView
         _ => Vector2.Zero,
     };
 
-    public void runUnactive()
+    public override void runUnactive()
     {
         if (isMove || isMoveBack) return;
         mRT.localScale = mScaleTo;

@@ -35,6 +35,12 @@ public abstract class TokenView : Component
     /// <summary>The token's place among its siblings, which orders the drawing.</summary>
     public void runArrangeRT(int mIndex) => mRT.SetSiblingIndex(mIndex);
 
+    /// <summary>Still hopping, walking back or resizing: the turn's end waits for it.</summary>
+    public virtual bool IsBusy => gameObject.activeInHierarchy && (isMove || isMoveBack || isScale);
+
+    /// <summary>At rest and not offered: no pulse, and its next step is where it stands.</summary>
+    public abstract void runUnactive();
+
     /// <summary>The seat's skin in the seat's colour.</summary>
     protected void ShowSkin() => mImg.sprite = Resources.LoadSprite("chess/c" + mTypeChess + "i" + mColor);
 

@@ -190,7 +190,9 @@ public sealed class GameItemFly : TokenView
         if (mAmountX > 1) mIDFly = ListFlyCount.mLFC?.runGetIDList(mAmountX, transform.position) ?? -1;
     }
 
-    public void runUnactive()
+    public override bool IsBusy => isShown && (isMove || isMoveBack || isScale || isMoveTeleport);
+
+    public override void runUnactive()
     {
         if (isMove || isMoveBack || isMoveTeleport) return;
         isCanSelMove = false;
