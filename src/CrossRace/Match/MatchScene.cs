@@ -115,8 +115,33 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
         Engine?.SetAuto(seat, isAutoSeatBefore(seat));
     }
 
-    public abstract void runDiceShow();
-    public abstract void runSendGP1(int numDice);
+    public void runDiceShow()
+    {
+        if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
+        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
+        runSendGP5();
+    }
+
+    /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
+    public void runSendGP1(int numDice) => runSendGP1(numDice, RollKind.Even);
+
+    public void runSendGP1(int numDice, RollKind kind)
+    {
+        if (Engine == null) return;
+        mPosMove = 0;
+        mGP = GameStatus.GP1;
+        OnRoll();
+        MatchDirector.Roll(Engine, this, numDice, kind);
+    }
+
+    /// <summary>What the board does as a face arrives, before the engine hears of it.</summary>
+    protected virtual void OnRoll()
+    {
+    }
+
+    /// <summary>A roll or pick is under way: the turn waits for the token to arrive.</summary>
+    public virtual void runSendGP5() => mGP = GameStatus.GP5;
     public abstract int returnStepWin(int seat);
     public abstract int SeatProgress(int seat);
     public abstract IEnumerable<int> TokenSteps(int seat);
@@ -172,6 +197,25 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
 
     /// <summary>A person's pick: the movable token nearest the point, if strictly within the press radius.</summary>
     public abstract bool runSelectAt(Vector3 p);
+
+    /// <summary>The person picked this token: the marks go and the engine moves it.</summary>
+    protected void TakePick(int token)
+    {
+        GameBroadBottomEff.mGBBE?.runHiddenSel();
+        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        Engine!.Pick(token);
+        ShowEvents();
+        runPlayerActiveAfter();
+        runSendGP5();
+    }
+
+    /// <summary>One numbered marker per cell where the seat on turn may move a token from.</summary>
+    protected void ShowChoicesBy<TCell>(Func<TToken, TCell> cellOf) where TCell : notnull
+    {
+        GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents, static t => t.mPlayer, static t => t.isCanSelMove, cellOf);
+        _keys.Reset();
+        mGP = GameStatus.GP2;
+    }
 
     protected void runWait(int phase, float seconds)
     {

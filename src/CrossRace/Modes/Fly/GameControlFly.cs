@@ -193,23 +193,7 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
         else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
-    public override void runDiceShow()
-    {
-        if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
-        runSendGP5();
-    }
-
-    /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
-    public override void runSendGP1(int numDice)
-    {
-        if (Engine == null) return;
-        mGP = GameStatus.GP1;
-        GameArrow.mGA?.runHidden();
-        mPosMove = 0;
-        MatchDirector.Roll(Engine, this, numDice, RollKind.Even);
-    }
+    protected override void OnRoll() => GameArrow.mGA?.runHidden();
 
     public void runSendGP2()
     {
@@ -369,7 +353,7 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
         }
     }
 
-    public void runSendGP5() => runWait(GameStatus.GP5, 0.5f);
+    public override void runSendGP5() => runWait(GameStatus.GP5, 0.5f);
 
     // ---- helpers the tokens call ----
 

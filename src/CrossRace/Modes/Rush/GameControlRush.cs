@@ -235,32 +235,7 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
         Gameover.mGO?.runGameoverShow();
     }
 
-    public override void runDiceShow()
-    {
-        if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
-        mGP = GameStatus.GP5;
-    }
-
-    /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
-    public override void runSendGP1(int numDice) => runSendGP1(numDice, RollKind.Even);
-
-    public void runSendGP1(int numDice, RollKind kind)
-    {
-        if (Engine == null) return;
-        mPosMove = 0;
-        mGP = GameStatus.GP1;
-        MatchDirector.Roll(Engine, this, numDice, kind);
-    }
-
-    protected override void ShowChoices()
-    {
-        GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
-            static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
-        _keys.Reset();
-        mGP = GameStatus.GP2;
-    }
+    protected override void ShowChoices() => ShowChoicesBy(static t => t.mMa);
 
     /// <summary>A person's pick: the selectable token nearest the point in x and y, if strictly within the press radius.</summary>
     public override bool runSelectAt(Vector3 p)
@@ -268,12 +243,7 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
         if (mGP != GameStatus.GP2 || Engine == null) return false;
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0) return false;
-        GameBroadBottomEff.mGBBE?.runHiddenSel();
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        Engine.Pick(found);
-        ShowEvents();
-        runPlayerActiveAfter();
-        mGP = GameStatus.GP5;
+        TakePick(found);
         return true;
     }
 
