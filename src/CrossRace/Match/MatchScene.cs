@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Menu;
 using CrossRace.Platform;
 using CrossRace.Rules;
 
@@ -76,6 +77,17 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
 
     /// <summary>Who plays a seat before the engine is there to ask.</summary>
     protected bool isAutoSeatBefore(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+
+    /// <summary>The scene takes the match over: it is the running mode, builds from its first step, and the other seats are bots if the menu said so.</summary>
+    protected void BeginScene()
+    {
+        RunningMode.Attach(this);
+        mGP = -1;
+        mIndexLoad = 0;
+        GameStatus.runStatusBegin();
+        rectTransform.SetSiblingIndex(1);
+        for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
+    }
 
     protected override void OnDestroy() => RunningMode.Detach(this);
 

@@ -51,20 +51,9 @@ public sealed class GameControl : MatchScene<GameItem>
     protected override void Start()
     {
         mGC = this;
-        RunningMode.Attach(this);
-        mGP = -1;
-        if (ControlMatrix.mCM is { } cm)
-        {
-            cm.mStartX = mStartX;
-            cm.mStartY = mStartY;
-            cm.mSizeX = mSizeX;
-            cm.mSizeY = mSizeY;
-        }
-        mIndexLoad = 0;
-        GameStatus.runStatusBegin();
+        BeginScene();
+        ControlMatrix.mCM?.SetGrid(mStartX, mStartY, mSizeX, mSizeY);
         mRT = rectTransform;
-        mRT.SetSiblingIndex(1);
-        for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
         var co = ControlObject.mCO;
         if (co == null) return;
         for (var i = 0; i < 4; i++)

@@ -47,13 +47,8 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
     protected override void Start()
     {
         mGCF = this;
-        RunningMode.Attach(this);
-        mIndexLoad = 0;
-        mGP = -1;
-        GameStatus.runStatusBegin();
+        BeginScene();
         arrIsBot[0] = false;
-        for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
-        rectTransform.SetSiblingIndex(1);
         var co = ControlObject.mCO;
         if (co == null) return;
         var chosen = ControlData.mColorPlayer;

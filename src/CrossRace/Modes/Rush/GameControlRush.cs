@@ -44,20 +44,9 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
     protected override void Start()
     {
         mGCR = this;
-        RunningMode.Attach(this);
-        mGP = -1;
-        if (ControlMatrix.mCM is { } cm)
-        {
-            cm.mStartX = mStartX;
-            cm.mStartY = mStartY;
-            cm.mSizeX = mSizeX;
-            cm.mSizeY = mSizeY;
-        }
-        mIndexLoad = 0;
-        GameStatus.runStatusBegin();
+        BeginScene();
+        ControlMatrix.mCM?.SetGrid(mStartX, mStartY, mSizeX, mSizeY);
         mRT = rectTransform;
-        mRT.SetSiblingIndex(1);
-        for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
         var co = ControlObject.mCO;
         for (var i = 0; i < 4 && co != null; i++)
         {
