@@ -65,8 +65,25 @@ public abstract class SlotTokenView : TokenView
         mPosTo = centre + SlotOffset(slot, cm.mSizeX, cm.mSizeY);
     }
 
+    /// <summary>Walking back first, then hopping, then resizing; at rest, the pulse while it may be picked.</summary>
+    protected override void Update()
+    {
+        var dt = Time.deltaTime;
+        if (isMoveBack) runUpdateMoveBack(dt);
+        else if (isMove) runUpdateMove(dt);
+        else if (isScale) runUpdateScale(dt);
+        else if (isCanSelMove && Pulsing) ShowPulse(dt);
+    }
+
+    /// <summary>Whether the pick pulse runs this frame.</summary>
+    protected virtual bool Pulsing => true;
+
+    protected abstract void runUpdateMoveBack(float dt);
+    protected abstract void runUpdateMove(float dt);
+    protected abstract void runUpdateScale(float dt);
+
     /// <summary>The pick pulse over the resting size.</summary>
-    protected void ShowPulse(float dt)
+    private void ShowPulse(float dt)
     {
         var b = Pulse(dt);
         mRT.localScale = mScaleTo + new Vector3(b, b, 0);

@@ -114,16 +114,10 @@ public sealed class GameItem : SlotTokenView
         GameCanvasShake.mGCS?.runCanvasShake();
     }
 
-    protected override void Update()
-    {
-        var dt = Time.deltaTime;
-        if (isMoveBack) runUpdateMoveBack(dt);
-        else if (isMove) runUpdateMove(dt);
-        else if (isScale) runUpdateScale(dt);
-        else if (isCanSelMove && Engine.Current.KeepLooping()) ShowPulse(dt);
-    }
+    // The pulse holds still once nobody has touched the game for a while, so a screen at rest can stop drawing.
+    protected override bool Pulsing => Engine.Current.KeepLooping();
 
-    private void runUpdateMoveBack(float dt)
+    protected override void runUpdateMoveBack(float dt)
     {
         if (mTimeEatDelay > 0)
         {
@@ -157,7 +151,7 @@ public sealed class GameItem : SlotTokenView
         GC.runArrangePlayerRT();
     }
 
-    private void runUpdateMove(float dt)
+    protected override void runUpdateMove(float dt)
     {
         Position = Steps.MoveTowards(Position, mPosTo, mSpeed * dt);
         if (Vector2.Distance(Position, mPosTo) < HopArrive)
@@ -195,5 +189,5 @@ public sealed class GameItem : SlotTokenView
         GC.runArrangePlayerRT();
     }
 
-    private void runUpdateScale(float dt) => SlideIntoSlot(dt, mScaleSpeed, StackSpeed, static d => d <= 0.3f);
+    protected override void runUpdateScale(float dt) => SlideIntoSlot(dt, mScaleSpeed, StackSpeed, static d => d <= 0.3f);
 }

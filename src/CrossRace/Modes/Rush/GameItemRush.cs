@@ -114,16 +114,7 @@ public sealed class GameItemRush : SlotTokenView
         GameCanvasShake.mGCS?.runCanvasShake();
     }
 
-    protected override void Update()
-    {
-        var dt = Time.deltaTime;
-        if (isMoveBack) runUpdateMoveBack(dt);
-        else if (isMove) runUpdateMove(dt);
-        else if (isScale) runUpdateScale(dt);
-        else if (isCanSelMove) ShowPulse(dt);
-    }
-
-    private void runUpdateMoveBack(float dt)
+    protected override void runUpdateMoveBack(float dt)
     {
         if (mTimeEatDelay > 0)
         {
@@ -156,7 +147,7 @@ public sealed class GameItemRush : SlotTokenView
         GC.runArrangePlayerInPartNext(mMa);
     }
 
-    private void runUpdateMove(float dt)
+    protected override void runUpdateMove(float dt)
     {
         Position = Steps.MoveTowards(Position, mPosTo, mSpeed * dt);
         var d = Vector2.Distance(Position, mPosTo);
@@ -185,5 +176,5 @@ public sealed class GameItemRush : SlotTokenView
         GC.runArrangePlayerInPartNext(mMa);
     }
 
-    private void runUpdateScale(float dt) => SlideIntoSlot(dt, mScaleSpeed, StackSpeed, static d => d < ScaleNear);
+    protected override void runUpdateScale(float dt) => SlideIntoSlot(dt, mScaleSpeed, StackSpeed, static d => d < ScaleNear);
 }
