@@ -2,7 +2,6 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Match;
 

@@ -3,7 +3,6 @@ using CrossRace.MatchEnd;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Fly.FlyTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Match;
 

@@ -6,7 +6,6 @@ using CrossRace.Profile;
 using CrossRace.Tests.Modes.Rush;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Match;
 

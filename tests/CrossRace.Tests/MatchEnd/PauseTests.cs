@@ -8,7 +8,6 @@ using CrossRace.Tests.Match;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Menu.MenuRun;
 using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.MatchEnd;
 

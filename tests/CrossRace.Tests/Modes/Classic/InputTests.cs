@@ -3,7 +3,6 @@ using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Classic;
 

@@ -5,7 +5,6 @@ using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Classic;
 

@@ -2,7 +2,6 @@ using CrossRace.Match;
 using CrossRace.Modes.Fly;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Fly.FlyTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Fly;
 

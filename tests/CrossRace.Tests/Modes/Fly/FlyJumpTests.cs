@@ -1,7 +1,6 @@
 using CrossRace.Match;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Fly.FlyTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Fly;
 

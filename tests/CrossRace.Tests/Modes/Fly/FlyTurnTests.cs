@@ -4,7 +4,6 @@ using CrossRace.Platform;
 using CrossRace.Tests.Match;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Fly.FlyTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Fly;
 

@@ -4,7 +4,6 @@ using CrossRace.Modes.Rush;
 using CrossRace.Tests.Match;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Rush.RushTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Rush;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using CrossRace.Modes.Rush;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Rush.RushTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Rush;
 

@@ -1,6 +1,5 @@
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Rush.RushTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Rush;
 

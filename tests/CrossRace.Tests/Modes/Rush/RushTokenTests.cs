@@ -3,7 +3,6 @@ using CrossRace.Match;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Rush.RushTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Rush;
 

@@ -3,7 +3,6 @@ using CrossRace.Modes.Rush;
 using CrossRace.Platform;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Modes.Rush.RushTestScene;
-using static CrossRace.Tests.Support.SceneFixture;
 
 namespace CrossRace.Tests.Modes.Rush;
 
