@@ -15,6 +15,15 @@ public sealed class ControlMatrix : Component
 
     internal static void ResetStatics() => mCM = null;
 
+    /// <summary>The grid of the board that just started.</summary>
+    public void SetGrid(int startX, int startY, int sizeX, int sizeY)
+    {
+        mStartX = startX;
+        mStartY = startY;
+        mSizeX = sizeX;
+        mSizeY = sizeY;
+    }
+
     protected override void Awake()
     {
         if (!ClaimPersistent(ref mCM)) return;

@@ -22,11 +22,14 @@ public interface IMatchView
     /// <summary>The token to move has been chosen.</summary>
     void ShowPick(int token);
 
-    /// <summary>A token sets off for a step of its path.</summary>
-    void ShowMove(int token, int step);
+    /// <summary>A token sets off from step <c>A</c> (below 0: its yard) for step <c>B</c> of its path.</summary>
+    void ShowMove(in MatchEvent e);
 
-    /// <summary>Anything else: what a move caused (shown as it arrives, or at once) or the match's end.</summary>
-    void ShowCaused(in MatchEvent e);
+    /// <summary>
+    /// Anything else: what a move caused (shown as it arrives, or at once) or the match's end;
+    /// <paramref name="afterMove"/> when a move was shown earlier in the same batch.
+    /// </summary>
+    void ShowCaused(in MatchEvent e, bool afterMove);
 
     /// <summary>The tokens a person may move with the face just rolled, and the one the designed bot would pick.</summary>
     void ShowOffers(IReadOnlyList<Move> offers, int designedPick);

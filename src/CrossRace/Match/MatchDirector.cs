@@ -36,6 +36,7 @@ public static class MatchDirector
     {
         var events = engine.Events;
         view.Made(events, engine.State);
+        var moved = false;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -56,10 +57,11 @@ public static class MatchDirector
                     MatchEvents.Picked(e.Seat, e.Token);
                     break;
                 case MatchEventKind.Moved:
-                    view.ShowMove(e.Token, e.B);
+                    moved = true;
+                    view.ShowMove(e);
                     break;
                 default:
-                    view.ShowCaused(e);
+                    view.ShowCaused(e, moved);
                     break;
             }
         }

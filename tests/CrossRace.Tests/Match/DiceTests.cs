@@ -1,6 +1,6 @@
 using CrossRace.Match;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
 
 namespace CrossRace.Tests.Match;
 

@@ -1,7 +1,7 @@
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
 
 namespace CrossRace.Tests.Match;
 

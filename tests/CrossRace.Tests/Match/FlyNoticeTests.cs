@@ -2,7 +2,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Fly.FlyFixture;
+using static CrossRace.Tests.Modes.Fly.FlyTestScene;
 
 namespace CrossRace.Tests.Match;
 

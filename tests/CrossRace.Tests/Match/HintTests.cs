@@ -5,7 +5,7 @@ using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Tests.Modes.Rush;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
 
 namespace CrossRace.Tests.Match;
 
@@ -112,11 +112,11 @@ public class HintTests
     {
         GameRun.With(host =>
         {
-            var gc = RushFixture.Start(host);
+            var gc = RushTestScene.Start(host);
             var hints = MatchHints.mMH!;
             Assert.Equal(MatchHints.RushTexts[MatchHints.HINT_ROLL], hints.mText!.text);
-            RushFixture.Place(gc, 1, 0, 11); // seat 1's step 11 is cell 3, a 3 from seat 0's start
-            RushFixture.Deliver(host, gc, 3);
+            RushTestScene.Place(gc, 1, 0, 11); // seat 1's step 11 is cell 3, a 3 from seat 0's start
+            SceneFixture.Deliver(host, gc, 3);
             Assert.True(MatchHints.isSeen(MatchHints.HINT_OUT));
             Assert.Equal((true, MatchHints.HINT_CAPTURE), (hints.isShowing, hints.mShown));
             Assert.Equal(MatchHints.RushTexts[MatchHints.HINT_CAPTURE], hints.mText.text);

@@ -4,7 +4,7 @@ using CrossRace.Modes.Classic;
 using CrossRace.Profile;
 using CrossRace.Tests.Modes.Rush;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
 
 namespace CrossRace.Tests.Match;
 
@@ -197,22 +197,22 @@ public class NoticeTests
     {
         GameRun.With(host =>
         {
-            var gc = RushFixture.Start(host);
+            var gc = RushTestScene.Start(host);
             using var heard = sound >= 0 ? new HeardSound(host.Engine.Audio, sound) : null;
             var face = 3;
             switch (moment)
             {
                 case "capture":
-                    RushFixture.Place(gc, 1, 0, 11); // seat 1's step 11 is cell 3
+                    RushTestScene.Place(gc, 1, 0, 11); // seat 1's step 11 is cell 3
                     break;
                 case "nomove":
-                    for (var i = 0; i < 4; i++) RushFixture.Place(gc, 0, i, -1); // off the loop, waiting for a 6
+                    for (var i = 0; i < 4; i++) RushTestScene.Place(gc, 0, i, -1); // off the loop, waiting for a 6
                     break;
                 case "safe":
-                    face = RushFixture.Star;
+                    face = RushTestScene.Star;
                     break;
             }
-            RushFixture.Deliver(host, gc, face);
+            SceneFixture.Deliver(host, gc, face);
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
             // Above the clock in the board's middle, not over it.
             if (said != null) Assert.Equal(GameTextNotify.mGTN.mPosRush, GameTextNotify.mGTN.transform.anchoredPosition);
@@ -225,7 +225,7 @@ public class NoticeTests
     {
         GameRun.With(host =>
         {
-            var gc = RushFixture.Start(host, autoplay: true, faces: new[] { 6, 6, 6 });
+            var gc = RushTestScene.Start(host, autoplay: true, faces: new[] { 6, 6, 6 });
             Assert.True(host.RunUntil(() => gc.mPlayerCurrents == 1 && gc.mGP == GameStatus.GP0, 60 * 20));
             Assert.Equal("Three sixes! Turn lost", GameTextNotify.mGTN!.shown);
         });

@@ -7,7 +7,7 @@ using CrossRace.Profile;
 using CrossRace.Tests.Match;
 using CrossRace.Tests.Support;
 using static CrossRace.Tests.Menu.MenuRun;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
 
 namespace CrossRace.Tests.MatchEnd;
 

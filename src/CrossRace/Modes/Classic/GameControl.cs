@@ -15,10 +15,8 @@ namespace CrossRace.Modes.Classic;
 /// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
 /// every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineFollower
+public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
 {
-    public const float PressRadius = 0.5f;
-
     [ThreadStatic] public static GameControl? mGC;
 
     public int mStartX, mStartY, mSizeX, mSizeY;
@@ -29,65 +27,13 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
     public List<Vector2> arrIce = new();
     public List<Vector2> arrBomb = new();
     public List<GameTeleport> arrTeleport = new();
-    public RectTransform mRT_Broad = null!;
-    public RectTransform mRT_BottomEff = null!;
-    public RectTransform mRT_Player = null!;
-    public RectTransform mRT_TopEff = null!;
-    public List<GameItem> arrPlayer = new();
-    public List<GameBroadPlayer> arrBroadPlayer = new();
-    public int mIndexLoad;
-    public int mPosMove;
-    public List<bool> arrIsBot = new() { false, false, false, false };
-    public int mGP = -1;
-    public float mTimeUpgradeGP3;
     public Vector2 mMaSelArrange;
 
-    private bool _ranked;
-    private readonly ChoiceKeys _keys = new();
     private readonly Dictionary<Vector2, int> _cellIds = new();
-    private readonly List<MatchEvent> _arrival = new();
 
-    /// <summary>The server's side of an online match; null offline.</summary>
-    private OnlineMatch? _online;
-
-    /// <summary>The match's rules engine, from the last build step on.</summary>
-    public TurnEngine? Engine { get; private set; }
-
-    /// <summary>The match's set-up, drawn as the controller starts.</summary>
-    public MatchSetup? Setup { get; private set; }
 
     /// <summary>The ruleset of this board.</summary>
     public ClassicRules? Rules { get; private set; }
-
-    public int mPlayerCurrents
-    {
-        get => Engine?.State.Seat ?? -1;
-        set
-        {
-            if (Engine != null) Engine.State.Seat = value;
-        }
-    }
-
-    /// <summary>The turn slot on turn.</summary>
-    public int mTurnPlayer
-    {
-        get => Engine?.State.Slot ?? -1;
-        set
-        {
-            if (Engine != null) Engine.State.Slot = value;
-        }
-    }
-
-    public int mFaceSixCount
-    {
-        get => Engine?.State.Sixes ?? 0;
-        set
-        {
-            if (Engine != null) Engine.State.Sixes = value;
-        }
-    }
-
-    public int mContinueID => Engine?.State.Continue ?? 0;
 
     internal static void ResetStatics() => mGC = null;
 
@@ -103,26 +49,12 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
     /// <summary>Win, Kill, CanEat, SafePos, Posbegin for bot strength 0–3.</summary>
     public static int[] Weights(int strength) => ClassicRules.Weights(strength).ToArray();
 
-    /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
-    public bool isAutoSeat(int seat) => Engine?.IsAuto(seat) ?? (arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay));
-
     protected override void Start()
     {
         mGC = this;
-        RunningMode.Attach(this);
-        mGP = -1;
-        if (ControlMatrix.mCM is { } cm)
-        {
-            cm.mStartX = mStartX;
-            cm.mStartY = mStartY;
-            cm.mSizeX = mSizeX;
-            cm.mSizeY = mSizeY;
-        }
-        mIndexLoad = 0;
-        GameStatus.runStatusBegin();
+        BeginScene();
+        ControlMatrix.mCM?.SetGrid(mStartX, mStartY, mSizeX, mSizeY);
         mRT = rectTransform;
-        mRT.SetSiblingIndex(1);
-        for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
         var co = ControlObject.mCO;
         if (co == null) return;
         _online = OnlineMatch.AttachTo(gameObject);
@@ -152,49 +84,14 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         }
     }
 
-    protected override void Update()
-    {
-        if (GameStatus.inS == GameStatus.GAME_BEGIN)
-        {
-            runLoadStep(mIndexLoad);
-            mIndexLoad++;
-            return;
-        }
-        if (GameStatus.inS != GameStatus.GAME_PLAY) return;
-        _online?.Drive(this);
-        switch (mGP)
-        {
-            case GameStatus.GP0:
-                if (!isAutoSeat(mPlayerCurrents) && (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))) runDiceShow();
-                break;
-            case GameStatus.GP2: runUpgradeGP2(); break;
-            case GameStatus.GP4: runUpdateGP4(); break;
-            case GameStatus.GP6: runUpgradeGP6(); break;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        RunningMode.Detach(this);
-    }
-
     // ---- what the match layer asks ----
 
-    public int CurrentSeat => mPlayerCurrents;
-    public bool IsWaitingForRoll => mGP == GameStatus.GP0;
-    public bool IsWaitingForChoice => mGP == GameStatus.GP2;
-    public bool IsOver => mGP == GameStatus.GP6 || GameStatus.inS >= GameStatus.GAME_LOSE;
-    public void SetBot(int seat, bool bot)
-    {
-        arrIsBot[seat] = bot;
-        Engine?.SetAuto(seat, isAutoSeatBefore(seat));
-    }
 
-    public int SeatProgress(int seat) => Engine != null && Rules != null ? ((IRuleset)Rules).Progress(Engine.State, seat) : 0;
+    public override int SeatProgress(int seat) => Engine != null && Rules != null ? ((IRuleset)Rules).Progress(Engine.State, seat) : 0;
 
-    public IEnumerable<int> TokenSteps(int seat) => arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep);
+    public override IEnumerable<int> TokenSteps(int seat) => arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep);
 
-    private void runLoadStep(int step)
+    protected override void runLoadStep(int step)
     {
         switch (step)
         {
@@ -254,8 +151,6 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         Debug.Log($"match: mode {GameStatus.mMode}, {n} seats, colours {string.Join(",", co.arObjColor.Take(n))}, bots {string.Join(",", arrIsBot.Take(n).Select(b => b ? 1 : 0))}");
     }
 
-    private bool isAutoSeatBefore(int seat) => _online == null && (arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay));
-
     /// <summary>The rules of the board this template built: its paths, stars and bombs as cell numbers.</summary>
     private ClassicRules BuildRules()
     {
@@ -270,50 +165,25 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         return id;
     }
 
-    /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
-    public void runSendGP0()
-    {
-        if (mGP != GameStatus.GP0) MatchDirector.Settle(Engine, this);
-    }
 
-    /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
-    public void runBeginTurn()
-    {
-        mGP = GameStatus.GP0;
-        MatchDirector.BeginTurn(Engine, this);
-    }
-
-    /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
-    private void ShowEvents() => MatchDirector.Show(Engine!, this);
-
-    IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
-
-    void IMatchView.Made(IReadOnlyList<MatchEvent> events, MatchState state) => _online?.Check(events, state);
-
-    void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
-
-    void IMatchView.ShowNoMove(int seat)
+    public override void ShowNoMove(int seat)
     {
         runWait(GameStatus.GP4, 0.5f);
         runArrangePlayerInPart(mMaSelArrange);
     }
 
-    void IMatchView.ShowPick(int token) => mPosMove = token;
-
-    void IMatchView.ShowMove(int token, int step)
+    public override void ShowMove(in MatchEvent e)
     {
-        var t = arrPlayer[token];
-        t.mStepNext = step;
+        var t = arrPlayer[e.Token];
+        t.mStepNext = e.B;
         t.isMove = false;
         t.runMove();
     }
 
     // What the move caused shows when the token arrives.
-    void IMatchView.ShowCaused(in MatchEvent e) => _arrival.Add(e);
+    public override void ShowCaused(in MatchEvent e, bool afterMove) => _arrival.Add(e);
 
-    void IMatchView.ShowChoices() => ShowChoices();
-
-    private void ShowTurnStart(int seat)
+    protected override void ShowTurnStart(int seat)
     {
         var die = GameDiceButton.mGDB;
         if (die != null)
@@ -335,84 +205,14 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         else if (GameDice.mGD != null && (_online == null || _online.Decides(seat))) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
-    /// <summary>The seat whose panel and arrow show the turn.</summary>
-    private int mShownSeat = -1;
-
-    public void runDiceShow()
-    {
-        if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
-        if (_online != null)
-        {
-            // Online the server rolls: the die shows its face when it comes.
-            if (_online.Decides(mPlayerCurrents)) _online.SendRoll();
-            return;
-        }
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
-        mGP = GameStatus.GP5;
-    }
-
-    /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
-    public void runSendGP1(int numDice) => runSendGP1(numDice, RollKind.Even);
-
-    public void runSendGP1(int numDice, RollKind kind)
-    {
-        if (Engine == null) return;
-        mPosMove = 0;
-        mGP = GameStatus.GP1;
-        MatchDirector.Roll(Engine, this, numDice, kind);
-    }
-
-    void IMatchView.ShowOffers(IReadOnlyList<Move> offers, int designedPick)
-    {
-        mPosMove = designedPick;
-        foreach (var o in offers) arrPlayer[o.Token].isCanSelMove = true;
-    }
-
-    private void ShowChoices()
-    {
-        if (_online != null && !_online.Decides(mPlayerCurrents))
-        {
-            // A remote seat's pick comes from the server.
-            mGP = GameStatus.GP2;
-            return;
-        }
-        GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
-            static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
-        _keys.Reset();
-        mGP = GameStatus.GP2;
-    }
-
-    private void runUpgradeGP2()
-    {
-        if (Input.GetMouseButtonDown(0))
-        {
-            var p = Camera.main.ScreenToWorldPoint(Input.mousePosition);
-            runSelectAt(p);
-            return;
-        }
-        var markers = GameBroadBottomEff.mGBBE;
-        if (markers != null && _keys.Pick(markers) is { } picked) runSelectAt(picked);
-    }
+    protected override void ShowChoices() => ShowChoicesBy(static t => t.mMa);
 
     /// <summary>A person's pick: the movable token nearest the point, if strictly within the press radius.</summary>
-    public bool runSelectAt(Vector3 p)
+    public override bool runSelectAt(Vector3 p)
     {
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0 || Engine == null) return false;
-        if (_online != null)
-        {
-            if (!_online.Decides(mPlayerCurrents)) return false;
-            GameBroadBottomEff.mGBBE?.runHiddenSel();
-            _online.SendPick(found);
-            return true;
-        }
-        GameBroadBottomEff.mGBBE?.runHiddenSel();
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        Engine.Pick(found);
-        ShowEvents();
-        runPlayerActiveAfter();
-        mGP = GameStatus.GP5;
+        if (!TakePick(found)) return false;
         return true;
     }
 
@@ -475,32 +275,6 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         runArrangePlayerInPart(mMaSelArrange);
     }
 
-    private void runWait(int phase, float seconds)
-    {
-        mGP = phase;
-        mTimeUpgradeGP3 = seconds;
-    }
-
-    private void runUpdateGP4()
-    {
-        mTimeUpgradeGP3 -= Time.deltaTime;
-        if (mTimeUpgradeGP3 > 0) return;
-        if (mTimeUpgradeGP3 >= -2 && AnyTokenMoving()) return;
-        runSendGP0();
-    }
-
-    private void runUpgradeGP6()
-    {
-        mTimeUpgradeGP3 -= Time.deltaTime;
-        if (mTimeUpgradeGP3 > 0 || _ranked) return;
-        _ranked = true;
-        var board = Gameover.mGO;
-        var ranks = Engine!.State.Ranks;
-        for (var s = 0; s < ranks.Length && board != null; s++) board.arrRank[s] = ranks[s];
-        _online?.Ended(ranks);
-        GameStatus.runStatusWin();
-    }
-
     // ---- online: the server decides ----
 
     public bool ReadyForServerRoll => mGP == GameStatus.GP0 && GameDiceButton.mGDB is { isCanRoll: true };
@@ -510,18 +284,10 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         GameArrow.mGA?.runHidden();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
         GameDiceButton.mGDB?.runShowFace(face, kind);
-        mGP = GameStatus.GP5;
+        runSendGP5();
     }
 
-    public void ServerPick(int token)
-    {
-        GameBroadBottomEff.mGBBE?.runHiddenSel();
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        Engine!.Pick(token);
-        ShowEvents();
-        runPlayerActiveAfter();
-        mGP = GameStatus.GP5;
-    }
+    public void ServerPick(int token) => ApplyPick(token);
 
     public void Adopt(TurnEngine engine)
     {
@@ -581,33 +347,13 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         ShowStackCounts(c);
     }
 
-    public void runPlayerActiveAfter()
-    {
-        foreach (var t in arrPlayer) t.runUnactive();
-    }
-
-    public void runArrangePlayerRT()
-    {
-        // Runs every frame of a hop: heights read once (reordering moves nothing), no closure per token.
-        var n = arrPlayer.Count;
-        Span<float> ys = n <= 64 ? stackalloc float[n] : new float[n];
-        for (var i = 0; i < n; i++) ys[i] = arrPlayer[i].transform.anchoredPosition.Y;
-        for (var i = 0; i < n; i++)
-        {
-            var above = 0;
-            for (var j = 0; j < n; j++)
-                if (j != i && ys[j] >= ys[i]) above++;
-            arrPlayer[i].runArrangeRT(above);
-        }
-    }
-
     // ---- cell tests ----
 
     public bool runIsUndead(Vector2 c) => arrUndead.Contains(c);
 
     public bool runIsBomb(Vector2 c) => arrBomb.Contains(c);
 
-    public int returnStepWin(int mPlayerX) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, mPlayerX) : 0;
+    public override int returnStepWin(int mPlayerX) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, mPlayerX) : 0;
 
     /// <summary>Goes on with a saved match: its set-up, every token's step, the places taken, the turn slot, the run of sixes and the die's row.</summary>
     public void runResume(MatchSetup setup, int[] steps, int[] places, int slot, int sixes, int dieRow)
@@ -642,31 +388,4 @@ public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineF
         return n;
     }
 
-    private bool AnyTokenMoving()
-    {
-        foreach (var t in arrPlayer)
-            if (t.gameObject.activeInHierarchy && (t.isMove || t.isMoveBack || t.isScale)) return true;
-        return false;
-    }
-
-    // ---- effects ----
-
-    public void runStepEff(int mColor, Vector3 position) => Spawn(ControlObject.mCO is { } co && mColor >= 0 && mColor < co.arrStepEff.Count ? co.arrStepEff[mColor] : null, position, mRT_BottomEff);
-    public void runObjMoveFinish(Vector3 position)
-    {
-        MatchEvents.Arrived();
-        Spawn(ControlObject.mCO?.mObjMoveFinish, position, mRT_BottomEff);
-    }
-
-    public void runDeadEff(Vector3 position) => Spawn(ControlObject.mCO?.mDeadEff, position, mRT_TopEff);
-    public void runWinEff(Vector3 position) => Spawn(ControlObject.mCO?.mWinEff, position, null);
-    public void runWinPerfects(Vector3 position) => Spawn(ControlObject.mCO?.mWinPerfectEff, position, null);
-
-    private static void Spawn(Template? template, Vector3 position, RectTransform? parent)
-    {
-        if (template == null) return;
-        var obj = Instantiate(template, parent);
-        obj.transform.position = position;
-        obj.transform.localEulerAngles = Vector3.Zero;
-    }
 }

@@ -11,45 +11,22 @@ namespace CrossRace.Modes.Classic;
 /// back to its yard when sent back, pulses while it may be picked and shares a cell by sliding into
 /// a stack slot. Where it may go is the rules engine's to say.
 /// </summary>
-public sealed class GameItem : Component
+public sealed class GameItem : SlotTokenView
 {
-    public const float HopArrive = 2f, StackSpeed = 300f, SelPeriod = 0.5f, EatDelay = 0.8f;
+    public const float HopArrive = 2f, StackSpeed = 300f, EatDelay = 0.8f;
 
-    public Image mImg = null!;
-    public int mPlayer;
-    public int mColor;
-    public int mTypeChess = 1;
     public Vector2 mMa;
     public Vector2 mMaBegin;
-    public Vector2 mPosTo;
-    public RectTransform mRT = null!;
-    public bool isMove;
-    public bool isMoveBack;
-    public int mStep = -1;
-    public int mStepNext = -1;
     public float mSpeed;
-    public float mTimeSel;
-    public bool isCanSelMove;
     public bool isWin;
-    public bool isScale;
-    public Vector3 mScaleTo = new(1, 1, 0);
     public float mScaleSpeed = 4;
-    public Vector2 mRTBegin;
-    public float mScaleRatio = 100;
     public float mTimeEatDelay = EatDelay;
-    public float mBackDistance;
 
     private static GameControl GC => GameControl.mGC!;
     private List<Vector2> Path => GC.arrWay[mPlayer].arrPoint;
     private static Vector2 ToBoard(Vector2 cell) => ControlMatrix.mCM!.runConvertToPoint(cell);
 
-    private Vector2 Position
-    {
-        get => mRT.anchoredPosition;
-        set => mRT.anchoredPosition = value;
-    }
-
-    protected override void Awake() => mRT = rectTransform;
+    protected override Vector2 RestPoint => ToBoard(mMa);
 
     public void runBegin(int mPlayerX, int mColorX, Vector2 mMaBeginX, int mTypeChessX)
     {
@@ -68,7 +45,7 @@ public sealed class GameItem : Component
         mTimeSel = 0;
         mScaleRatio = 100;
         mMa = mMaBegin;
-        mImg.sprite = Resources.LoadSprite("chess/c" + mTypeChess + "i" + mColor);
+        ShowSkin();
         mStep = mStepNext = -1;
         mScaleSpeed = 4;
         mBackDistance = 0;
@@ -85,14 +62,6 @@ public sealed class GameItem : Component
         isMove = isMoveBack = isScale = false;
         mScaleTo = Vector3.One;
         if (ControlMatrix.mCM != null) Position = ToBoard(mMa);
-    }
-
-    public void runUnactive()
-    {
-        if (isMove || isMoveBack) return;
-        mRT.localScale = mScaleTo;
-        isCanSelMove = false;
-        mStepNext = mStep;
     }
 
     public void runMove()
@@ -145,63 +114,10 @@ public sealed class GameItem : Component
         GameCanvasShake.mGCS?.runCanvasShake();
     }
 
-    public void runScalePos(int mAmount, int mPosPlayerX)
-    {
-        isScale = true;
-        PlaceInSlot(ToBoard(mMa), mAmount, mPosPlayerX);
-    }
+    // The pulse holds still once nobody has touched the game for a while, so a screen at rest can stop drawing.
+    protected override bool Pulsing => Engine.Current.KeepLooping();
 
-    public void runScaleForMove(int mAmount, int mPosPlayerX) => PlaceInSlot(mPosTo, mAmount, mPosPlayerX);
-
-    public void runArrangeRT(int mIndex) => mRT.SetSiblingIndex(mIndex);
-
-    /// <summary>Offset of stack slot i in a cell of size (sx, sy); halves and quarters truncate.</summary>
-    public static Vector2 SlotOffset(int slot, int sx, int sy) => slot switch
-    {
-        0 => new(-(sx / 4), -(sy / 4)),
-        1 => new(sx / 4, sy / 4),
-        2 => new(sx / 4, -(sy / 4)),
-        3 => new(-(sx / 4), sy / 4),
-        5 => new(0, -(sy / 2)),
-        6 => new(0, sy / 2),
-        7 => new(sx / 2, 0),
-        8 => new(-(sx / 2), 0),
-        9 => new(-(sx / 2), -(sy / 2)),
-        10 => new(-(sx / 2), sy / 2),
-        11 => new(sx / 2, -(sy / 2)),
-        12 => new(sx / 2, sy / 2),
-        _ => Vector2.Zero,
-    };
-
-    private void PlaceInSlot(Vector2 centre, int n, int slot)
-    {
-        if (n <= 1)
-        {
-            mScaleTo = Vector3.One;
-            mPosTo = centre;
-            return;
-        }
-        mScaleTo = new Vector3(0.5f, 0.5f, 0.5f);
-        var cm = ControlMatrix.mCM!;
-        mPosTo = centre + SlotOffset(slot, cm.mSizeX, cm.mSizeY);
-    }
-
-    protected override void Update()
-    {
-        var dt = Time.deltaTime;
-        if (isMoveBack) runUpdateMoveBack(dt);
-        else if (isMove) runUpdateMove(dt);
-        else if (isScale) runUpdateScale(dt);
-        else if (isCanSelMove && Engine.Current.KeepLooping())
-        {
-            mTimeSel += dt;
-            if (mTimeSel >= SelPeriod) mTimeSel -= SelPeriod;
-            var b = MathF.Min(mTimeSel, SelPeriod - mTimeSel);
-            mRT.localScale = mScaleTo + new Vector3(b, b, 0);
-        }
-    }
-
-    private void runUpdateMoveBack(float dt)
+    protected override void runUpdateMoveBack(float dt)
     {
         if (mTimeEatDelay > 0)
         {
@@ -235,7 +151,7 @@ public sealed class GameItem : Component
         GC.runArrangePlayerRT();
     }
 
-    private void runUpdateMove(float dt)
+    protected override void runUpdateMove(float dt)
     {
         Position = Steps.MoveTowards(Position, mPosTo, mSpeed * dt);
         if (Vector2.Distance(Position, mPosTo) < HopArrive)
@@ -269,21 +185,9 @@ public sealed class GameItem : Component
             }
             return;
         }
-        var m = MathF.Min(Vector2.Distance(mRTBegin, Position), Vector2.Distance(Position, mPosTo));
-        mRT.localScale = new Vector3(mScaleTo.X + m / mScaleRatio, mScaleTo.Y + m / mScaleRatio, mScaleTo.Z);
+        ShowBounce(Vector2.Distance(Position, mPosTo));
         GC.runArrangePlayerRT();
     }
 
-    private void runUpdateScale(float dt)
-    {
-        var scale = Steps.MoveTowards(mRT.localScale, mScaleTo, mScaleSpeed * dt);
-        var near = Vector3.Distance(scale, mScaleTo) <= 0.3f;
-        if (near) scale = mScaleTo;
-        mRT.localScale = scale;
-        if (Position == mPosTo)
-        {
-            if (near) isScale = false;
-        }
-        else Position = Steps.MoveTowards(Position, mPosTo, StackSpeed * dt);
-    }
+    protected override void runUpdateScale(float dt) => SlideIntoSlot(dt, mScaleSpeed, StackSpeed, static d => d <= 0.3f);
 }

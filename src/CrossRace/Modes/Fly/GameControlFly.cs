@@ -13,9 +13,8 @@ namespace CrossRace.Modes.Fly;
 /// engine's turns seat by seat, animating each walk, landing, jump, flight, bomb and stack the
 /// engine's events tell of, until one seat has every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControlFly : Component, IMatchControl
+public sealed class GameControlFly : MatchScene<GameItemFly>
 {
-    public const float PressRadius = 0.5f;
     public const int Skins = 11;
 
     [ThreadStatic] public static GameControlFly? mGCF;
@@ -26,52 +25,16 @@ public sealed class GameControlFly : Component, IMatchControl
     public List<ArrInt> arrTeleport = new();
     public List<int> arrDeadPoint = new();
     public Template? mFlyBomb;
-    public RectTransform mRT_Broad = null!;
-    public RectTransform mRT_BottomEff = null!;
-    public RectTransform mRT_Player = null!;
-    public RectTransform mRT_TopEff = null!;
-    public List<bool> arrIsBot = new() { false, false, false, false };
-
-    public List<GameItemFly> arrPlayer = new();
-    public List<GameBroadPlayer> arrBroadPlayer = new();
     public List<GameFlyBomb> arrBomb = new();
-    public int mIndexLoad;
-    public int mGP = -1;
-    public int mPosMove;
 
     /// <summary>The glide under way is the flight (the shots wait for one).</summary>
     public bool isFourStep;
-    public float mTimeUpgradeGP3;
-
-    private bool _ranked;
-    private readonly ChoiceKeys _keys = new();
-
-    /// <summary>What the move under way caused, shown landing by landing as the token arrives.</summary>
-    private readonly List<MatchEvent> _arrival = new();
 
     /// <summary>The state the bombs were drawn on, until the engine takes it at the last build step.</summary>
     private MatchState? _start;
 
-    /// <summary>The seat whose panel and arrow show the turn.</summary>
-    private int mShownSeat = -1;
-
-    /// <summary>The match's rules engine, from the last build step on.</summary>
-    public TurnEngine? Engine { get; private set; }
-
-    /// <summary>The match's set-up, drawn as the controller starts.</summary>
-    public MatchSetup? Setup { get; private set; }
-
     /// <summary>The ruleset of this board.</summary>
     public FlyRules? Rules { get; private set; }
-
-    public int mPlayerCurrents => Engine?.State.Seat ?? -1;
-
-    /// <summary>The turn slot on turn.</summary>
-    public int mTurnPlayer => Engine?.State.Slot ?? -1;
-
-    public int mFaceSixCount => Engine?.State.Sixes ?? 0;
-
-    public int mContinueID => Engine?.State.Continue ?? 0;
 
     internal static void ResetStatics() => mGCF = null;
 
@@ -81,21 +44,11 @@ public sealed class GameControlFly : Component, IMatchControl
     /// <summary>Seat of each turn slot: with four seats play goes 0, 3, 1, 2.</summary>
     public static int SeatOfSlot(int slot, int seats) => SeatOrder.SeatOfSlot(slot, seats);
 
-    /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
-    public bool isAutoSeat(int seat) => Engine?.IsAuto(seat) ?? isAutoSeatBefore(seat);
-
-    private bool isAutoSeatBefore(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
-
     protected override void Start()
     {
         mGCF = this;
-        RunningMode.Attach(this);
-        mIndexLoad = 0;
-        mGP = -1;
-        GameStatus.runStatusBegin();
+        BeginScene();
         arrIsBot[0] = false;
-        for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
-        rectTransform.SetSiblingIndex(1);
         var co = ControlObject.mCO;
         if (co == null) return;
         var chosen = ControlData.mColorPlayer;
@@ -119,29 +72,7 @@ public sealed class GameControlFly : Component, IMatchControl
         }
     }
 
-    protected override void OnDestroy() => RunningMode.Detach(this);
-
-    protected override void Update()
-    {
-        if (GameStatus.inS == GameStatus.GAME_BEGIN)
-        {
-            runLoadStep(mIndexLoad);
-            mIndexLoad++;
-            return;
-        }
-        if (GameStatus.inS != GameStatus.GAME_PLAY) return;
-        switch (mGP)
-        {
-            case GameStatus.GP0:
-                if (!isAutoSeat(mPlayerCurrents) && (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))) runDiceShow();
-                break;
-            case GameStatus.GP2: runUpgradeGP2(); break;
-            case GameStatus.GP4: runUpdateGP4(); break;
-            case GameStatus.GP6: runUpgradeGP6(); break;
-        }
-    }
-
-    private void runLoadStep(int step)
+    protected override void runLoadStep(int step)
     {
         var co = ControlObject.mCO;
         switch (step)
@@ -207,93 +138,31 @@ public sealed class GameControlFly : Component, IMatchControl
 
     // ---- what the match layer asks ----
 
-    public int CurrentSeat => mPlayerCurrents;
-    public bool IsWaitingForRoll => mGP == GameStatus.GP0;
-    public bool IsWaitingForChoice => mGP == GameStatus.GP2;
-    public bool IsOver => mGP == GameStatus.GP6 || GameStatus.inS >= GameStatus.GAME_LOSE;
-
-    public void SetBot(int seat, bool bot)
-    {
-        arrIsBot[seat] = bot;
-        Engine?.SetAuto(seat, isAutoSeatBefore(seat));
-    }
-
     /// <summary>Σ step × amount over the seat's shown tokens; the ranking compares these.</summary>
-    public int SeatProgress(int seat) => Engine != null && Rules != null ? Rules.Progress(Engine.State, seat) : 0;
+    public override int SeatProgress(int seat) => Engine != null && Rules != null ? Rules.Progress(Engine.State, seat) : 0;
 
-    public IEnumerable<int> TokenSteps(int seat) =>
+    public override IEnumerable<int> TokenSteps(int seat) =>
         arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.isShown ? t.mStep : -9);
 
     // ---- turn phases ----
 
-    /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
-    public void runSendGP0()
+    public override void ShowNoMove(int seat) => runWait(GameStatus.GP4, 1f);
+
+    public override void ShowMove(in MatchEvent e) => arrPlayer[e.Token].runWalk(e.A < 0 ? 1 : Engine!.State.Face, e.B);
+
+    public override void ShowCaused(in MatchEvent e, bool afterMove)
     {
-        if (mGP == GameStatus.GP0 || Engine == null) return;
-        Engine.Settle();
-        ShowEvents();
+        if (afterMove) _arrival.Add(e); // what the move caused shows as the token arrives
+        // A stack leaving the pad leaves its rest there before the walk starts.
+        else if (e.Kind == MatchEventKind.Unstacked) arrPlayer[e.Token].setItemBegin(e.B);
+        // Ended as a turn came to start: nothing is left to arrive, so the board opens now.
+        else if (e.Kind == MatchEventKind.Ended) runWait(GameStatus.GP6, 3f);
+        else _arrival.Add(e);
     }
 
-    /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
-    public void runBeginTurn()
-    {
-        mGP = GameStatus.GP0;
-        var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        if (Engine != null && Engine.State.Phase != TurnPhase.WaitingForRoll)
-        {
-            Engine.BeginTurn();
-            ShowEvents();
-        }
-    }
+    protected override void ShowChoices() => runSendGP2();
 
-    /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
-    private void ShowEvents()
-    {
-        var events = Engine!.Events;
-        var moved = false;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            switch (e.Kind)
-            {
-                case MatchEventKind.TurnStarted:
-                    ShowTurnStart(e.Seat);
-                    break;
-                case MatchEventKind.ThreeSixes:
-                    MatchNotices.ThreeSixes(e.Seat, arrIsBot);
-                    break;
-                case MatchEventKind.NoMove:
-                    MatchNotices.NoMove(e.Seat, arrIsBot);
-                    runWait(GameStatus.GP4, 1f);
-                    break;
-                case MatchEventKind.Picked:
-                    mPosMove = e.Token;
-                    MatchEvents.Picked(e.Seat, e.Token);
-                    break;
-                case MatchEventKind.Unstacked when !moved:
-                    // A stack leaving the pad leaves its rest there before the walk starts.
-                    arrPlayer[e.Token].setItemBegin(e.B);
-                    break;
-                case MatchEventKind.Moved:
-                    moved = true;
-                    arrPlayer[e.Token].runWalk(e.A < 0 ? 1 : Engine.State.Face, e.B);
-                    break;
-                case MatchEventKind.Ended when !moved:
-                    // Ended as a turn came to start: nothing is left to arrive, so the board opens now.
-                    runWait(GameStatus.GP6, 3f);
-                    break;
-                default:
-                    // What the move caused shows as the token arrives.
-                    _arrival.Add(e);
-                    break;
-            }
-        }
-        events.Clear();
-        if (Engine.State.Phase == TurnPhase.Choosing) runSendGP2();
-    }
-
-    private void ShowTurnStart(int seat)
+    protected override void ShowTurnStart(int seat)
     {
         isFourStep = false;
         _arrival.Clear();
@@ -319,41 +188,18 @@ public sealed class GameControlFly : Component, IMatchControl
         else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
-    public void runDiceShow()
-    {
-        if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
-        runSendGP5();
-    }
-
-    /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
-    public void runSendGP1(int numDice)
-    {
-        if (Engine == null) return;
-        mGP = GameStatus.GP1;
-        GameArrow.mGA?.runHidden();
-        mPosMove = 0;
-        MatchEvents.Rolled(mPlayerCurrents, numDice);
-        Engine.Roll(numDice);
-        if (Engine.State.Phase == TurnPhase.Choosing)
-        {
-            mPosMove = Engine.DesignedPick;
-            foreach (var o in Engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
-        }
-        ShowEvents();
-    }
+    protected override void OnRoll() => GameArrow.mGA?.runHidden();
 
     public void runSendGP2()
     {
         GameArrow.mGA?.runHidden();
-        ShowChoices();
+        ShowMarkers();
         _keys.Reset();
         mGP = GameStatus.GP2;
     }
 
     /// <summary>One numbered marker per offered cell: a token's number is its place among its seat's tokens.</summary>
-    private void ShowChoices()
+    private void ShowMarkers()
     {
         var markers = GameBroadBottomEff.mGBBE;
         if (markers == null) return;
@@ -368,19 +214,8 @@ public sealed class GameControlFly : Component, IMatchControl
         foreach (var (number, token) in cells.Values) markers.runDisplaySel(token.transform.position, number);
     }
 
-    private void runUpgradeGP2()
-    {
-        if (Input.GetMouseButtonDown(0))
-        {
-            runSelectAt(Camera.main.ScreenToWorldPoint(Input.mousePosition));
-            return;
-        }
-        var markers = GameBroadBottomEff.mGBBE;
-        if (markers != null && _keys.Pick(markers) is { } picked) runSelectAt(picked);
-    }
-
     /// <summary>A person's pick: the movable token nearest the point, if strictly within the press radius.</summary>
-    public bool runSelectAt(Vector3 p)
+    public override bool runSelectAt(Vector3 p)
     {
         if (mGP != GameStatus.GP2 || Engine == null) return false;
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
@@ -517,57 +352,11 @@ public sealed class GameControlFly : Component, IMatchControl
         }
     }
 
-    public void runSendGP5() => runWait(GameStatus.GP5, 0.5f);
-
-    private void runWait(int phase, float seconds)
-    {
-        mGP = phase;
-        mTimeUpgradeGP3 = seconds;
-    }
-
-    private void runUpdateGP4()
-    {
-        mTimeUpgradeGP3 -= Time.deltaTime;
-        if (mTimeUpgradeGP3 > 0) return;
-        if (mTimeUpgradeGP3 >= -2 && AnyTokenMoving()) return;
-        runSendGP0();
-    }
-
-    private void runUpgradeGP6()
-    {
-        if (_ranked) return;
-        mTimeUpgradeGP3 -= Time.deltaTime;
-        if (mTimeUpgradeGP3 > 0) return;
-        _ranked = true;
-        var board = MatchEnd.Gameover.mGO;
-        var ranks = Engine!.State.Ranks;
-        for (var s = 0; s < ranks.Length && board != null; s++) board.arrRank[s] = ranks[s];
-        GameStatus.runStatusWin();
-    }
+    public override void runSendGP5() => runWait(GameStatus.GP5, 0.5f);
 
     // ---- helpers the tokens call ----
 
-    public void runPlayerActiveAfter()
-    {
-        foreach (var t in arrPlayer) t.runUnactive();
-    }
-
-    public void runArrangePlayerRT()
-    {
-        // Runs every frame of a hop: heights read once, no closure per token.
-        var n = arrPlayer.Count;
-        Span<float> ys = n <= 64 ? stackalloc float[n] : new float[n];
-        for (var i = 0; i < n; i++) ys[i] = arrPlayer[i].transform.anchoredPosition.Y;
-        for (var i = 0; i < n; i++)
-        {
-            var above = 0;
-            for (var j = 0; j < n; j++)
-                if (j != i && ys[j] >= ys[i]) above++;
-            arrPlayer[i].runArrangeRT(above);
-        }
-    }
-
-    public int returnStepWin(int seat) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, seat) : 0;
+    public override int returnStepWin(int seat) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, seat) : 0;
 
     /// <summary>Goes on with a saved match: its set-up, and its state (every token's step and stack, the bombs, the turn).</summary>
     public void runResume(MatchSetup setup, MatchState state)
@@ -605,40 +394,14 @@ public sealed class GameControlFly : Component, IMatchControl
         }
     }
 
-    private bool AnyTokenMoving()
-    {
-        foreach (var t in arrPlayer)
-            if (t.isShown && (t.isMove || t.isMoveBack || t.isScale || t.isMoveTeleport)) return true;
-        return false;
-    }
-
     // ---- effects ----
 
-    public void runStepEff(int mColor, Vector3 pos) => Spawn(ControlObject.mCO is { } co && mColor >= 0 && mColor < co.arrStepEff.Count ? co.arrStepEff[mColor] : null, pos, mRT_BottomEff);
-
-    public void runObjMoveFinish(Vector3 pos)
-    {
-        MatchEvents.Arrived();
-        Spawn(ControlObject.mCO?.mObjMoveFinish, pos, mRT_BottomEff);
-    }
-
     public void runBombAppear(Vector3 pos) => Spawn(ControlObject.mCO?.mObjMoveFinish, pos, mRT_TopEff);
-    public void runDeadEff(Vector3 pos) => Spawn(ControlObject.mCO?.mDeadEff, pos, mRT_TopEff);
-    public void runWinEff(Vector3 pos) => Spawn(ControlObject.mCO?.mWinEff, pos, null);
-    public void runWinPerfects(Vector3 pos) => Spawn(ControlObject.mCO?.mWinPerfectEff, pos, null);
 
     public void runBombExplo(Vector3 pos)
     {
         ControlAudio.mAudio?.mSoundBoom();
         Spawn(ControlObject.mCO?.mBombEffFly, pos, null);
         Spawn(ControlObject.mCO?.mEatEff, pos, mRT_TopEff);
-    }
-
-    private static void Spawn(Template? template, Vector3 position, RectTransform? parent)
-    {
-        if (template == null) return;
-        var obj = Instantiate(template, parent);
-        obj.transform.position = position;
-        obj.transform.localEulerAngles = Vector3.Zero;
     }
 }

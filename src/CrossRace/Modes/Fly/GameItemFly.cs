@@ -11,36 +11,24 @@ namespace CrossRace.Modes.Fly;
 /// cell, glides to jump targets, flies home when sent home, carries a stack's label. Where it may go
 /// and what its landing does is the rules engine's to say.
 /// </summary>
-public sealed class GameItemFly : Component
+public sealed class GameItemFly : TokenView
 {
-    public const float HopArrive = 2f, SelPeriod = 0.5f, EatDelay = 0.8f;
+    public const float HopArrive = 2f, EatDelay = 0.8f;
 
     /// <summary>A hop or glide of length 0 would never end: no move is slower than this (units a second).</summary>
     public const float MinSpeed = 300f;
 
-    public Image mImg = null!;
-    public int mPlayer;
-    public int mColor;
-    public int mTypeChess = 1;
     public int mIntBegin;
     public int mIntCurrent;
-    public int mStep = -1;
     public int mStepNext;
-    public bool isCanSelMove;
     public bool isWin;
-    public bool isMove;
     public bool isMoveTeleport;
-    public bool isMoveBack;
-    public bool isScale;
     public bool isStepAdd = true;
     public int numDiceSave;
-    public Vector2 mPosTo;
-    public RectTransform mRT = null!;
     public float mSpeed = 180;
     public int mAmount = 1;
     public int mIDFly = -1;
     public float mTimeEatDelay;
-    public float mTimeSel;
 
     private static GameControlFly GC => GameControlFly.mGCF!;
     private List<int> Path => GC.arrWay[mPlayer].arrPoint;
@@ -48,14 +36,6 @@ public sealed class GameItemFly : Component
 
     /// <summary>Shown, not a hidden member of a stack.</summary>
     public bool isShown => gameObject.activeSelf;
-
-    private Vector2 Position
-    {
-        get => mRT.anchoredPosition;
-        set => mRT.anchoredPosition = value;
-    }
-
-    protected override void Awake() => mRT = rectTransform;
 
     public void runBegin(int mPlayerX, int mColorX, int mMaBeginX, int mTypeChessX)
     {
@@ -79,7 +59,7 @@ public sealed class GameItemFly : Component
         mSpeed = 180;
         mTimeSel = 0;
         mIntCurrent = mIntBegin;
-        mImg.sprite = Resources.LoadSprite("chess/c" + mTypeChess + "i" + mColor);
+        ShowSkin();
         Position = CellPos(mIntCurrent);
     }
 
@@ -210,14 +190,14 @@ public sealed class GameItemFly : Component
         if (mAmountX > 1) mIDFly = ListFlyCount.mLFC?.runGetIDList(mAmountX, transform.position) ?? -1;
     }
 
-    public void runUnactive()
+    public override bool IsBusy => isShown && (isMove || isMoveBack || isScale || isMoveTeleport);
+
+    public override void runUnactive()
     {
         if (isMove || isMoveBack || isMoveTeleport) return;
         isCanSelMove = false;
         mStepNext = mStep;
     }
-
-    public void runArrangeRT(int mIndex) => mRT.SetSiblingIndex(mIndex);
 
     /// <summary>Moves toward the target; true once within the arrival distance (then placed exactly).</summary>
     private bool Step(float dt)
@@ -302,9 +282,7 @@ public sealed class GameItemFly : Component
         }
         else if (isCanSelMove)
         {
-            mTimeSel += dt;
-            if (mTimeSel >= SelPeriod) mTimeSel -= SelPeriod;
-            var p = MathF.Min(mTimeSel, SelPeriod - mTimeSel);
+            var p = Pulse(dt);
             mRT.localScale = new Vector3(1 + p, 1 + p, 1);
         }
     }

@@ -15,10 +15,8 @@ namespace CrossRace.Modes.Rush;
 /// engine's turns, animating what each roll and move did, while the clock runs on the frames' time
 /// until the first turn start after it ran out. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControlRush : Component, IMatchControl, IMatchView
+public sealed class GameControlRush : MatchScene<GameItemRush>
 {
-    public const float PressRadius = 0.5f;
-
     [ThreadStatic] public static GameControlRush? mGCR;
 
     public int mStartX, mStartY, mSizeX, mSizeY;
@@ -27,42 +25,10 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
     public List<ArrInt> arrWay = new();
     public List<ArrInt> arrBeginPos = new();
     public List<int> arrUndead = new();
-    public RectTransform mRT_Broad = null!;
-    public RectTransform mRT_BottomEff = null!;
-    public RectTransform mRT_Player = null!;
-    public RectTransform mRT_TopEff = null!;
-    public List<GameItemRush> arrPlayer = new();
-    public List<GameBroadPlayer> arrBroadPlayer = new();
-    public int mIndexLoad;
-    public int mPosMove;
-    public List<bool> arrIsBot = new() { false, false, false, false };
-    public int mGP = -1;
-    public float mTimeUpgradeGP3;
     public int mMaSelArrange;
-
-    private readonly ChoiceKeys _keys = new();
-    private readonly List<MatchEvent> _arrival = new();
-
-    /// <summary>The seat whose panel and arrow show the turn.</summary>
-    private int _shownSeat = -1;
-
-    /// <summary>The match's rules engine, from the last build step on.</summary>
-    public TurnEngine? Engine { get; private set; }
-
-    /// <summary>The match's set-up, drawn as the controller starts.</summary>
-    public MatchSetup? Setup { get; private set; }
 
     /// <summary>The ruleset of this board.</summary>
     public RushRules? Rules { get; private set; }
-
-    public int mPlayerCurrents => Engine?.State.Seat ?? -1;
-
-    /// <summary>The turn slot on turn.</summary>
-    public int mTurnPlayer => Engine?.State.Slot ?? -1;
-
-    public int mFaceSixCount => Engine?.State.Sixes ?? 0;
-
-    public int mContinueID => Engine?.State.Continue ?? 0;
 
     /// <summary>Per seat: rolls in a row that moved nothing, as the rules count them.</summary>
     public int[] arrMoveCount => Engine?.State.Idle ?? new int[4];
@@ -75,28 +41,12 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
     /// <summary>The colour of a seat when seat 0 chose <paramref name="chosen"/> (any other value counts as 0).</summary>
     public static int SeatColour(int chosen, int seat) => SeatColours.Colour(MatchMode.Rush, chosen, seat);
 
-    /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
-    public bool isAutoSeat(int seat) => Engine?.IsAuto(seat) ?? isAutoSeatBefore(seat);
-
-    private bool isAutoSeatBefore(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
-
     protected override void Start()
     {
         mGCR = this;
-        RunningMode.Attach(this);
-        mGP = -1;
-        if (ControlMatrix.mCM is { } cm)
-        {
-            cm.mStartX = mStartX;
-            cm.mStartY = mStartY;
-            cm.mSizeX = mSizeX;
-            cm.mSizeY = mSizeY;
-        }
-        mIndexLoad = 0;
-        GameStatus.runStatusBegin();
+        BeginScene();
+        ControlMatrix.mCM?.SetGrid(mStartX, mStartY, mSizeX, mSizeY);
         mRT = rectTransform;
-        mRT.SetSiblingIndex(1);
-        for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
         var co = ControlObject.mCO;
         for (var i = 0; i < 4 && co != null; i++)
         {
@@ -122,7 +72,7 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
     protected override void OnDestroy()
     {
         if (mGCR == this) mGCR = null;
-        RunningMode.Detach(this);
+        base.OnDestroy();
         arrUndead.Clear();
         arrPosRT.Clear();
         arrIsBot.Clear();
@@ -132,47 +82,19 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
         arrBroadPlayer.Clear();
     }
 
-    protected override void Update()
-    {
-        if (GameStatus.inS == GameStatus.GAME_BEGIN)
-        {
-            runLoadStep(mIndexLoad);
-            mIndexLoad++;
-            return;
-        }
-        if (GameStatus.inS != GameStatus.GAME_PLAY) return;
-        switch (mGP)
-        {
-            case GameStatus.GP0:
-                if (!isAutoSeat(mPlayerCurrents) && (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))) runDiceShow();
-                break;
-            case GameStatus.GP2: runUpgradeGP2(); break;
-            case GameStatus.GP4: runUpdateGP4(); break;
-        }
-    }
-
     // ---- what the match layer asks ----
 
-    public int CurrentSeat => mPlayerCurrents;
-    public bool IsWaitingForRoll => mGP == GameStatus.GP0;
-    public bool IsWaitingForChoice => mGP == GameStatus.GP2;
-    public bool IsOver => GameStatus.inS >= GameStatus.GAME_LOSE;
-
-    public void SetBot(int seat, bool bot)
-    {
-        arrIsBot[seat] = bot;
-        Engine?.SetAuto(seat, isAutoSeatBefore(seat));
-    }
+    public override bool IsOver => GameStatus.inS >= GameStatus.GAME_LOSE;
 
     /// <summary>No roll wins a Rush match at once.</summary>
-    public int returnStepWin(int seat) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, seat) : 12;
+    public override int returnStepWin(int seat) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, seat) : 12;
 
     /// <summary>A seat's captures: the ranking compares these.</summary>
-    public int SeatProgress(int seat) => Engine != null && Rules != null ? Rules.Progress(Engine.State, seat) : 0;
+    public override int SeatProgress(int seat) => Engine != null && Rules != null ? Rules.Progress(Engine.State, seat) : 0;
 
-    public IEnumerable<int> TokenSteps(int seat) => arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep);
+    public override IEnumerable<int> TokenSteps(int seat) => arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep);
 
-    private void runLoadStep(int step)
+    protected override void runLoadStep(int step)
     {
         switch (step)
         {
@@ -242,48 +164,24 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
     private IEnumerable<int> StartCells() =>
         new[] { 0, 10, 20, 30 }.Concat(arrBeginPos.SelectMany(b => b.arrPoint)).Distinct();
 
-    /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
-    public void runSendGP0()
-    {
-        if (mGP != GameStatus.GP0) MatchDirector.Settle(Engine, this);
-    }
-
-    /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
-    public void runBeginTurn()
-    {
-        mGP = GameStatus.GP0;
-        MatchDirector.BeginTurn(Engine, this);
-    }
-
-    /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
-    private void ShowEvents() => MatchDirector.Show(Engine!, this);
-
-    IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
-
-    void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
-
-    void IMatchView.ShowNoMove(int seat)
+    public override void ShowNoMove(int seat)
     {
         runWait();
         runArrangePlayerInPart(mMaSelArrange);
     }
 
-    void IMatchView.ShowPick(int token) => mPosMove = token;
-
-    void IMatchView.ShowMove(int token, int step)
+    public override void ShowMove(in MatchEvent e)
     {
-        arrPlayer[token].mStepNext = step;
-        arrPlayer[token].runMove();
+        arrPlayer[e.Token].mStepNext = e.B;
+        arrPlayer[e.Token].runMove();
     }
 
-    void IMatchView.ShowCaused(in MatchEvent e)
+    public override void ShowCaused(in MatchEvent e, bool afterMove)
     {
         // A capture shows when the mover arrives; the end, at the turn start that found the clock out.
         if (e.Kind == MatchEventKind.Captured) _arrival.Add(e);
         else if (e.Kind == MatchEventKind.Ended) ShowEnd();
     }
-
-    void IMatchView.ShowChoices() => ShowChoices();
 
     /// <summary>The last turn's die and marks go, whatever comes next.</summary>
     private void LeaveTurn()
@@ -295,15 +193,15 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
             die.isCanRoll = false;
             if (Engine!.State.DieRow == 0) die.runPlayerNewRatio();
         }
-        if (_shownSeat >= 0 && _shownSeat < arrBroadPlayer.Count) arrBroadPlayer[_shownSeat].runDiceHidden();
+        if (mShownSeat >= 0 && mShownSeat < arrBroadPlayer.Count) arrBroadPlayer[mShownSeat].runDiceHidden();
         runPlayerActiveAfter();
         runArrangePlayerInPart(mMaSelArrange);
     }
 
-    private void ShowTurnStart(int seat)
+    protected override void ShowTurnStart(int seat)
     {
         LeaveTurn();
-        _shownSeat = seat;
+        mShownSeat = seat;
         MatchEvents.TurnStarted(seat);
         arrBroadPlayer[seat].runDicePos(false);
         runArrangePlayerRT();
@@ -326,62 +224,15 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
         Gameover.mGO?.runGameoverShow();
     }
 
-    public void runDiceShow()
-    {
-        if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
-        mGP = GameStatus.GP5;
-    }
-
-    /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
-    public void runSendGP1(int numDice) => runSendGP1(numDice, RollKind.Even);
-
-    public void runSendGP1(int numDice, RollKind kind)
-    {
-        if (Engine == null) return;
-        mPosMove = 0;
-        mGP = GameStatus.GP1;
-        MatchDirector.Roll(Engine, this, numDice, kind);
-    }
-
-    void IMatchView.ShowOffers(IReadOnlyList<Move> offers, int designedPick)
-    {
-        mPosMove = designedPick;
-        foreach (var o in offers) arrPlayer[o.Token].isCanSelMove = true;
-    }
-
-    private void ShowChoices()
-    {
-        GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
-            static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
-        _keys.Reset();
-        mGP = GameStatus.GP2;
-    }
-
-    private void runUpgradeGP2()
-    {
-        if (Input.GetMouseButtonDown(0))
-        {
-            runSelectAt(Camera.main.ScreenToWorldPoint(Input.mousePosition));
-            return;
-        }
-        var markers = GameBroadBottomEff.mGBBE;
-        if (markers != null && _keys.Pick(markers) is { } picked) runSelectAt(picked);
-    }
+    protected override void ShowChoices() => ShowChoicesBy(static t => t.mMa);
 
     /// <summary>A person's pick: the selectable token nearest the point in x and y, if strictly within the press radius.</summary>
-    public bool runSelectAt(Vector3 p)
+    public override bool runSelectAt(Vector3 p)
     {
         if (mGP != GameStatus.GP2 || Engine == null) return false;
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0) return false;
-        GameBroadBottomEff.mGBBE?.runHiddenSel();
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        Engine.Pick(found);
-        ShowEvents();
-        runPlayerActiveAfter();
-        mGP = GameStatus.GP5;
+        TakePick(found);
         return true;
     }
 
@@ -414,21 +265,6 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
     {
         mGP = GameStatus.GP4;
         mTimeUpgradeGP3 = RushPace.SettleWait;
-    }
-
-    private void runUpdateGP4()
-    {
-        mTimeUpgradeGP3 -= Time.deltaTime;
-        if (mTimeUpgradeGP3 > 0) return;
-        if (mTimeUpgradeGP3 >= RushPace.SettleGiveUp && AnyTokenMoving()) return;
-        runSendGP0();
-    }
-
-    private bool AnyTokenMoving()
-    {
-        foreach (var t in arrPlayer)
-            if (t.gameObject.activeInHierarchy && (t.isMove || t.isMoveBack || t.isScale)) return true;
-        return false;
     }
 
     /// <summary>Goes on with a saved match: its set-up and state as saved; the saved turn starts.</summary>
@@ -484,51 +320,11 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
         ShowStackCounts(mMa);
     }
 
-    public void runPlayerActiveAfter()
-    {
-        foreach (var t in arrPlayer) t.runUnactive();
-    }
-
-    public void runArrangePlayerRT()
-    {
-        var n = arrPlayer.Count;
-        Span<float> ys = n <= 64 ? stackalloc float[n] : new float[n];
-        for (var i = 0; i < n; i++) ys[i] = arrPlayer[i].transform.anchoredPosition.Y;
-        for (var i = 0; i < n; i++)
-        {
-            var above = 0;
-            for (var j = 0; j < n; j++)
-                if (j != i && ys[j] >= ys[i]) above++;
-            arrPlayer[i].transform.SetSiblingIndex(above);
-        }
-    }
-
     private int CountOn(int cell)
     {
         var n = 0;
         foreach (var t in arrPlayer)
             if (t.mMa == cell) n++;
         return n;
-    }
-
-    // ---- effects ----
-
-    public void runStepEff(int mColor, Vector3 position) =>
-        Spawn(ControlObject.mCO is { } co && mColor >= 0 && mColor < co.arrStepEff.Count ? co.arrStepEff[mColor] : null, position, mRT_BottomEff);
-
-    public void runObjMoveFinish(Vector3 position)
-    {
-        MatchEvents.Arrived();
-        Spawn(ControlObject.mCO?.mObjMoveFinish, position, mRT_BottomEff);
-    }
-
-    public void runDeadEff(Vector3 position) => Spawn(ControlObject.mCO?.mDeadEff, position, mRT_TopEff);
-
-    private static void Spawn(Template? template, Vector3 position, RectTransform? parent)
-    {
-        if (template == null) return;
-        var obj = Instantiate(template, parent);
-        obj.transform.position = position;
-        obj.transform.localEulerAngles = Vector3.Zero;
     }
 }

@@ -13,48 +13,25 @@ namespace CrossRace.Modes.Rush;
 /// be picked, shares a cell by sliding into a stack slot and, when captured, pauses and walks back to
 /// its begin cell. Where it may go is the rules engine's to say.
 /// </summary>
-public sealed class GameItemRush : Component
+public sealed class GameItemRush : SlotTokenView
 {
     // The timings the rules also count a turn by, so a match without a scene runs its clock as this one does.
-    public const float HopArrive = RushPace.HopArrive, StackSpeed = RushPace.StackSpeed, SelPeriod = 0.5f, EatDelay = RushPace.EatDelay, ScaleNear = RushPace.ScaleNear;
+    public const float HopArrive = RushPace.HopArrive, StackSpeed = RushPace.StackSpeed, EatDelay = RushPace.EatDelay, ScaleNear = RushPace.ScaleNear;
 
     /// <summary>Lowest speed of a move or walk back, so a zero-length first hop cannot stall the rest.</summary>
     public const float MinSpeed = RushPace.MinSpeed;
 
-    public Image mImg = null!;
-    public int mPlayer;
-    public int mColor;
-    public int mTypeChess = 1;
     public int mMa;
     public int mMaBegin;
-    public Vector2 mPosTo;
-    public RectTransform mRT = null!;
-    public bool isMove;
-    public bool isMoveBack;
-    public int mStep = -1;
-    public int mStepNext = -1;
     public float mSpeed;
-    public float mTimeSel;
-    public bool isCanSelMove;
-    public bool isScale;
-    public Vector3 mScaleTo = new(1, 1, 0);
     public float mScaleSpeed = RushPace.ScaleSpeed;
-    public Vector2 mRTBegin;
-    public float mScaleRatio = 100;
     public float mTimeEatDelay = EatDelay;
-    public float mBackDistance;
 
     private static GameControlRush GC => GameControlRush.mGCR!;
     private List<int> Path => GC.arrWay[mPlayer].arrPoint;
     private static Vector2 CellPosition(int cell) => GC.arrPosRT[cell];
 
-    private Vector2 Position
-    {
-        get => mRT.anchoredPosition;
-        set => mRT.anchoredPosition = value;
-    }
-
-    protected override void Awake() => mRT = rectTransform;
+    protected override Vector2 RestPoint => CellPosition(mMa);
 
     public void runBegin(int mPlayerX, int mColorX, int mMaBeginX, int mTypeChessX)
     {
@@ -79,7 +56,7 @@ public sealed class GameItemRush : Component
         mStep = mStepNext;
         Position = CellPosition(mMaBegin);
         mScaleTo = new Vector3(1, 1, 0);
-        mImg.sprite = Resources.LoadSprite("chess/c" + mTypeChess + "i" + mColor);
+        ShowSkin();
     }
 
     private void runLoadStep()
@@ -98,14 +75,6 @@ public sealed class GameItemRush : Component
         isMove = isMoveBack = isScale = false;
         mScaleTo = Vector3.One;
         Position = CellPosition(mMa);
-    }
-
-    public void runUnactive()
-    {
-        if (isMove || isMoveBack) return;
-        mRT.localScale = mScaleTo;
-        isCanSelMove = false;
-        mStepNext = mStep;
     }
 
     public void runMove()
@@ -145,43 +114,7 @@ public sealed class GameItemRush : Component
         GameCanvasShake.mGCS?.runCanvasShake();
     }
 
-    public void runScalePos(int mAmount, int mPosPlayerX)
-    {
-        isScale = true;
-        PlaceInSlot(CellPosition(mMa), mAmount, mPosPlayerX);
-    }
-
-    public void runScaleForMove(int mAmount, int mPosPlayerX) => PlaceInSlot(mPosTo, mAmount, mPosPlayerX);
-
-    private void PlaceInSlot(Vector2 centre, int n, int slot)
-    {
-        if (n <= 1)
-        {
-            mScaleTo = Vector3.One;
-            mPosTo = centre;
-            return;
-        }
-        mScaleTo = new Vector3(0.5f, 0.5f, 0.5f);
-        var cm = ControlMatrix.mCM!;
-        mPosTo = centre + GameItem.SlotOffset(slot, cm.mSizeX, cm.mSizeY);
-    }
-
-    protected override void Update()
-    {
-        var dt = Time.deltaTime;
-        if (isMoveBack) runUpdateMoveBack(dt);
-        else if (isMove) runUpdateMove(dt);
-        else if (isScale) runUpdateScale(dt);
-        else if (isCanSelMove)
-        {
-            mTimeSel += dt;
-            if (mTimeSel >= SelPeriod) mTimeSel -= SelPeriod;
-            var b = MathF.Min(mTimeSel, SelPeriod - mTimeSel);
-            mRT.localScale = mScaleTo + new Vector3(b, b, 0);
-        }
-    }
-
-    private void runUpdateMoveBack(float dt)
+    protected override void runUpdateMoveBack(float dt)
     {
         if (mTimeEatDelay > 0)
         {
@@ -214,14 +147,13 @@ public sealed class GameItemRush : Component
         GC.runArrangePlayerInPartNext(mMa);
     }
 
-    private void runUpdateMove(float dt)
+    protected override void runUpdateMove(float dt)
     {
         Position = Steps.MoveTowards(Position, mPosTo, mSpeed * dt);
         var d = Vector2.Distance(Position, mPosTo);
         if (d >= HopArrive)
         {
-            var m = MathF.Min(Vector2.Distance(mRTBegin, Position), d);
-            mRT.localScale = new Vector3(mScaleTo.X + m / mScaleRatio, mScaleTo.Y + m / mScaleRatio, mScaleTo.Z);
+            ShowBounce(d);
             return;
         }
         Position = mPosTo;
@@ -244,13 +176,5 @@ public sealed class GameItemRush : Component
         GC.runArrangePlayerInPartNext(mMa);
     }
 
-    private void runUpdateScale(float dt)
-    {
-        var scale = Steps.MoveTowards(mRT.localScale, mScaleTo, mScaleSpeed * dt);
-        var exact = Vector3.Distance(scale, mScaleTo) < ScaleNear;
-        if (exact) scale = mScaleTo;
-        mRT.localScale = scale;
-        if (Position != mPosTo) Position = Steps.MoveTowards(Position, mPosTo, StackSpeed * dt);
-        else if (exact) isScale = false;
-    }
+    protected override void runUpdateScale(float dt) => SlideIntoSlot(dt, mScaleSpeed, StackSpeed, static d => d < ScaleNear);
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
 
 namespace CrossRace.Tests.Modes.Classic;
 

@@ -4,7 +4,7 @@ using CrossRace.Modes.Classic;
 using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
 
 namespace CrossRace.Tests.Modes.Classic;
 

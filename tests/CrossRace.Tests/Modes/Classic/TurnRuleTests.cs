@@ -2,7 +2,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Tests.Match;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Classic.ClassicFixture;
+using static CrossRace.Tests.Modes.Classic.ClassicTestScene;
 
 namespace CrossRace.Tests.Modes.Classic;
 

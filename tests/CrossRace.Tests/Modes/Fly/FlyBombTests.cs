@@ -1,7 +1,7 @@
 using CrossRace.Match;
 using CrossRace.Modes.Fly;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Fly.FlyFixture;
+using static CrossRace.Tests.Modes.Fly.FlyTestScene;
 
 namespace CrossRace.Tests.Modes.Fly;
 

@@ -1,6 +1,6 @@
 using CrossRace.Match;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Fly.FlyFixture;
+using static CrossRace.Tests.Modes.Fly.FlyTestScene;
 
 namespace CrossRace.Tests.Modes.Fly;
 

@@ -3,7 +3,7 @@ using CrossRace.Modes.Fly;
 using CrossRace.Platform;
 using CrossRace.Tests.Match;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Fly.FlyFixture;
+using static CrossRace.Tests.Modes.Fly.FlyTestScene;
 
 namespace CrossRace.Tests.Modes.Fly;
 

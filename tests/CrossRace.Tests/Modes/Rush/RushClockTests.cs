@@ -3,7 +3,7 @@ using CrossRace.MatchEnd;
 using CrossRace.Modes.Rush;
 using CrossRace.Tests.Match;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Rush.RushFixture;
+using static CrossRace.Tests.Modes.Rush.RushTestScene;
 
 namespace CrossRace.Tests.Modes.Rush;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CrossRace.Modes.Rush;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Rush.RushFixture;
+using static CrossRace.Tests.Modes.Rush.RushTestScene;
 
 namespace CrossRace.Tests.Modes.Rush;
 

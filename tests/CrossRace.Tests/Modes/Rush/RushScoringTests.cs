@@ -1,5 +1,5 @@
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Rush.RushFixture;
+using static CrossRace.Tests.Modes.Rush.RushTestScene;
 
 namespace CrossRace.Tests.Modes.Rush;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using CrossRace.Match;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Rush.RushFixture;
+using static CrossRace.Tests.Modes.Rush.RushTestScene;
 
 namespace CrossRace.Tests.Modes.Rush;
 

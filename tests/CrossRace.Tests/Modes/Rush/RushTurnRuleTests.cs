@@ -2,7 +2,7 @@ using CrossRace.Match;
 using CrossRace.Modes.Rush;
 using CrossRace.Platform;
 using CrossRace.Tests.Support;
-using static CrossRace.Tests.Modes.Rush.RushFixture;
+using static CrossRace.Tests.Modes.Rush.RushTestScene;
 
 namespace CrossRace.Tests.Modes.Rush;
 

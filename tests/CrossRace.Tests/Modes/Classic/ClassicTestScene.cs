@@ -3,7 +3,7 @@ using CrossRace.Content.Boards;
 using CrossRace.Match;
 using CrossRace.Modes.Classic;
 using CrossRace.Platform;
-using CrossRace.Tests.Match;
+using CrossRace.Tests.Support;
 
 namespace CrossRace.Tests.Modes.Classic;
 
@@ -12,9 +12,9 @@ namespace CrossRace.Tests.Modes.Classic;
 /// (0,0)…(19,0) then (19,1), (19,2); seat 1 starts at (10,0), wraps to (0,0)…(9,0) then (9,1),
 /// (9,2). (3,0) is a star, (7,0) a bomb on the Bomb board. Seats 2 and 3 run rows 5 and 7.
 /// </summary>
-internal static class ClassicFixture
+internal static class ClassicTestScene
 {
-    public const int PathLength = 22, Home = 21;
+    public const int Home = 21, PathLength = Home + 1;
     public static readonly Vector2 Star = new(3, 0), Bomb = new(7, 0);
 
     public static ClassicBoard Board(bool bomb)
@@ -36,17 +36,10 @@ internal static class ClassicFixture
     /// <param name="faces">Faces the die rolls first, queued before the first turn starts.</param>
     public static GameControl Start(HeadlessHost host, int seats = 2, bool bots = false, bool bomb = false, bool autoplay = false,
         params int[] faces)
-    {
-        host.Engine.AddTemplate(BoardTemplates.ForBoard("ModeClassic", () => Board(bomb), null));
-        MatchSetup.Load(host, GameStatus.MODE_CLASSIC, seats, bots, autoplay);
-        host.Step(1);
-        foreach (var face in faces) GameDiceButton.mGDB!.ScriptedFaces.Enqueue(face);
-        var gc = MatchSetup.Play(host);
-        host.Step(1);
-        return gc;
-    }
+        => SceneFixture.Start<GameControl>(host, GameStatus.MODE_CLASSIC, BoardTemplates.ForBoard("ModeClassic", () => Board(bomb), null),
+            seats, bots, autoplay, faces);
 
-    public static GameItem Token(GameControl gc, int seat, int index) => gc.arrPlayer.Where(t => t.mPlayer == seat).ElementAt(index);
+    public static GameItem Token(GameControl gc, int seat, int index) => SceneFixture.Token(gc.arrPlayer, static t => t.mPlayer, seat, index);
 
     /// <summary>Puts a token at rest on a path step (−1: its yard).</summary>
     public static void Place(GameControl gc, int seat, int index, int step) => gc.runPlace(gc.arrPlayer.IndexOf(Token(gc, seat, index)), step);
@@ -57,17 +50,4 @@ internal static class ClassicFixture
         foreach (var s in seats)
             for (var i = 0; i < 4; i++) Place(gc, s, i, Home);
     }
-
-    /// <summary>Hands the die's face to the controller in its turn-start phase and waits for the next stop.</summary>
-    public static void Deliver(HeadlessHost host, GameControl gc, int face)
-    {
-        Assert.Equal(GameStatus.GP0, gc.mGP);
-        gc.runSendGP1(face);
-        Settle(host, gc);
-    }
-
-    /// <summary>Steps until the controller waits for a die press, a pick, or the match has ended.</summary>
-    public static void Settle(HeadlessHost host, GameControl gc) =>
-        Assert.True(host.RunUntil(() => gc.mGP is GameStatus.GP0 or GameStatus.GP2 || GameStatus.inS == GameStatus.GAME_LOSE, 60 * 30),
-            "the controller never came to rest");
 }

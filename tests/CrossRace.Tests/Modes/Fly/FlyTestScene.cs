@@ -3,7 +3,7 @@ using CrossRace.Content.Boards;
 using CrossRace.Match;
 using CrossRace.Modes.Fly;
 using CrossRace.Platform;
-using CrossRace.Tests.Match;
+using CrossRace.Tests.Support;
 
 namespace CrossRace.Tests.Modes.Fly;
 
@@ -14,7 +14,7 @@ namespace CrossRace.Tests.Modes.Fly;
 /// ring cell 12, its dead point. Seat 1 runs ring 10–29 with jump cells 10–28 even; seats 2 and 3
 /// run 30–49 and 32–51.
 /// </summary>
-internal static class FlyFixture
+internal static class FlyTestScene
 {
     public const int Home = 23, DeadPoint0 = 12;
 
@@ -50,13 +50,7 @@ internal static class FlyFixture
     public static GameControlFly Start(HeadlessHost host, int seats = 2, bool bots = false, bool autoplay = false, params int[] faces)
     {
         host.StepSeconds = 1f / 30f;
-        host.Engine.AddTemplate(FlyBoardTemplate.ForBoard(Board));
-        MatchSetup.Load(host, GameStatus.MODE_FLY, seats, bots, autoplay);
-        host.Step(1);
-        foreach (var face in faces) GameDiceButton.mGDB!.ScriptedFaces.Enqueue(face);
-        Assert.True(host.RunUntil(() => GameStatus.inS == GameStatus.GAME_PLAY, 60), "the match never left its set-up");
-        var gc = GameControlFly.mGCF!;
-        host.Step(1);
+        var gc = SceneFixture.Start<GameControlFly>(host, GameStatus.MODE_FLY, FlyBoardTemplate.ForBoard(Board), seats, bots, autoplay, faces);
         Bombs(gc, QuietBombs);
         return gc;
     }
@@ -70,7 +64,7 @@ internal static class FlyFixture
         }
     }
 
-    public static GameItemFly Token(GameControlFly gc, int seat, int index) => gc.arrPlayer.Where(t => t.mPlayer == seat).ElementAt(index);
+    public static GameItemFly Token(GameControlFly gc, int seat, int index) => SceneFixture.Token(gc.arrPlayer, static t => t.mPlayer, seat, index);
 
     /// <summary>Puts a token at rest on a path step (−1: its yard), in the rules and on the board.</summary>
     public static GameItemFly Place(GameControlFly gc, int seat, int index, int step)
@@ -93,18 +87,6 @@ internal static class FlyFixture
         gc.runStack(step, indices.Select(i => gc.arrPlayer.IndexOf(Token(gc, seat, i))).ToArray());
         return Token(gc, seat, indices[0]);
     }
-
-    /// <summary>Hands a face to the controller in its turn-start phase and waits until it rests again.</summary>
-    public static void Deliver(HeadlessHost host, GameControlFly gc, int face)
-    {
-        Assert.Equal(GameStatus.GP0, gc.mGP);
-        gc.runSendGP1(face);
-        Settle(host, gc);
-    }
-
-    public static void Settle(HeadlessHost host, GameControlFly gc) =>
-        Assert.True(host.RunUntil(() => gc.mGP is GameStatus.GP0 or GameStatus.GP2 || GameStatus.inS == GameStatus.GAME_LOSE, 60 * 30),
-            "the controller never came to rest");
 
     public static int[] Steps(GameControlFly gc, int seat) => gc.arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep).ToArray();
 }

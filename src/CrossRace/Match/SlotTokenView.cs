@@ -1,0 +1,109 @@
+using System.Numerics;
+using CrossRace.Platform;
+
+namespace CrossRace.Match;
+
+/// <summary>
+/// A token that shares its cell with others by sliding, at half size, into a slot round the cell's
+/// centre, and bounces larger mid-hop (Classic, Bomb and Rush).
+/// </summary>
+public abstract class SlotTokenView : TokenView
+{
+    public int mStepNext = -1;
+    public Vector3 mScaleTo = new(1, 1, 0);
+    public Vector2 mRTBegin;
+    public float mScaleRatio = 100;
+    public float mBackDistance;
+
+    /// <summary>Where the cell the token rests on is drawn.</summary>
+    protected abstract Vector2 RestPoint { get; }
+
+    /// <summary>Offset of stack slot i in a cell of size (sx, sy); halves and quarters truncate.</summary>
+    public static Vector2 SlotOffset(int slot, int sx, int sy) => slot switch
+    {
+        0 => new(-(sx / 4), -(sy / 4)),
+        1 => new(sx / 4, sy / 4),
+        2 => new(sx / 4, -(sy / 4)),
+        3 => new(-(sx / 4), sy / 4),
+        5 => new(0, -(sy / 2)),
+        6 => new(0, sy / 2),
+        7 => new(sx / 2, 0),
+        8 => new(-(sx / 2), 0),
+        9 => new(-(sx / 2), -(sy / 2)),
+        10 => new(-(sx / 2), sy / 2),
+        11 => new(sx / 2, -(sy / 2)),
+        12 => new(sx / 2, sy / 2),
+        _ => Vector2.Zero,
+    };
+
+    public override void runUnactive()
+    {
+        if (isMove || isMoveBack) return;
+        mRT.localScale = mScaleTo;
+        isCanSelMove = false;
+        mStepNext = mStep;
+    }
+
+    public void runScalePos(int mAmount, int mPosPlayerX)
+    {
+        isScale = true;
+        PlaceInSlot(RestPoint, mAmount, mPosPlayerX);
+    }
+
+    public void runScaleForMove(int mAmount, int mPosPlayerX) => PlaceInSlot(mPosTo, mAmount, mPosPlayerX);
+
+    private void PlaceInSlot(Vector2 centre, int n, int slot)
+    {
+        if (n <= 1)
+        {
+            mScaleTo = Vector3.One;
+            mPosTo = centre;
+            return;
+        }
+        mScaleTo = new Vector3(0.5f, 0.5f, 0.5f);
+        var cm = ControlMatrix.mCM!;
+        mPosTo = centre + SlotOffset(slot, cm.mSizeX, cm.mSizeY);
+    }
+
+    /// <summary>Walking back first, then hopping, then resizing; at rest, the pulse while it may be picked.</summary>
+    protected override void Update()
+    {
+        var dt = Time.deltaTime;
+        if (isMoveBack) runUpdateMoveBack(dt);
+        else if (isMove) runUpdateMove(dt);
+        else if (isScale) runUpdateScale(dt);
+        else if (isCanSelMove && Pulsing) ShowPulse(dt);
+    }
+
+    /// <summary>Whether the pick pulse runs this frame.</summary>
+    protected virtual bool Pulsing => true;
+
+    protected abstract void runUpdateMoveBack(float dt);
+    protected abstract void runUpdateMove(float dt);
+    protected abstract void runUpdateScale(float dt);
+
+    /// <summary>The pick pulse over the resting size.</summary>
+    private void ShowPulse(float dt)
+    {
+        var b = Pulse(dt);
+        mRT.localScale = mScaleTo + new Vector3(b, b, 0);
+    }
+
+    /// <summary>Mid-hop the token grows with its distance from the nearer end of the hop.</summary>
+    protected void ShowBounce(float toTarget)
+    {
+        var m = MathF.Min(Vector2.Distance(mRTBegin, Position), toTarget);
+        mRT.localScale = new Vector3(mScaleTo.X + m / mScaleRatio, mScaleTo.Y + m / mScaleRatio, mScaleTo.Z);
+    }
+
+    /// <summary>Resizes towards the slot's size and slides into it; done once both are reached.</summary>
+    protected void SlideIntoSlot(float dt, float scaleSpeed, float slideSpeed, Func<float, bool> sizeReached)
+    {
+        var scale = Steps.MoveTowards(mRT.localScale, mScaleTo, scaleSpeed * dt);
+        var near = sizeReached(Vector3.Distance(scale, mScaleTo));
+        if (near) scale = mScaleTo;
+        mRT.localScale = scale;
+        if (Position != mPosTo) Position = Steps.MoveTowards(Position, mPosTo, slideSpeed * dt);
+        else if (near) isScale = false;
+    }
+}
