@@ -12,8 +12,6 @@ public static class MatchFileReader
 {
     public const int MaxFileBytes = 1 << 20;
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     public enum Outcome { None, Read, Unreadable, Damaged }
 
     /// <summary>The match in the file; else none there, unreadable for now (<paramref name="why"/>), or damaged (<paramref name="why"/>).</summary>
@@ -44,7 +42,7 @@ public static class MatchFileReader
             var body = DurableFile.WithoutByteOrderMark(bytes);
             // A repeated key would otherwise be an exception deep in the reading.
             using (JsonDocument.Parse(body, new JsonDocumentOptions { AllowDuplicateProperties = false })) { }
-            match = SavedMatch.Parse(StrictUtf8.GetString(body.Span), out why);
+            match = SavedMatch.Parse(new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(body.Span), out why);
         }
         catch (Exception e) when (e is JsonException or ArgumentException or DecoderFallbackException or InvalidOperationException or FormatException)
         {

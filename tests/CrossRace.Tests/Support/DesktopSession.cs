@@ -99,6 +99,8 @@ public sealed class DesktopSession : IDisposable
     /// <summary>Starts the game's built program with these arguments (the data folder is added).</summary>
     public void StartGame(string arguments)
     {
+        // A fresh log for each start, so no wait reads the last run's lines while this one starts.
+        TryDelete(LogPath);
         var dll = Path.Combine(AppContext.BaseDirectory, "CrossRace.dll");
         var info = new ProcessStartInfo("dotnet", $"\"{dll}\" --data-dir \"{DataFolder}\" {arguments}")
         {
