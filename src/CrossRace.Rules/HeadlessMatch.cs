@@ -11,11 +11,15 @@ public static class HeadlessMatch
     public const int MaxTurns = 20_000;
 
     /// <summary>Plays the engine's match out; each event goes to <paramref name="seen"/> as it happens. False when it got stuck.</summary>
-    public static bool Play(TurnEngine engine, Action<MatchEvent>? seen = null)
+    public static bool Play(TurnEngine engine, Action<MatchEvent>? seen = null) => Play(engine, seen, out _);
+
+    /// <summary>Plays the match out as above; <paramref name="gameSeconds"/> is the time its clock ran (0 for a mode without one).</summary>
+    public static bool Play(TurnEngine engine, Action<MatchEvent>? seen, out double gameSeconds)
     {
         var s = engine.State;
+        gameSeconds = 0;
         if (s.Phase == TurnPhase.Setup) engine.Begin();
-        Drain(engine, seen);
+        gameSeconds += Drain(engine, seen);
         while (s.Phase != TurnPhase.Over)
         {
             if (s.Turns > MaxTurns) return false;
@@ -32,21 +36,18 @@ public static class HeadlessMatch
                     engine.Settle();
                     break;
             }
-            Drain(engine, seen);
+            gameSeconds += Drain(engine, seen);
         }
         return true;
     }
 
-    private static void Drain(TurnEngine engine, Action<MatchEvent>? seen)
+    private static double Drain(TurnEngine engine, Action<MatchEvent>? seen)
     {
         var events = engine.Events;
-        var seconds = 0.0;
-        foreach (var e in events)
-        {
-            seen?.Invoke(e);
-            seconds += engine.Rules.Seconds(engine.State, e);
-        }
+        foreach (var e in events) seen?.Invoke(e);
+        var seconds = engine.Rules.Seconds(engine.State, events);
         events.Clear();
         if (seconds > 0) engine.Advance(seconds);
+        return seconds;
     }
 }

@@ -44,6 +44,17 @@ public interface IRuleset
     /// <summary>How long the scene takes to show an event, in game seconds, for a clock run without a scene.</summary>
     double Seconds(MatchState s, in MatchEvent e) => 0;
 
+    /// <summary>
+    /// How long the scene takes to show one step's events together, in game seconds: by default each
+    /// event's own, summed; a mode whose animations overlap (a wait and a walk back) works them out here.
+    /// </summary>
+    double Seconds(MatchState s, List<MatchEvent> events)
+    {
+        var seconds = 0.0;
+        for (var i = 0; i < events.Count; i++) seconds += Seconds(s, events[i]);
+        return seconds;
+    }
+
     /// <summary>Game time passed (the scene's frames, or each action's length on the headless path).</summary>
     void Advance(MatchState s, MatchSetup setup, double seconds, List<MatchEvent> events) { }
 }

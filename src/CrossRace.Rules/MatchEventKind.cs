@@ -33,8 +33,14 @@ public enum MatchEventKind
     /// <summary>Token flew from step A to step B.</summary>
     Flew,
 
+    /// <summary>Seat's flight sent Token (of seat B) on its dead point back from step A.</summary>
+    FlownOver,
+
     /// <summary>Token joined a stack of its seat on step A (B tokens in it).</summary>
     Stacked,
+
+    /// <summary>Token of Seat, hidden in a stack, shows again on step A (-1: its yard) carrying B tokens.</summary>
+    Unstacked,
 
     /// <summary>Token of Seat reached home.</summary>
     Home,

@@ -51,6 +51,12 @@ public sealed class MatchState : IEquatable<MatchState>
     /// <summary>The mode's board pieces that move (Fly: the bombs' cells).</summary>
     public int[] Bombs { get; set; } = [];
 
+    /// <summary>
+    /// Per token, in modes with stacks (Fly): how many tokens of its seat it carries, itself included
+    /// (1 alone); 0 while it is hidden in another token's stack. Empty elsewhere.
+    /// </summary>
+    public int[] Stacks { get; set; } = [];
+
     /// <summary>Seconds of play left on the clock (Rush).</summary>
     public double Clock { get; set; }
 
@@ -71,6 +77,7 @@ public sealed class MatchState : IEquatable<MatchState>
         c.Kills = (int[])Kills.Clone();
         c.Idle = (int[])Idle.Clone();
         c.Bombs = (int[])Bombs.Clone();
+        c.Stacks = (int[])Stacks.Clone();
         c.Ranks = (int[])Ranks.Clone();
         return c;
     }
@@ -95,6 +102,7 @@ public sealed class MatchState : IEquatable<MatchState>
         Kills = Copy(o.Kills, Kills);
         Idle = Copy(o.Idle, Idle);
         Bombs = Copy(o.Bombs, Bombs);
+        Stacks = Copy(o.Stacks, Stacks);
         Ranks = Copy(o.Ranks, Ranks);
     }
 
@@ -110,7 +118,7 @@ public sealed class MatchState : IEquatable<MatchState>
         && Sixes == o.Sixes && Continue == o.Continue && DieRow == o.DieRow && Face == o.Face && Random == o.Random
         && Turns == o.Turns && Clock.Equals(o.Clock) && Flags == o.Flags && Steps.AsSpan().SequenceEqual(o.Steps)
         && Kills.AsSpan().SequenceEqual(o.Kills) && Idle.AsSpan().SequenceEqual(o.Idle) && Bombs.AsSpan().SequenceEqual(o.Bombs)
-        && Ranks.AsSpan().SequenceEqual(o.Ranks);
+        && Stacks.AsSpan().SequenceEqual(o.Stacks) && Ranks.AsSpan().SequenceEqual(o.Ranks);
 
     public override bool Equals(object? obj) => Equals(obj as MatchState);
 
@@ -129,7 +137,7 @@ public sealed class MatchState : IEquatable<MatchState>
         var clock = BitConverter.DoubleToInt64Bits(Clock);
         d.Add('k', (int)clock, (int)(clock >> 32));
         d.Add('g', Flags);
-        foreach (var a in new[] { Steps, Kills, Idle, Bombs, Ranks })
+        foreach (var a in new[] { Steps, Kills, Idle, Bombs, Stacks, Ranks })
         {
             d.Add('[', a.Length);
             foreach (var v in a) d.Add(',', v);

@@ -1,4 +1,6 @@
 using CrossRace.Rules.Classic;
+using CrossRace.Rules.Fly;
+using CrossRace.Rules.Rush;
 
 namespace CrossRace.Rules;
 
@@ -10,11 +12,13 @@ public static class Rulesets
     {
         MatchMode.Classic => new ClassicRules(bombs: false),
         MatchMode.Bomb => new ClassicRules(bombs: true),
+        MatchMode.Fly => new FlyRules(),
+        MatchMode.Rush => new RushRules(),
         _ => null,
     };
 
     /// <summary>Whether the library has a mode's rules.</summary>
-    public static bool Has(MatchMode mode) => mode is MatchMode.Classic or MatchMode.Bomb;
+    public static bool Has(MatchMode mode) => Enum.IsDefined(mode);
 
     /// <summary>A fresh Expert for a match of these rules (it keeps scratch space of its own), or null where none looks ahead.</summary>
     public static IExpert? ExpertFor(IRuleset rules) => rules switch

@@ -22,7 +22,7 @@ internal static class GameStatics
         Ads.AdsManager.ResetStatics, Ads.GameAdsFull.ResetStatics, Analytics.AnalyticManager.ResetStatics,
         ControlMatrix.ResetStatics, ControlObject.ResetStatics, GameArrow.ResetStatics,
         GameBroadBottomEff.ResetStatics, GameDice.ResetStatics, GameDiceButton.ResetStatics,
-        GameStatus.ResetStatics, MatchEvents.ResetStatics, MatchHints.ResetStatics, MatchLaunch.ResetStatics,
+        GameStatus.ResetStatics, MatchEvents.ResetStatics, MatchOutcome.ResetStatics, MatchHints.ResetStatics, MatchLaunch.ResetStatics,
         RunningMode.ResetStatics, SeatOverrides.ResetStatics, GameCanvasShake.ResetStatics,
         GamePauseUI.ResetStatics, GamePlayerUI.ResetStatics, GameTextNotify.ResetStatics,
         Gameover.ResetStatics, ControlNotify.ResetStatics, ControlScene.ResetStatics, HowToPlay.ResetStatics,

@@ -98,6 +98,12 @@ public sealed class Engine : IDisposable
 
     public int FrameCount => Clock.FrameCount;
 
+    /// <summary>
+    /// A part of the scene the game names (a board over the match) for the window's frame times;
+    /// cleared by a scene load.
+    /// </summary>
+    public string? FramePart { get; set; }
+
     /// <summary>How many scenes have been loaded so far.</summary>
     public int SceneLoads { get; private set; }
 
@@ -118,6 +124,7 @@ public sealed class Engine : IDisposable
         World.ClearScene();
         SecondsSinceInput = 0f;
         ActiveScene = name;
+        FramePart = null;
         SceneLoads++;
         Log.Info($"scenes: loading {name}");
         World.Build(() => { build(); return null!; });

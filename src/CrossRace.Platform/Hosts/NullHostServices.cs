@@ -7,6 +7,13 @@ public sealed class NullHostServices : IHostServices
     public float DeviceScale => 1f;
     public bool KeepAwake { get; set; }
     public bool PrefersBackgroundLoading => false;
+
+    // A headless run draws each picture when it first shows it.
+    public float PreparePictures(IReadOnlyList<Sprite> sprites) => 1f;
+
+    public bool LastFrameWhole => true;
+
+    public bool WaitsForWholeFirstScene => false;
     public List<string> OpenedUrls { get; } = new();
     public bool QuitRequested { get; private set; }
 

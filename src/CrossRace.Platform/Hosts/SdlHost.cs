@@ -36,6 +36,14 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
 
     public bool PrefersBackgroundLoading => true;
 
+    public float PreparePictures(IReadOnlyList<Sprite> sprites) => _engine == null ? 0f : _draw.Prepare(sprites, _engine.Viewport);
+
+    public bool LastFrameWhole => _drawn && !_draw.PicturesPending;
+
+    public bool WaitsForWholeFirstScene => _keptPath != null && !_keptShown && !_keptDone;
+
+    private bool _drawn;
+
     /// <summary>The SDL renderer drawing the window ("opengl", "software", …).</summary>
     public string RendererName => SDL_GetRendererName(_renderer) ?? "unknown";
 
@@ -101,7 +109,10 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             return null;
         }
         SDL_SetWindowMinimumSize(window, 270, 480);
-        if (!SDL_SetRenderVSync(renderer, 1)) SDL_SetRenderVSync(renderer, 0);
+        // SDL's software renderer has no vsync and would only imitate it by sleeping inside each
+        // present, up to a whole refresh; the run loop keeps to 60 frames a second itself.
+        var software = SDL_GetRendererName(renderer) == "software";
+        if (software || !SDL_SetRenderVSync(renderer, 1)) SDL_SetRenderVSync(renderer, 0);
         return new SdlHost(window, renderer, fullscreen, title);
     }
 
@@ -116,6 +127,37 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         if (surface == null) return;
         SDL_SetWindowIcon(window, surface);
         SDL_DestroySurface(surface);
+    }
+
+    private string? _keptPath;
+    private bool _keptShown, _keptDone, _wholeShown;
+
+    /// <summary>
+    /// Shows the first picture kept at <paramref name="path"/> by an earlier start, if any, and keeps
+    /// this start's first whole picture there when there was none; true when it showed one.
+    /// </summary>
+    public bool ShowKeptPicture(string path)
+    {
+        _keptPath = path;
+        _keptShown = KeptPicture.Show(_renderer, path);
+        return _keptShown;
+    }
+
+    /// <summary>Seconds the kept picture stands in for frames still waiting for their art.</summary>
+    private const double KeptPictureSeconds = 2;
+
+    // Whether to present a frame just drawn; the first whole one is kept for the next start.
+    private bool Presentable(Engine engine, double now)
+    {
+        var whole = !_draw.PicturesPending;
+        if (whole && !_keptDone && _keptPath != null && engine.SceneLoads == 1)
+        {
+            _keptDone = true;
+            if (!_keptShown && KeptPicture.Save(_renderer, _keptPath) is { } error) engine.Log.Info($"startup: first picture not kept ({error})");
+        }
+        _wholeShown |= whole;
+        // A kept picture on the screen is better than a frame that still lacks its art.
+        return whole || _wholeShown || !_keptShown || now > KeptPictureSeconds;
     }
 
     /// <summary>Seconds a looping decoration keeps moving after the last input.</summary>
@@ -144,6 +186,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         var first = true;
         var resting = false;
         ulong shown = 0;
+        var times = FrameTimes.Requested() ? new FrameTimes() : null;
+        var frameWatch = new Stopwatch();
         while (!_quit)
         {
             if (resting)
@@ -161,14 +205,22 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var animating = engine.TakeAnimationRequest();
             // The screenshot sign fades by itself, so it keeps the frames coming while it shows.
             var signShown = _sign != null;
-            if (first || _redraw || _screenshotWanted || animating || signShown || digest != shown || _draw.PicturesPending)
+            // A kept picture stands in for the whole first scene (the loading screen it shows): drawing
+            // that scene again would only hold up the next.
+            var standIn = _keptShown && engine.SceneLoads == 1 && now <= KeptPictureSeconds;
+            var drew = false;
+            if (standIn) resting = false;
+            else if (first || _redraw || _screenshotWanted || animating || signShown || digest != shown || _draw.PicturesPending)
             {
                 _redraw = false;
                 shown = digest;
+                frameWatch.Restart();
                 _draw.Draw(engine);
+                _drawn = drew = true;
                 if (_screenshotWanted) SaveScreenshot(engine);
                 DrawSign();
-                SDL_RenderPresent(_renderer);
+                if (Presentable(engine, now)) SDL_RenderPresent(_renderer);
+                if (times != null) Record(times, engine, frameWatch.Elapsed.TotalMilliseconds);
                 resting = false;
             }
             else resting = true;
@@ -181,7 +233,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 SDL_SetWindowTitle(_window, _title);
             }
             // The first picture counts once it shows what was asked for, not a frame still waiting for its art.
-            if (onFirstFrame != null && !resting && !_draw.PicturesPending)
+            if (onFirstFrame != null && drew && !_draw.PicturesPending)
             {
                 onFirstFrame();
                 onFirstFrame = null;
@@ -193,6 +245,14 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var spent = clock.Elapsed.TotalSeconds - now;
             if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
         }
+        if (times?.Summary() is { } stretch) engine.Log.Info(stretch);
+    }
+
+    private static void Record(FrameTimes times, Engine engine, double milliseconds)
+    {
+        var stretch = engine.FramePart is { } part ? engine.ActiveScene + "/" + part : engine.ActiveScene;
+        if (stretch != times.Stretch && times.Begin(stretch) is { } ended) engine.Log.Info(ended);
+        times.Add(milliseconds);
     }
 
     private readonly TrimSchedule _trim = new();

@@ -10,33 +10,53 @@ namespace CrossRace.Platform.Rendering;
 public static class FrameDigest
 {
     private const ulong Prime = 0x100000001B3UL;
+    private const ulong Basis = 0xCBF29CE484222325UL;
 
-    public static ulong Of(List<Graphic> drawables, Viewport vp)
+    /// <summary>The frame's digest; each graphic's own fingerprint goes into <paramref name="keys"/> when given.</summary>
+    public static ulong Of(List<Graphic> drawables, Viewport vp, List<ulong>? keys = null)
     {
-        var h = 0xCBF29CE484222325UL;
+        keys?.Clear();
+        var h = Of(vp);
+        foreach (var g in drawables)
+        {
+            var k = Of(g);
+            keys?.Add(k);
+            h = Mix(h, (int)k);
+            h = Mix(h, (int)(k >> 32));
+        }
+        return h;
+    }
+
+    /// <summary>The window's size and the canvas's place in it.</summary>
+    public static ulong Of(Viewport vp)
+    {
+        var h = Basis;
         h = Mix(h, vp.PixelWidth);
         h = Mix(h, vp.PixelHeight);
         h = Mix(h, vp.Scale);
-        foreach (var g in drawables)
+        return Mix(Mix(h, vp.OffsetX), vp.OffsetY);
+    }
+
+    /// <summary>One graphic as it would be drawn: itself, its place, size, colour and picture or text.</summary>
+    public static ulong Of(Graphic g)
+    {
+        var h = Mix(Basis, RuntimeHelpers.GetHashCode(g));
+        var c = g.color;
+        h = Mix(Mix(Mix(Mix(h, c.r), c.g), c.b), c.a);
+        var m = g.transform.CanvasMatrix;
+        h = Mix(Mix(Mix(Mix(Mix(Mix(h, m.a), m.b), m.c), m.d), m.tx), m.ty);
+        var size = g.transform.sizeDelta;
+        h = Mix(Mix(h, size.X), size.Y);
+        switch (g)
         {
-            h = Mix(h, RuntimeHelpers.GetHashCode(g));
-            var c = g.color;
-            h = Mix(Mix(Mix(Mix(h, c.r), c.g), c.b), c.a);
-            var m = g.transform.CanvasMatrix;
-            h = Mix(Mix(Mix(Mix(Mix(Mix(h, m.a), m.b), m.c), m.d), m.tx), m.ty);
-            var size = g.transform.sizeDelta;
-            h = Mix(Mix(h, size.X), size.Y);
-            switch (g)
-            {
-                case Image image:
-                    h = Mix(h, image.sprite == null ? 0 : RuntimeHelpers.GetHashCode(image.sprite) ^ image.sprite.path.GetHashCode());
-                    h = Mix(Mix(h, image.fillAmount), image.preserveAspect ? 1 : 0);
-                    break;
-                case Text text:
-                    h = Mix(h, text.text.GetHashCode());
-                    h = Mix(h, text.fontSize | (text.bold ? 1 << 20 : 0) | (text.outline ? 1 << 21 : 0) | ((int)text.alignment << 22));
-                    break;
-            }
+            case Image image:
+                h = Mix(h, image.sprite == null ? 0 : RuntimeHelpers.GetHashCode(image.sprite) ^ image.sprite.path.GetHashCode());
+                h = Mix(Mix(h, image.fillAmount), image.preserveAspect ? 1 : 0);
+                break;
+            case Text text:
+                h = Mix(h, text.text.GetHashCode());
+                h = Mix(h, text.fontSize | (text.bold ? 1 << 20 : 0) | (text.outline ? 1 << 21 : 0) | ((int)text.alignment << 22));
+                break;
         }
         return h;
     }

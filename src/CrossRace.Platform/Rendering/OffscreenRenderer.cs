@@ -14,8 +14,16 @@ public static unsafe class OffscreenRenderer
     private static readonly object s_lock = new();
 
     /// <summary>The frame as a picture of the engine's viewport size, or null with the reason.</summary>
-    public static SKBitmap? Capture(Engine engine, out string error)
+    public static SKBitmap? Capture(Engine engine, out string error) => Capture(engine, 0, null, out error, out _);
+
+    /// <summary>
+    /// Like a window: <paramref name="frames"/> frames drawn one after another by one renderer, with
+    /// <paramref name="step"/> run before each, so what stays still is drawn as a window draws it;
+    /// the last frame as a picture, and how many of its graphics came from the still layer.
+    /// </summary>
+    public static SKBitmap? Capture(Engine engine, int frames, Action? step, out string error, out int stillGraphics)
     {
+        stillGraphics = 0;
         lock (s_lock)
         {
             error = "";
@@ -34,7 +42,17 @@ public static unsafe class OffscreenRenderer
                 target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, vp.PixelWidth, vp.PixelHeight);
                 if (target == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
                 SDL_SetRenderTarget(renderer, target);
-                using (var draw = new SdlRenderer(renderer) { WaitForPictures = true }) draw.Draw(engine);
+                using (var draw = new SdlRenderer(renderer) { WaitForPictures = true })
+                {
+                    draw.Draw(engine);
+                    for (var i = 0; i < frames; i++)
+                    {
+                        step?.Invoke();
+                        draw.Collect(engine);
+                        draw.Draw(engine);
+                    }
+                    stillGraphics = draw.StillGraphics;
+                }
                 var surface = SDL_RenderReadPixels(renderer, null);
                 if (surface == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
                 try { return SurfacePixels.ToBitmap(surface); }

@@ -48,14 +48,18 @@ public sealed unsafe class SdlRenderer : IDisposable
     /// </summary>
     public bool PicturesPending { get; private set; }
 
-    public SdlRenderer(SDL_Renderer* renderer) => _renderer = renderer;
+    public SdlRenderer(SDL_Renderer* renderer)
+    {
+        _renderer = renderer;
+        _still = new StillLayer(renderer);
+    }
 
     /// <summary>Gathers what the next frame shows and returns its <see cref="FrameDigest"/>.</summary>
     public ulong Collect(Engine engine)
     {
         engine.CollectDrawables(_drawables);
         _collected = true;
-        return FrameDigest.Of(_drawables, engine.Viewport);
+        return FrameDigest.Of(_drawables, engine.Viewport, _keys);
     }
 
     private bool _collected;
@@ -70,24 +74,99 @@ public sealed unsafe class SdlRenderer : IDisposable
         PicturesPending = false;
         var vp = engine.Viewport;
         FitTextures(vp.Scale);
-        SDL_SetRenderDrawColor(_renderer, (byte)(LetterboxColor.r * 255), (byte)(LetterboxColor.g * 255), (byte)(LetterboxColor.b * 255), 255);
-        SDL_RenderClear(_renderer);
+        if (!_collected) FrameDigest.Of(CollectNow(engine), vp, _keys);
+        _collected = false;
+        var window = FrameDigest.Of(vp) ^ (ulong)BitConverter.SingleToInt32Bits(_textureScale);
+        var still = _still.Covers(_keys, window);
+        if (still > 0) TouchStill();
+        // What the last two frames share at the bottom is likely to stay: the layer takes it, drawing
+        // onto what it already holds.
+        var shared = StillLayer.Shared(_keys, _lastKeys);
+        if (shared > still && shared >= MinStillGraphics && _still.Begin())
+        {
+            if (still == 0)
+            {
+                _stillSprites.Clear();
+                _stillTexts.Clear();
+            }
+            _fillingStill = true;
+            // A picture still on its way draws nothing: the layer ends just below it.
+            var reached = DrawRange(vp, still, shared, clear: still == 0, stopAtPending: true);
+            _fillingStill = false;
+            _still.End(_keys, reached, window);
+            still = reached;
+        }
+        StillGraphics = still;
+        if (still > 0) _still.Copy();
+        DrawRange(vp, still, _drawables.Count, clear: still == 0);
+        (_lastKeys, _keys) = (_keys, _lastKeys);
+        _shownWhole |= !PicturesPending;
+        FreeUnused();
+    }
+
+    private List<Graphic> CollectNow(Engine engine)
+    {
+        engine.CollectDrawables(_drawables);
+        return _drawables;
+    }
+
+    // Drawables [from, to) through the letterbox, on a cleared target when asked; returns where it
+    // stopped, which is at the first picture still on its way when asked.
+    private int DrawRange(Viewport vp, int from, int to, bool clear = true, bool stopAtPending = false)
+    {
+        if (clear)
+        {
+            SDL_SetRenderDrawColor(_renderer, (byte)(LetterboxColor.r * 255), (byte)(LetterboxColor.g * 255), (byte)(LetterboxColor.b * 255), 255);
+            SDL_RenderClear(_renderer);
+        }
         var clip = new SDL_Rect { x = (int)vp.OffsetX, y = (int)vp.OffsetY, w = (int)MathF.Ceiling(Viewport.CanvasWidth * vp.Scale), h = (int)MathF.Ceiling(Viewport.CanvasHeight * vp.Scale) };
         SDL_SetRenderClipRect(_renderer, &clip);
-        if (!_collected) engine.CollectDrawables(_drawables);
-        _collected = false;
-        foreach (var g in _drawables)
+        for (var i = from; i < to; i++)
         {
+            var g = _drawables[i];
             if (g.color.a <= 0.001f) continue;
+            var pending = PicturesPending;
+            PicturesPending = false;
             switch (g)
             {
                 case Image image: DrawImage(image, vp); break;
                 case Text text: DrawText(text, vp); break;
             }
+            var skipped = PicturesPending;
+            PicturesPending |= pending;
+            if (skipped && stopAtPending)
+            {
+                to = i;
+                break;
+            }
         }
         SDL_SetRenderClipRect(_renderer, null);
-        _shownWhole |= !PicturesPending;
-        FreeUnused();
+        return to;
+    }
+
+    /// <summary>How many of the last frame's graphics were copied from the still layer instead of drawn.</summary>
+    public int StillGraphics { get; private set; }
+
+    /// <summary>Fewest graphics worth keeping as a layer: the background alone already is (a full-window blend).</summary>
+    private const int MinStillGraphics = 1;
+
+    private readonly StillLayer _still;
+    private List<ulong> _keys = new();
+    private List<ulong> _lastKeys = new();
+    private readonly List<Sprite> _stillSprites = new();
+    private readonly List<TextEntry> _stillTexts = new();
+    private bool _fillingStill;
+
+    // The layer's pictures are not drawn while it is copied, but they are shown: their textures stay.
+    private void TouchStill()
+    {
+        foreach (var sprite in _stillSprites)
+            if (_sprites.TryGetValue(sprite, out var cached)) _sprites[sprite] = (cached.texture, _frame, _now);
+        foreach (var entry in _stillTexts)
+        {
+            entry.LastFrame = _frame;
+            entry.LastUsed = _now;
+        }
     }
 
     private void DrawImage(Image image, Viewport vp)
@@ -107,9 +186,10 @@ public sealed unsafe class SdlRenderer : IDisposable
             var k = MathF.Min(size.X / s.X, size.Y / s.Y);
             half = s * k / 2f;
         }
+        if (_fillingStill) _stillSprites.Add(image.sprite);
         var fill = Math.Clamp(image.fillAmount, 0f, 1f);
         var right = -half.X + 2 * half.X * fill;
-        Quad(tex, image.transform.CanvasMatrix, vp, -half.X, -half.Y, right, half.Y, fill, image.color);
+        Quad(tex, image.transform.CanvasMatrix, vp, -half.X, -half.Y, right, half.Y, fill, image.color, _opaque.Contains((nint)tex));
     }
 
     private void DrawText(Text text, Viewport vp)
@@ -137,6 +217,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
         entry.LastFrame = _frame;
         entry.LastUsed = _now;
+        if (_fillingStill) _stillTexts.Add(entry);
         if (entry.Texture == null) return;
         // A mirrored parent must not mirror the letters.
         if (m.a * m.d - m.b * m.c < 0) m = m with { a = -m.a, b = -m.b };
@@ -146,7 +227,7 @@ public sealed unsafe class SdlRenderer : IDisposable
     // Widgets only ever scale, mirror and turn, so every picture is a turned rectangle: drawn with
     // RenderTextureRotated, which every SDL renderer (the software one included) tints and blends
     // alike. The tint is premultiplied, as the pixels are.
-    private void Quad(SDL_Texture* tex, Affine m, Viewport vp, float x0, float y0, float x1, float y1, float u1, Color c)
+    private void Quad(SDL_Texture* tex, Affine m, Viewport vp, float x0, float y0, float x1, float y1, float u1, Color c, bool opaque = false)
     {
         SDL_SetTextureColorMod(tex, ToByte(c.r * c.a), ToByte(c.g * c.a), ToByte(c.b * c.a));
         SDL_SetTextureAlphaMod(tex, ToByte(c.a));
@@ -165,9 +246,32 @@ public sealed unsafe class SdlRenderer : IDisposable
         var dst = new SDL_FRect { x = centre.X - w / 2f, y = centre.Y - h / 2f, w = w, h = h };
         // Canvas turns are counter-clockwise with y up; SDL's are clockwise with y down.
         var degrees = -turn * 180.0 / Math.PI;
+        // An opaque picture drawn untinted and square to the window covers what is below it: copied,
+        // not blended, with the same pixels.
+        var copy = opaque && degrees == 0 && c.r >= 1f && c.g >= 1f && c.b >= 1f && c.a >= 1f;
+        SDL_SetTextureBlendMode(tex, copy ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
         SDL_RenderTextureRotated(_renderer, tex, &src, &dst, degrees, null,
             mirrored ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE);
     }
+
+    /// <summary>
+    /// Gets pictures ready before they show: drawn and shrunk in the background, then uploaded;
+    /// returns the share ready.
+    /// </summary>
+    public float Prepare(IReadOnlyList<Sprite> sprites, Viewport vp)
+    {
+        if (sprites.Count == 0) return 1f;
+        FitTextures(vp.Scale);
+        var ready = 0;
+        _preparing = true;
+        foreach (var sprite in sprites)
+            if (_sprites.ContainsKey(sprite) || SpriteTexture(sprite) != null) ready++;
+        _preparing = false;
+        return (float)ready / sprites.Count;
+    }
+
+    // Pictures got ready ahead are sized for the window like any other, however early.
+    private bool _preparing;
 
     // Window pixels per canvas unit that the sprite textures were made for; after a resize that
     // changes it by more than a little, the textures are made again at the new size.
@@ -189,6 +293,8 @@ public sealed unsafe class SdlRenderer : IDisposable
         _fitting.Clear();
         foreach (var (tex, _, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
         _sprites.Clear();
+        _opaque.Clear();
+        _still.Forget();
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -214,7 +320,7 @@ public sealed unsafe class SdlRenderer : IDisposable
             // 540 × 960 window, and a better filter than the renderer's when it shrinks. The
             // shrinking runs in the background like the drawing, except for the first picture,
             // which shows at once (its pictures are those of the loading screen, soon dropped).
-            if (bitmap != null && _textureScale < 0.99f && _shownWhole)
+            if (bitmap != null && _textureScale < 0.99f && (_shownWhole || _preparing))
             {
                 if (!_fitting.TryGetValue(sprite, out var task))
                 {
@@ -231,12 +337,27 @@ public sealed unsafe class SdlRenderer : IDisposable
         if (bitmap != null)
         {
             tex = Upload(fitted ?? bitmap);
+            if (tex != null && IsOpaque(fitted ?? bitmap)) _opaque.Add((nint)tex);
             fitted?.Dispose();
         }
         _sprites[sprite] = ((nint)tex, _frame, _now);
         // The texture holds the pixels now; a picture of this engine alone need not be kept twice.
         if (tex != null) sprite.ReleasePixels();
         return tex;
+    }
+
+    // Textures of pictures with no transparent pixel.
+    private readonly HashSet<nint> _opaque = new();
+
+    private static bool IsOpaque(SKBitmap bitmap)
+    {
+        if (bitmap.AlphaType == SKAlphaType.Opaque) return true;
+        if (bitmap.BytesPerPixel != 4 || bitmap.RowBytes != bitmap.Width * 4) return false;
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var alpha = bitmap.ColorType == SKColorType.Rgba8888 || bitmap.ColorType == SKColorType.Bgra8888 ? 0xFF000000u : 0u;
+        if (alpha == 0) return false;
+        foreach (var p in pixels) if ((p & alpha) != alpha) return false;
+        return true;
     }
 
     private static SKBitmap? Shrink(SKBitmap bitmap, float scale)
@@ -285,7 +406,12 @@ public sealed unsafe class SdlRenderer : IDisposable
     /// Lets go of every texture the last frame did not draw, for a screen at rest; a picture shown
     /// again is drawn again. Returns how many went.
     /// </summary>
-    public int ReleaseUnused() => Free(long.MaxValue, long.MaxValue);
+    public int ReleaseUnused()
+    {
+        // The layer is made again from its pictures when frames are drawn again.
+        _still.Dispose();
+        return Free(long.MaxValue, long.MaxValue);
+    }
 
     /// <summary>A picture is still being shrunk in the background from its pixels, which must stay until it is done.</summary>
     public bool Shrinking => _fitting.Values.Any(t => !t.IsCompleted);
@@ -297,6 +423,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         foreach (var sprite in sprites)
         {
             if (_sprites[sprite].texture != 0) SDL_DestroyTexture((SDL_Texture*)_sprites[sprite].texture);
+            _opaque.Remove(_sprites[sprite].texture);
             _sprites.Remove(sprite);
         }
         var texts = _texts.Where(p => p.Value.LastFrame != _frame && p.Value.LastUsed < textsUsedBefore).Select(p => p.Key).ToList();
@@ -342,9 +469,11 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     public void Dispose()
     {
+        _still.Dispose();
         if (_signTexture != null) SDL_DestroyTexture(_signTexture);
         _signTexture = null;
         foreach (var (tex, _, _) in _sprites.Values) if (tex != 0) SDL_DestroyTexture((SDL_Texture*)tex);
+        _opaque.Clear();
         foreach (var e in _texts.Values) if (e.Texture != null) SDL_DestroyTexture(e.Texture);
         _sprites.Clear();
         _texts.Clear();

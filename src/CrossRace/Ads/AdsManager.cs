@@ -40,6 +40,9 @@ public sealed class AdsManager : Component
     public bool isBannerLoaded;
     public int inRewardAds;
 
+    private bool _rewardEarned;
+    private Action? _closedUnpaid;
+
     internal static void ResetStatics() => s_instance = null;
 
     private static AdNetwork Network => Engine.Current.Ads;
@@ -167,12 +170,25 @@ public sealed class AdsManager : Component
         return timeUpdateAdsRewards > 0 ? 2 : 0;
     }
 
-    public void showRewardAdsVideo(int inShowAds)
+    /// <summary>
+    /// Seconds until a rewarded video can be shown: 0 now, more while the cooldown runs, -1 while
+    /// none is loaded (or there are no videos). Starts nothing.
+    /// </summary>
+    public float runRewardWait()
+    {
+        if (rewardBasedVideo == null || !rewardBasedVideo.IsLoaded()) return -1f;
+        return MathF.Max(0f, timeUpdateAdsRewards);
+    }
+
+    /// <param name="closedUnpaid">Called when the video shown now is closed before it paid.</param>
+    public void showRewardAdsVideo(int inShowAds, Action? closedUnpaid = null)
     {
         if (timeUpdateAdsRewards > 0) return;
         inRewardAds = inShowAds;
         if (rewardBasedVideo != null && rewardBasedVideo.IsLoaded())
         {
+            _rewardEarned = false;
+            _closedUnpaid = closedUnpaid;
             rewardBasedVideo.Show();
             timeUpdateAdsRewards = timeAdsRewards;
             return;
@@ -183,7 +199,8 @@ public sealed class AdsManager : Component
 
     public void runCallRewardAds()
     {
-        Debug.Log("AAAA BBBB Cal Rewards Ads ");
+        Debug.Log("ads: a rewarded video was watched to the end");
+        _rewardEarned = true;
         switch (inRewardAds)
         {
             case RewardShop: UIShop.mUIShop?.runShopAdsRewarded(); break;
@@ -204,7 +221,10 @@ public sealed class AdsManager : Component
 
     private void OnRewardedClosed()
     {
+        var unpaid = _rewardEarned ? null : _closedUnpaid;
+        _closedUnpaid = null;
         requestRewardAds();
+        unpaid?.Invoke();
         // A video closed early leaves the counter behind a gift already paid: it counts up now.
         GameCoinTab.UpdateTagged(GameCoinTab.TagMain);
     }

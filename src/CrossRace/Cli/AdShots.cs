@@ -53,6 +53,22 @@ internal static class AdShots
         save("50-interstitial-match");
     }
 
+    /// <summary>The gift's doubling video closed before its end: the notice that the bonus was not paid.</summary>
+    public static void DoublingClosedEarly(Engine engine, HeadlessHost host, Action<string> save)
+    {
+        engine.LoadSceneNow(MenuScene.Name);
+        host.Step(60);
+        Press(host, "Daily");
+        host.Step(40);
+        Press(host, "GiftX2");
+        host.Step(40);
+        Press(host, "DoubleWatch");
+        host.RunSeconds(1.5f);
+        engine.Ads.Showing?.Close();
+        host.Step(40);
+        save("33-doubling-closed-early");
+    }
+
     private static void Press(HeadlessHost host, string name)
     {
         var target = host.Engine.Roots.Select(r => Find(r.transform, name)).FirstOrDefault(o => o != null);

@@ -41,7 +41,7 @@ internal static class MenuPanelShots
         Close(host);
         Open(host, save, "18-settings", () => SceneSettingSetup.mSSS!.runShow());
         Close(host);
-        Open(host, save, "19-price", () => engine.Roots.SelectMany(r => r.GetComponentsInChildren<SceneSettingChessBuy>()).Single().runChessBuyShow(400));
+        Open(host, save, "19-price", () => engine.Roots.SelectMany(r => r.GetComponentsInChildren<SceneSettingChessBuy>()).Single().runOffer(3, 400));
         Close(host);
         for (var page = 0; page < HowToPages.All.Count; page++)
         {
@@ -52,6 +52,55 @@ internal static class MenuPanelShots
                 HowToPlay.mHTP.runPage(p);
             });
         }
+        Close(host);
+        Shop(host, save);
+        Close(host);
+        Close(host);
+        Open(host, save, "30-frame-picked", () =>
+        {
+            var picker = SceneSettingAvatar.mSSA!;
+            picker.runAvatarShow();
+            picker.runAvatar(4);
+            picker.runFrame(7);
+        });
+        Close(host);
+        // The keyboard's focus beside the selection: Tab from the top of the panel to the third mode.
+        Open(host, save, "31-setup-focus", () =>
+        {
+            SceneSetting.isBot = true;
+            SceneSettingMode.mSSM!.runModeShow();
+        });
+        for (var i = 0; i < 4; i++)
+        {
+            host.PressKey(KeyCode.Tab);
+            host.Step(2);
+        }
+        host.Step(10);
+        save("31-setup-focus");
+    }
+
+    /// <summary>Last, as it spends coins and changes the skin worn: the question, the skin worn, and a skin out of reach.</summary>
+    private static void Shop(HeadlessHost host, Action<string> save)
+    {
+        var shop = UIShop.mUIShop!;
+        shop.runShopShow(false);
+        host.Step(40);
+        TilePress(shop, "S1", t => t.GetComponent<UIShopChessCost>()!.btnShopChessCost());
+        host.Step(40);
+        save("27-shop-confirm");
+        shop.mConfirm!.runChessBuy();
+        host.Step(20);
+        TilePress(shop, "B1", t => t.GetComponent<UIShopChessBuyed>()!.btnEquip());
+        host.Step(60);
+        save("28-shop-equipped");
+        TilePress(shop, "S10", t => t.GetComponent<UIShopChessCost>()!.btnShopChessCost());
+        host.Step(40);
+        save("29-shop-short");
+    }
+
+    private static void TilePress(UIShop shop, string tile, Action<GameObject> press)
+    {
+        if (shop.mRT_TabChess?.Find(tile) is { } t) press(t.gameObject);
     }
 
     private static void Open(HeadlessHost host, Action<string> save, string name, Action open)

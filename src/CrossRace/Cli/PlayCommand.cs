@@ -22,6 +22,9 @@ internal static class PlayCommand
         StartupProfile.Begin(folder);
         var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, out var error);
         var opened = ProcessClock.MillisecondsSinceStart;
+        // The loading screen as the last start drew it, shown before anything is drawn this time.
+        var kept = o.Mode == null && !o.Resume && host != null && host.ShowKeptPicture(Path.Combine(folder, KeptPictureFile));
+        var keptAt = ProcessClock.MillisecondsSinceStart;
         Engine engine;
         try
         {
@@ -45,6 +48,7 @@ internal static class PlayCommand
                 return 1;
             }
             engine.Log.Info($"startup: window open after {opened} ms, drawn by the {host.RendererName} renderer");
+            if (kept) engine.Log.Info($"startup: first frame after {keptAt} ms (the loading picture kept by an earlier start)");
             SdlAudioDevice? audio = null;
             using (host)
             {
@@ -60,7 +64,7 @@ internal static class PlayCommand
                     Launch(o);
                     host.Run(engine, o.Speed, o.QuitAfter, () =>
                     {
-                        engine.Log.Info($"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms");
+                        engine.Log.Info(kept ? $"startup: first drawn frame after {ProcessClock.MillisecondsSinceStart} ms" : $"startup: first frame after {ProcessClock.MillisecondsSinceStart} ms");
                         // Opening the sound device can take a while: the first picture does not wait for it.
                         audio = SdlAudioDevice.TryOpen(engine.Audio, engine.Log.Info);
                         host.SetIcon(TokenArt.AppIcon(128));
@@ -103,6 +107,9 @@ internal static class PlayCommand
         }
         return all;
     }
+
+    /// <summary>The kept loading picture in the data folder, one per version (its art may change).</summary>
+    internal static string KeptPictureFile => $"first-picture-{Program.Version}.bmp";
 
     /// <summary>The loading scene, or straight into a match when a mode was given or the saved one is resumed.</summary>
     private static void Launch(PlayOptions o)

@@ -54,8 +54,8 @@ internal static class RulesSimulator
                     trace?.Invoke($"  a bomb sends a token of seat {e.Seat} back");
                     break;
             }
-        });
+        }, out var gameSeconds);
         var s = engine.State;
-        return new MatchResult(seed, finished ? s.Ranks : [], s.Turns, captures, kills, 0, !finished, []) { Rolls = rolls, Digest = digest.ToString() };
+        return new MatchResult(seed, finished ? s.Ranks : [], s.Turns, captures, kills, gameSeconds, !finished, []) { Rolls = rolls, Digest = digest.ToString() };
     }
 }

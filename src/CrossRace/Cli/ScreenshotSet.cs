@@ -78,7 +78,13 @@ internal sealed class ScreenshotSet(string folder, int seed)
             else Errors.Add("a pass-and-play match did not end within an hour of play");
         });
         With(seed, (engine, host) => MenuPanelShots.Take(engine, host, name => Save(engine, name)));
+        With(seed, (engine, host) => PlayShots.Notice(engine, host, name => Save(engine, name), Errors.Add));
+        With(seed, (engine, host) => PlayShots.LeaveQuestion(engine, host, name => Save(engine, name)));
+        With(seed, (engine, host) => PlayShots.GameoverKeys(engine, host, name => Save(engine, name), Errors.Add));
+        foreach (var mode in new[] { GameStatus.MODE_CLASSIC, GameStatus.MODE_FLY })
+            With(seed, (engine, host) => PlayShots.HintOut(engine, host, name => Save(engine, name), Errors.Add, mode));
         With(seed, (engine, host) => AdShots.Menu(engine, host, name => Save(engine, name)), AdShots.Settings);
+        With(seed, (engine, host) => AdShots.DoublingClosedEarly(engine, host, name => Save(engine, name)), AdShots.Settings);
         With(seed, (engine, host) =>
         {
             StartMatch(engine, GameStatus.MODE_CLASSIC, bots: true, autoplay: true);
@@ -172,7 +178,7 @@ internal sealed class ScreenshotSet(string folder, int seed)
             });
     }
 
-    private static void StartMatch(Engine engine, int mode, bool bots, bool autoplay)
+    internal static void StartMatch(Engine engine, int mode, bool bots, bool autoplay)
     {
         GameStatus.mMode = mode;
         ControlData.mPlayer = 4;

@@ -25,6 +25,8 @@ public static class GameStatus
     public static void runStatusWin()
     {
         inS = GAME_WIN;
+        var engine = RunningMode.Control?.Engine;
+        MatchOutcome.Record(engine is { IsOver: true } ? engine.State.Ranks : MatchEnd.Gameover.mGO?.arrRank.Take(Profile.ControlData.mPlayer) ?? []);
         MatchEvents.MatchEnded();
         MatchEnd.Gameover.mGO?.runGameoverShow();
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using CrossRace.Platform;
 using CrossRace.Platform.Prefs;
 
 namespace CrossRace.Match;
@@ -11,6 +12,9 @@ namespace CrossRace.Match;
 public static class MatchFileReader
 {
     public const int MaxFileBytes = 1 << 20;
+
+    [SharedAcrossEngines]
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public enum Outcome { None, Read, Unreadable, Damaged }
 
@@ -42,7 +46,7 @@ public static class MatchFileReader
             var body = DurableFile.WithoutByteOrderMark(bytes);
             // A repeated key would otherwise be an exception deep in the reading.
             using (JsonDocument.Parse(body, new JsonDocumentOptions { AllowDuplicateProperties = false })) { }
-            match = SavedMatch.Parse(new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(body.Span), out why);
+            match = SavedMatch.Parse(StrictUtf8.GetString(body.Span), out why);
         }
         catch (Exception e) when (e is JsonException or ArgumentException or DecoderFallbackException or InvalidOperationException or FormatException)
         {

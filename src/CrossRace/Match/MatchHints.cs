@@ -6,7 +6,8 @@ namespace CrossRace.Match;
 /// <summary>
 /// The first match a profile plays shows one short hint bubble at its first roll, first token out of
 /// the yard and first capture, each once; the settings turn them off. The bubble takes no press:
-/// any press or a few seconds hide it.
+/// any press or a few seconds hide it. It stands beside what it talks about, and moves aside
+/// when the person's own tokens or die come under it.
 /// </summary>
 public sealed class MatchHints : Component, IMatchListener
 {
@@ -49,6 +50,15 @@ public sealed class MatchHints : Component, IMatchListener
 
     public GameObject? mBubble;
     public Text? mText;
+    /// <summary>The bubble's picture, one per tail corner (see <c>HintArt.Names</c>), and what sits on its body.</summary>
+    public Image? mImgBubble;
+    public Sprite?[] arrSpriteTail = new Sprite?[4];
+    public RectTransform? mBadge;
+    /// <summary>How far the body's middle sits from the picture's, by where the tail is.</summary>
+    public float mBodyOffset;
+
+    private const float RecheckSeconds = 0.25f;
+    private float _recheck;
     public float mTimeLeft;
     public int mShown = -1;
 
@@ -86,6 +96,25 @@ public sealed class MatchHints : Component, IMatchListener
         mMH.mTimeLeft = ShowSeconds;
         if (mMH.mText != null) mMH.mText.text = TextsFor(GameStatus.mMode)[hint];
         mMH.mBubble?.SetActive(true);
+        mMH.runPlace();
+    }
+
+    /// <summary>Puts the bubble beside what the hint talks about, clear of the person's own pieces.</summary>
+    public void runPlace()
+    {
+        _recheck = RecheckSeconds;
+        if (mBubble == null) return;
+        var seat = RunningMode.Control is { CurrentSeat: >= 0 and <= 3 } c && !c.isAutoSeat(c.CurrentSeat) ? c.CurrentSeat : 0;
+        var (forbidden, target) = HintPlacement.Scene(seat, mShown);
+        var size = mBubble.transform.sizeDelta;
+        var spot = HintPlacement.Choose(forbidden, target, size);
+        mBubble.transform.anchoredPosition = spot.Centre;
+        var tail = (spot.TailRight ? 1 : 0) + (spot.TailUp ? 2 : 0);
+        if (mImgBubble != null && arrSpriteTail[tail] is { } sprite) mImgBubble.sprite = sprite;
+        // The tail's band is above or below the body: what is written moves with the body.
+        var y = spot.TailUp ? -mBodyOffset : mBodyOffset;
+        if (mText != null) mText.transform.anchoredPosition = new System.Numerics.Vector2(mText.transform.anchoredPosition.X, y);
+        if (mBadge != null) mBadge.anchoredPosition = new System.Numerics.Vector2(mBadge.anchoredPosition.X, y);
     }
 
     /// <summary>The first match is over (its board opened or it was left): no more hints.</summary>
@@ -103,6 +132,12 @@ public sealed class MatchHints : Component, IMatchListener
         if (GameStatus.inS == GameStatus.GAME_LOSE) runMatchDone();
         if (!isShowing) return;
         mTimeLeft -= Time.unscaledDeltaTime;
-        if (mTimeLeft <= 0 || Input.GetMouseButtonDown(0) || GameStatus.inS == GameStatus.GAME_LOSE) mBubble!.SetActive(false);
+        if (mTimeLeft <= 0 || Input.GetMouseButtonDown(0) || GameStatus.inS == GameStatus.GAME_LOSE)
+        {
+            mBubble!.SetActive(false);
+            return;
+        }
+        _recheck -= Time.unscaledDeltaTime;
+        if (_recheck <= 0f) runPlace();
     }
 }

@@ -24,6 +24,8 @@ public sealed class MatchSaver : Component, IMatchListener
     {
         mMS = this;
         MatchEvents.Listen(this);
+        // A match left for the menu stays resumable until another one starts: this one.
+        if (!MatchResume.isPending) MatchSave.runRemove();
     }
 
     protected override void OnDestroy()

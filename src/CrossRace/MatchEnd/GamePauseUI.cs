@@ -21,6 +21,14 @@ public sealed class GamePauseUI : Component
     public Image? mImgFairDice;
     public Text? mTextFairNote;
     public RollChart? mRollChart;
+    /// <summary>The question asked before the match is left; its view, hidden until asked.</summary>
+    public GameObject? mLeavePanel;
+    public Text? mTextLeaveNote;
+
+    public const string LeaveQuestion = "Leave this match?", LeaveButton = "Leave", StayButton = "Stay";
+    public const string NoteKept = "It is kept: Resume it from the menu.", NoteRestart = "It ends here and a new one starts.";
+
+    private string? _leaveTo;
 
     public const string NoteNextMatch = "Takes effect at the next match";
     public const string NoteFair = "Every face 1 in 6", NoteHouse = "The die as designed";
@@ -68,6 +76,7 @@ public sealed class GamePauseUI : Component
     public void runBtnClose()
     {
         if (GameStatus.inS != GameStatus.GAME_PAUSE) return;
+        runBtnStay();
         GameStatus.runStatusPlay();
         DialogDrop.Close(gameObject);
     }
@@ -75,13 +84,45 @@ public sealed class GamePauseUI : Component
     public void runButtonReplay()
     {
         ControlAudio.mAudio?.mSoundButton();
-        MatchExit.runLeave("SceneGames");
+        runAskLeave("SceneGames");
     }
 
     public void runBtnHomes()
     {
         ControlAudio.mAudio?.mSoundButton();
-        MatchExit.runLeave("SceneSetting");
+        runAskLeave("SceneSetting");
+    }
+
+    public bool isAskingLeave => mLeavePanel != null && DialogDrop.IsOpen(mLeavePanel);
+
+    /// <summary>A match is never thrown away on one press: leaving asks first.</summary>
+    public void runAskLeave(string scene)
+    {
+        if (GameStatus.inS != GameStatus.GAME_PAUSE) return;
+        _leaveTo = scene;
+        if (mLeavePanel == null)
+        {
+            runBtnLeave();
+            return;
+        }
+        if (mTextLeaveNote != null) mTextLeaveNote.text = scene == "SceneSetting" ? NoteKept : NoteRestart;
+        DialogDrop.Open(mLeavePanel);
+        mLeavePanel.transform.parent?.SetAsLastSibling();
+    }
+
+    public void runBtnLeave()
+    {
+        if (_leaveTo is not { } scene || GameStatus.inS != GameStatus.GAME_PAUSE) return;
+        _leaveTo = null;
+        ControlAudio.mAudio?.mSoundButton();
+        // To the menu the match is kept for its Resume button; a replay starts afresh.
+        MatchExit.runLeave(scene, keepSave: scene == "SceneSetting");
+    }
+
+    public void runBtnStay()
+    {
+        _leaveTo = null;
+        if (mLeavePanel != null) DialogDrop.Close(mLeavePanel);
     }
 
     public void runBtnMusic()

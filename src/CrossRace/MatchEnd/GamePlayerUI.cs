@@ -3,7 +3,7 @@ using CrossRace.Platform;
 
 namespace CrossRace.MatchEnd;
 
-/// <summary>The pause button; Esc pauses while playing and resumes while paused.</summary>
+/// <summary>The pause button; the scene's keys press it on Esc while playing.</summary>
 public sealed class GamePlayerUI : Component
 {
     [ThreadStatic] public static GamePlayerUI? mGPUI;
@@ -16,12 +16,5 @@ public sealed class GamePlayerUI : Component
     {
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
         GamePauseUI.mGPU?.runShowPause();
-    }
-
-    protected override void Update()
-    {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        if (GameStatus.inS == GameStatus.GAME_PLAY) runBtnPause();
-        else if (GameStatus.inS == GameStatus.GAME_PAUSE) GamePauseUI.mGPU?.runBtnClose();
     }
 }

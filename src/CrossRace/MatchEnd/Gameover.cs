@@ -8,8 +8,8 @@ using CrossRace.Profile;
 namespace CrossRace.MatchEnd;
 
 /// <summary>
-/// The board that ends every match: seats by rank with names, badges and coins; pays seat 0 in a
-/// match against bots; offers play again, menu and rate.
+/// The board that ends every match: seats by rank with names, badges and the coins seat 0 was paid
+/// in a match against bots (the paying is <see cref="MatchRewards"/>'s); offers play again, menu and rate.
 /// </summary>
 public sealed class Gameover : Component
 {
@@ -58,13 +58,13 @@ public sealed class Gameover : Component
     public void runGameoverShow()
     {
         if (isShown) return;
+        Engine.Current.FramePart = "gameover";
         isShown = true;
         var n = ControlData.mPlayer;
-        _balanceBefore = ControlData.inCoin;
+        // The reward is already in the balance; the counter shows it arrive with the coins.
+        _balanceBefore = ControlData.inCoin - MatchOutcome.Paid;
         gameObject.SetActive(true);
         GameStatus.runStatusLose();
-        for (var i = 0; i < arrRank.Count; i++)
-            Debug.Log("AAAA Gameover Rank  " + i + " = " + arrRank[i].ToString(CultureInfo.InvariantCulture));
         for (var i = n; i < 4; i++)
         {
             arrTextName[i].text = "-------";
@@ -84,7 +84,6 @@ public sealed class Gameover : Component
             arrTextName[i].text = ControlObject.mCO?.arrObjName[j] ?? "";
             if (bots && j == 0)
             {
-                ControlData.mData?.addCoins(reward);
                 mObjPar.transform.anchoredPosition = arrObjTab[i].transform.anchoredPosition;
                 if (reward > 0) _rewardRow = i;
             }

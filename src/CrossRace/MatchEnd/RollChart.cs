@@ -7,12 +7,17 @@ namespace CrossRace.MatchEnd;
 
 /// <summary>
 /// A small bar chart per seat of the faces it rolled this match, in the seat's colour under its
-/// token, with its total rolls, sixes, and how many were forced or drawn from the house odds.
+/// token, with its total rolls, sixes, and how many came from the house odds or were the exact face
+/// a last token needed; a line under the charts says what those two words mean.
 /// </summary>
 public sealed class RollChart : Component
 {
     public const int Faces = 6;
     public const float BarMin = 4, BarMax = 120, BarBase = -30;
+
+    public const string Legend = "house: rolled on the house odds  ·  exact: the face a last token needed";
+
+    public static string Detail(SeatRolls r) => Number(r.Biased) + " house · " + Number(r.Forced) + " exact";
 
     /// <summary>Per seat slot: its root, token mark, name, captions; six bars per slot in seat order.</summary>
     public List<GameObject> arrSlot = new();
@@ -55,7 +60,7 @@ public sealed class RollChart : Component
             }
             arrTotal[i].text = Count(r.Total, "roll");
             arrSixes[i].text = Count(r.Sixes, "six", "sixes");
-            arrDetail[i].text = "forced " + Number(r.Forced) + " · biased " + Number(r.Biased);
+            arrDetail[i].text = Detail(r);
         }
     }
 

@@ -1,6 +1,6 @@
 namespace CrossRace.Menu;
 
-/// <summary>What the How to play pages say, one page per mode; each line goes with picture "howto/h" + (page × 10 + line).</summary>
+/// <summary>What the How to play pages say, one page per mode (the three-sixes rule on each, as it holds in each); each line goes with picture "howto/h" + (page × 10 + line).</summary>
 public static class HowToPages
 {
     public sealed record Page(string Title, IReadOnlyList<string> Lines);
@@ -9,7 +9,7 @@ public static class HowToPages
     {
         new Page("Classic", new[]
         {
-            "Roll a 6 to bring a token out of your yard onto your start cell. A 6 also rolls again.",
+            "A 6 brings a token out onto your start cell and rolls again; the third 6 in a row is void.",
             "Move one token by the roll. Land on a rival to send it back to its yard, and roll again.",
             "Stars and start cells are safe: tokens share them and nobody is sent back there.",
             "The first seat with all four tokens home ends the match. The rest are ranked by how far they got; ties share a medal.",
@@ -22,7 +22,7 @@ public static class HowToPages
         }),
         new Page("Fly", new[]
         {
-            "A 5 or a 6 brings a token out. No cell is safe here.",
+            "A 5 or a 6 brings a token out. No cell is safe here. A 6 rolls again; the third 6 in a row is void.",
             "End a move on a cell of your colour and the token jumps on to your next one.",
             "The big jump flies across the board and sends home every token on the cell it crosses.",
             "Your tokens on one cell stack and move as one. Land on a rival stack to send it all home.",
@@ -33,7 +33,7 @@ public static class HowToPages
             "Rush plays against the clock: when it runs out, the turn in play finishes and the match ends.",
             "Paths loop round the board with no home: keep running and hunting.",
             "Every rival you send back is a kill. The most kills wins; equal kills share a medal.",
-            "Start cells are safe. A 6 or a capture rolls again.",
+            "Start cells are safe. A 6 or a capture rolls again; the third 6 in a row is void.",
         }),
     };
 }

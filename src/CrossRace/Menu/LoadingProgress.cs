@@ -1,24 +1,40 @@
 using CrossRace.Platform;
+using CrossRace.Platform.Rendering;
 
 namespace CrossRace.Menu;
 
 /// <summary>
-/// Fills the loading bar as the countdown runs and prepares the menu's pictures meanwhile, so the
-/// menu's first frame does not wait for them.
+/// Gets the menu's pictures and the font ready while the loading screen shows, fills the bar as they
+/// come, and holds the countdown until they are, so the menu's first frame is whole and on time.
 /// </summary>
 public sealed class LoadingProgress : Component
 {
     public Image? mFill;
     public SceneLoad? mLoad;
+
+    /// <summary>Pictures the menu's first frame shows: the menu waits for them.</summary>
     public string[] arrPrepare = Array.Empty<string>();
-    private float _total;
+
+    /// <summary>Pictures of what a first click opens: drawn meanwhile, not waited for.</summary>
+    public string[] arrLater = Array.Empty<string>();
+
+    private Sprite[] _sprites = Array.Empty<Sprite>();
+    private float _ready;
 
     protected override void Start()
     {
-        _total = Math.Max(0.01f, mLoad?.mTimeUpdate ?? 0.5f);
-        var sprites = arrPrepare.Select(Resources.LoadSprite).Where(s => s != null).ToArray();
-        // Drawing is thread-safe and shared; the engine picks the finished pictures up later.
-        Task.Run(() => { foreach (var s in sprites) _ = s!.size; });
+        // The profile's own avatar and frame are on the menu too (the managers have read it by now).
+        var own = new[] { "ava/ava" + Profile.ControlData.inAvatar, "ava/icfra" + Profile.ControlData.inFrame };
+        _sprites = arrPrepare.Union(own).Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
+        var later = arrLater.Select(Resources.LoadSprite).Where(s => s != null).ToArray();
+        // Drawing is thread-safe and shared; the window picks the finished pictures up later. Most
+        // were started before the window opened (LoadingScene.Prepare) and are only taken here.
+        foreach (var s in _sprites.Concat(later)) Task.Run(() => _ = s!.size);
+        // A window's first text would wait for the font; a headless run reads it when it first draws.
+        var font = Engine.Current.Host.PrefersBackgroundLoading;
+        // And a window that keeps the loading screen for its next start sees it whole once.
+        var host = Engine.Current.Host;
+        if (mLoad != null) mLoad.isHolding = () => Ready() < 1f || (font && !FontLocator.Ready()) || (host.WaitsForWholeFirstScene && !host.LastFrameWhole);
     }
 
     // Loading pictures drawn before the engine and never taken (a replacement file was used instead).
@@ -26,7 +42,9 @@ public sealed class LoadingProgress : Component
 
     protected override void Update()
     {
-        if (mFill == null || mLoad == null) return;
-        mFill.fillAmount = Math.Clamp(1f - mLoad.mTimeUpdate / _total, 0f, 1f);
+        if (mFill != null) mFill.fillAmount = Math.Clamp(Ready(), 0f, 1f);
     }
+
+    // Asked by the countdown too, which runs first in a frame: it must not wait a frame for the answer.
+    private float Ready() => _ready >= 1f ? 1f : _ready = Engine.Current.Host.PreparePictures(_sprites);
 }

@@ -17,6 +17,9 @@ public sealed class SceneSettingDailyAds : Component
 
     public static string QuestionText(int coins) => "Watch a short video to double your gift: +" + coins + " coins.";
 
+    public static string UnpaidText(int coins) =>
+        "The video was closed before its end, so the bonus of " + coins + " coins was not paid. Your daily gift is kept.";
+
     public void runShowAds(int mCoins)
     {
         mCoinBonus = mCoins;
@@ -28,7 +31,8 @@ public sealed class SceneSettingDailyAds : Component
     {
         ControlAudio.mAudio?.mSoundButton();
         if (!VideoOffer.IsReady()) return;
-        AdsManager.Instance!.showRewardAdsVideo(mCoinBonus);
+        var bonus = mCoinBonus;
+        AdsManager.Instance!.showRewardAdsVideo(bonus, () => ControlNotify.mCN?.runShow(VideoOffer.TitleNotReady, UnpaidText(bonus), false));
         PanelView.Hide(mPanel);
     }
 

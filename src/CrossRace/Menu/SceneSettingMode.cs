@@ -7,6 +7,9 @@ namespace CrossRace.Menu;
 /// <summary>The match setup panel: mode, seat count and colour, handed to the match through statics.</summary>
 public sealed class SceneSettingMode : Component
 {
+    /// <summary>Under the bot levels: what Mixed does and where the NORMAL+ badge sits.</summary>
+    public const string BotLegend = "Mixed: each bot gets its own level  ·  Normal+: between Normal and Hard";
+
     [ThreadStatic] public static SceneSettingMode? mSSM;
 
     public GameObject? mPanel;

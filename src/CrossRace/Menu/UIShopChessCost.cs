@@ -3,7 +3,7 @@ using CrossRace.Profile;
 
 namespace CrossRace.Menu;
 
-/// <summary>A token skin for sale in the shop: icon, price, and buying it.</summary>
+/// <summary>A token skin for sale in the shop: icon, price, and the offer to buy it.</summary>
 public sealed class UIShopChessCost : Component
 {
     public int mItems;
@@ -20,22 +20,13 @@ public sealed class UIShopChessCost : Component
 
     public void runBeginReload(int inItems) => mItems = inItems;
 
+    /// <summary>Asks first: the price panel shows the price and the balance after, or the coins missing.</summary>
     public void btnShopChessCost()
     {
         ControlAudio.mAudio?.mSoundButton();
-        var data = ControlData.mData;
         var price = Price;
-        // Already owned: a second press of the same tile before the rebuild must not charge again.
-        if (data == null || price <= 0) return;
-        if (ControlData.inCoin < price)
-        {
-            UIShop.mUIShop?.runShopShow(true);
-            return;
-        }
-        data.runChessBuy(mItems, price);
-        UIShop.mUIShop?.runUIChessReload();
-        if (SceneSettingChess.mSSC is { isShowing: true } picker) picker.runShowChess();
-        GameCoinTab.UpdateTagged(GameCoinTab.TagMain);
-        GameCoinTab.UpdateTagged(GameCoinTab.TagShop);
+        if (price <= 0) return;
+        if (UIShop.mUIShop?.mConfirm is { } confirm) confirm.runOffer(mItems, price);
+        else UIShop.mUIShop?.runBuySkin(mItems);
     }
 }

@@ -23,6 +23,13 @@ public sealed class ControlAudio : Component
     /// <summary>The effect clips while they are being made; the first frame does not wait for them.</summary>
     public Task<AudioClip[]>? effectsTask;
 
+    /// <summary>
+    /// Made once start-up is over (the first whole frame past the loading screen), so synthesis does
+    /// not compete with it: the music (read from this file when an earlier start kept it), then the effects.
+    /// </summary>
+    public Func<AudioClip>? makeMusicLater;
+    public Func<AudioClip[]>? makeEffectsLater;
+
     internal static void ResetStatics()
     {
         mAudio = null;
@@ -44,6 +51,13 @@ public sealed class ControlAudio : Component
 
     protected override void Update()
     {
+        if ((makeMusicLater != null || makeEffectsLater != null) && StartupOver())
+        {
+            if (makeMusicLater != null) musicTask = Task.Run(makeMusicLater);
+            if (makeEffectsLater != null) effectsTask = Task.Run(makeEffectsLater);
+            makeMusicLater = null;
+            makeEffectsLater = null;
+        }
         if (effectsTask is { IsCompletedSuccessfully: true })
         {
             mClip = effectsTask.Result;
@@ -56,6 +70,9 @@ public sealed class ControlAudio : Component
             ReturnScratchMemory();
         }
     }
+
+    private static bool StartupOver() =>
+        Engine.Current.ActiveScene != Content.Scenes.LoadingScene.Name && Engine.Current.Host.LastFrameWhole;
 
     // Making the music leaves tens of megabytes of scratch buffers on the large-object heap, which
     // would otherwise stay until some later full collection. Once per process is enough.
@@ -99,17 +116,10 @@ public sealed class ControlAudio : Component
 
     private void Play(int index)
     {
-        if (inSound != 1) return;
-        TakeEffects();
-        if (index < mClip.Length && mClip[index] is { } clip) audioSound.PlayOneShot(clip);
-    }
-
-    // A sound asked for before the clips are ready waits for them rather than being lost.
-    private void TakeEffects()
-    {
-        if (effectsTask == null) return;
-        mClip = effectsTask.Result;
-        effectsTask = null;
+        if (inSound != 1 || index >= mClip.Length) return;
+        // A sound asked for before its clip is ready is made now (a few milliseconds) rather than lost.
+        var clip = mClip[index] ??= Content.Audio.SoundBank.Effect(index);
+        audioSound.PlayOneShot(clip);
     }
 
     public void mSoundButton() => Play(0);

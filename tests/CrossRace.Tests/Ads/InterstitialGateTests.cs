@@ -45,6 +45,7 @@ public class InterstitialGateTests
                 GameStatus.runStatusPause();
                 GamePauseUI.mGPU!.gameObject.SetActive(true);
                 GamePauseUI.mGPU.runBtnHomes();
+                GamePauseUI.mGPU.runBtnLeave();
             }
             else
             {

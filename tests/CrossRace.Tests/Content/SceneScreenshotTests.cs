@@ -10,15 +10,13 @@ public class SceneScreenshotTests
     {
         GameRun.With(host =>
         {
-            host.RunSeconds(0.25f);
+            host.Step();
             using (var loading = Pictures.Capture(host))
             {
                 Assert.Equal(540, loading.Width);
                 Assert.True(Pictures.DistinctColours(loading) > 40, "the loading scene looks blank");
-                // Half-way through the delay the bar is filled on its left and empty on its right.
-                var left = Pictures.At(loading, host, -250, -520);
-                var right = Pictures.At(loading, host, 250, -520);
-                Assert.NotEqual(left, right);
+                // Headless, every picture is ready at once: the bar is full from end to end.
+                Assert.Equal(Pictures.At(loading, host, -250, -520), Pictures.At(loading, host, 250, -520));
             }
             Assert.True(host.RunUntil(() => SceneManager.activeSceneName == "SceneSetting", 120));
             host.Step(2);

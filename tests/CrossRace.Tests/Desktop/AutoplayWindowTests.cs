@@ -13,7 +13,7 @@ public class AutoplayWindowTests
     {
         using var desktop = new DesktopSession();
         desktop.StartGame($"--autoplay --mode {mode} --seats 4 --speed {speed} --quit-after {(int)limit.TotalSeconds}");
-        Assert.True(desktop.WaitForLog("AAAA Gameover Rank", limit), $"{mode}: no game-over board: " + desktop.Log);
+        Assert.True(desktop.WaitForLog("match: ended, ranks", limit), $"{mode}: no game-over board: " + desktop.Log);
         Assert.DoesNotContain("ERROR", desktop.Log);
     }
 

@@ -36,7 +36,7 @@ public class GiftWindowTests
         Assert.True(desktop.ClickUntil(190, -320, OfferShown), "no doubling offer: " + desktop.Log);      // x2
         Assert.True(desktop.ClickUntil(0, -200, VideoShown), "no video: " + desktop.Log);                // watch
         // The one-second video pays when it has run to its end.
-        Assert.True(desktop.WaitForLog("AAAA BBBB Cal Rewards Ads ", DesktopSession.Patience), desktop.Log);
+        Assert.True(desktop.WaitForLog("ads: a rewarded video was watched to the end", DesktopSession.Patience), desktop.Log);
         desktop.ClickCanvas(430, 860);           // close the video
         var prefs = Path.Combine(desktop.DataFolder, "prefs.json");
         var analytics = Path.Combine(desktop.DataFolder, "analytics.jsonl");

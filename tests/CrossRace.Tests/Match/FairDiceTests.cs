@@ -97,7 +97,7 @@ public class FairDiceTests
             var pause = GamePauseUI.mGPU;
             var chart = pause.mRollChart!;
             Assert.Equal(GamePauseUI.NoteNextMatch, pause.mTextFairNote!.text);
-            Assert.Equal(("2 rolls", "1 six", "forced 0 · biased 0"), (chart.arrTotal[0].text, chart.arrSixes[0].text, chart.arrDetail[0].text));
+            Assert.Equal(("2 rolls", "1 six", "0 house · 0 exact"), (chart.arrTotal[0].text, chart.arrSixes[0].text, chart.arrDetail[0].text));
             Assert.Equal(("3 rolls", "2 sixes"), (chart.arrTotal[1].text, chart.arrSixes[1].text));
             Assert.False(chart.arrSlot[2].activeSelf);
             // Seat 1's six is its tallest bar and its two is half as tall (above the bar's floor).

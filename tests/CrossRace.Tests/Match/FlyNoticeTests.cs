@@ -59,7 +59,7 @@ public class FlyNoticeTests
 
     [Theory]
     [InlineData(false, "PLAYER 1's token flew across the board!")]
-    [InlineData(true, "PLAYER 1's flight sent PLAYER 2's token back!")]
+    [InlineData(true, "PLAYER 1's token flew across the board!|PLAYER 1's flight sent PLAYER 2's token back!")]
     public void AFlightIsSaidAndTheJumpAfterItDoesNotHideIt(bool tokenOnTheLine, string said)
     {
         GameRun.With(host =>
@@ -69,7 +69,9 @@ public class FlyNoticeTests
             if (tokenOnTheLine) Place(gc, 1, 0, 3); // seat 1's step 3 is ring 12, the flight's dead point
             gc.runSendGP1(3);
             Assert.True(host.RunUntil(() => flyer.mIntCurrent == 17, 60 * 5), "the flyer never jumped on from T[7]");
-            Assert.Equal(said, GameTextNotify.mGTN!.shown);
+            // The line on show, then those waiting to be read in turn.
+            var notify = GameTextNotify.mGTN!;
+            Assert.Equal(said, string.Join("|", new[] { notify.shown! }.Concat(notify.waiting)));
         });
     }
 

@@ -41,6 +41,59 @@ public class HintTests
     }
 
     [Fact]
+    public void EachBubbleStandsBesideWhatItTalksAboutAndCoversNoneOfThePersonsOwn()
+    {
+        GameRun.With(host =>
+        {
+            var gc = Start(host, seats: 4);
+            var hints = MatchHints.mMH!;
+            void AssertClear()
+            {
+                var bubble = HintPlacement.Bounds(hints.mBubble!.transform);
+                var (forbidden, _) = HintPlacement.Scene(0, hints.mShown);
+                Assert.True(forbidden.Count >= 4 + 3, "the panel, the yard, the die and the tokens are all kept clear");
+                Assert.All(forbidden, box => Assert.Equal(0f, bubble.Overlap(box)));
+            }
+            Assert.Equal(MatchHints.HINT_ROLL, hints.mShown);
+            host.RunSeconds(0.3f); // the die settles at the panel after the turn starts; the bubble follows
+            AssertClear();
+            // The tail points towards the die.
+            var die = HintPlacement.Bounds(GameDiceButton.mGDB!.transform).Centre;
+            var at = hints.mBubble!.transform.anchoredPosition;
+            Assert.Same(hints.arrSpriteTail[(die.X > at.X ? 1 : 0) + (die.Y > at.Y ? 2 : 0)], hints.mImgBubble!.sprite);
+
+            Deliver(host, gc, 6);
+            Assert.True(gc.runSelectAt(Token(gc, 0, 0).transform.position));
+            Settle(host, gc);
+            Assert.Equal(MatchHints.HINT_OUT, hints.mShown);
+            AssertClear();
+        });
+    }
+
+    public static TheoryData<string, float, float, float, float, bool, bool> Spots => new()
+    {
+        // what is kept clear, the target, where the bubble goes and its tail (right, up)
+        { "", 0f, -600f, 208f, -300f, false, false },          // nothing in the way: the spot nearest the target
+        { "208,-300", 300f, -600f, -208f, -300f, true, false }, // that one is taken: the next nearest that is free
+        { "all", -400f, 400f, -208f, 300f, false, true },       // nowhere free: the least covered, still pointing
+    };
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void TheBubbleTakesTheNearestFreeSpotAndPointsItsTail(string kept, float tx, float ty, float x, float y, bool right, bool up)
+    {
+        var size = new System.Numerics.Vector2(620, 300);
+        var forbidden = kept switch
+        {
+            "" => new List<HintPlacement.Box>(),
+            "all" => HintPlacement.Candidates.Select(c => HintPlacement.Box.Around(c, size * (c.X < 0 && c.Y > 0 ? 0.1f : 0.5f))).ToList(),
+            _ => new List<HintPlacement.Box> { HintPlacement.Box.Around(new(208, -300), new(10, 10)) },
+        };
+        var spot = HintPlacement.Choose(forbidden, new System.Numerics.Vector2(tx, ty), size);
+        Assert.Equal(new HintPlacement.Spot(new(x, y), right, up), spot);
+    }
+
+    [Fact]
     public void ACaptureAmongBotsAloneGivesNoHint()
     {
         GameRun.With(host =>

@@ -81,6 +81,53 @@ public class NoticeTests
         });
     }
 
+    [Fact]
+    public void LinesInARowAreEachHeldLongEnoughToRead()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host, seats: 4, bots: false);
+            MatchSetup.Play(host);
+            var notify = GameTextNotify.mGTN!;
+            notify.runShow("one");
+            notify.runShow("one");
+            notify.runShow("two");
+            Assert.Equal("one", notify.shown);
+            Assert.Equal(new[] { "two" }, notify.waiting);
+            host.RunSeconds(GameTextNotify.HoldTime - 0.1f);
+            Assert.Equal("one", notify.shown);
+            host.RunSeconds(0.2f);
+            Assert.Equal("two", notify.shown);
+            Assert.Empty(notify.waiting);
+
+            // Read long enough: a new line takes its place at once.
+            host.RunSeconds(GameTextNotify.HoldTime);
+            notify.runShow("three");
+            Assert.Equal("three", notify.shown);
+
+            // A backlog keeps the newest lines.
+            for (var i = 0; i < GameTextNotify.QueueMax + 2; i++) notify.runShow("line " + i);
+            Assert.Equal(Enumerable.Range(2, GameTextNotify.QueueMax).Select(i => "line " + i), notify.waiting);
+            notify.runHide();
+            Assert.Null(notify.shown);
+            Assert.Empty(notify.waiting);
+        });
+    }
+
+    [Fact]
+    public void AFasterGameDoesNotShortenTheReading()
+    {
+        GameRun.With(host =>
+        {
+            PlaySettings.runSpeedSave(PlaySettings.SPEED_FASTEST);
+            MatchSetup.Load(host, seats: 4, bots: false);
+            MatchSetup.Play(host);
+            GameTextNotify.mGTN!.runShow("read me");
+            host.RunSeconds(GameTextNotify.HoldTime - 0.1f);
+            Assert.Equal("read me", GameTextNotify.mGTN.shown);
+        });
+    }
+
     public static TheoryData<string, string?, int> Moments => new()
     {
         // the moment on the small board, the words that show, the sound that plays (-1: none checked)

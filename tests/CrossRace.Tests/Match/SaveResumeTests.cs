@@ -1,5 +1,7 @@
+using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
+using CrossRace.Menu;
 using CrossRace.Modes.Classic;
 using CrossRace.Platform;
 using CrossRace.Profile;
@@ -197,7 +199,7 @@ public class SaveResumeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void LeavingThroughThePausePanelRemovesTheSave(bool replay)
+    public void LeavingThroughThePausePanelAsksAndOnlyTheMenuKeepsTheMatch(bool replay)
     {
         GameRun.With(host =>
         {
@@ -205,9 +207,34 @@ public class SaveResumeTests
             MatchSetup.Play(host);
             host.RunSeconds(20);
             Assert.True(File.Exists(MatchSave.FilePath));
-            GamePauseUI.mGPU!.runShowPause();
-            if (replay) GamePauseUI.mGPU.runButtonReplay();
-            else GamePauseUI.mGPU.runBtnHomes();
+            var pause = GamePauseUI.mGPU!;
+            pause.runShowPause();
+            void Ask()
+            {
+                if (replay) pause.runButtonReplay();
+                else pause.runBtnHomes();
+                host.Step();
+            }
+            Ask();
+            Assert.True(pause.isAskingLeave);
+            Assert.Equal(replay ? GamePauseUI.NoteRestart : GamePauseUI.NoteKept, pause.mTextLeaveNote!.text);
+            pause.runBtnStay();
+            host.RunSeconds(0.5f);
+            Assert.False(pause.isAskingLeave);
+            Assert.Equal((GameStatus.GAME_PAUSE, MatchScene.Name), (GameStatus.inS, host.Engine.ActiveScene));
+
+            Ask();
+            pause.runBtnLeave();
+            Assert.Equal(!replay, File.Exists(MatchSave.FilePath));
+            host.RunSeconds(1.6f);
+            if (replay) return;
+            Assert.Equal(MenuScene.Name, host.Engine.ActiveScene);
+            host.Step(2);
+            Assert.True(SceneSettingResume.mSSR!.isShowing);
+
+            // Another match begins: the one left behind is no longer offered.
+            MatchSetup.Load(host, GameStatus.MODE_CLASSIC, 2, bots: true, autoplay: true);
+            host.Step(2);
             Assert.False(File.Exists(MatchSave.FilePath));
         });
     }

@@ -6,6 +6,7 @@ using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Tests.Match;
 using CrossRace.Tests.Support;
+using static CrossRace.Tests.Menu.MenuRun;
 using static CrossRace.Tests.Modes.Classic.ClassicFixture;
 
 namespace CrossRace.Tests.MatchEnd;
@@ -33,6 +34,58 @@ public class PauseTests
             host.Step();
             Assert.Equal(GameStatus.GAME_LOSE, GameStatus.inS);
             Assert.False(GamePauseUI.mGPU.gameObject.activeSelf);
+        });
+    }
+
+    [Fact]
+    public void ThePausePanelAndItsQuestionWorkFromTheKeyboard()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host);
+            MatchSetup.Play(host);
+            var keys = host.Engine.Roots.Select(r => r.GetComponent<CrossRace.Menu.MenuKeys>()).Single(k => k != null)!;
+            Key(host, KeyCode.Tab); // nothing open: Tab belongs to the match
+            Assert.Null(keys.focused);
+            Key(host, KeyCode.Escape);
+            Assert.Equal(GameStatus.GAME_PAUSE, GameStatus.inS);
+            Settle(host);
+            var names = keys.Focusable().Select(b => b.gameObject.name).ToList();
+            Assert.Equal(new[] { "Resume", "Replay", "Home" }, names.TakeLast(3));
+            Key(host, KeyCode.UpArrow);
+            Assert.Equal("Home", keys.focused!.gameObject.name);
+            Assert.True(keys.mFocusRing!.gameObject.activeSelf);
+            Key(host, KeyCode.Return);
+            var pause = GamePauseUI.mGPU!;
+            Assert.True(pause.isAskingLeave);
+            Settle(host);
+            Key(host, KeyCode.Escape); // Esc is Stay: still paused, the match still here
+            Settle(host);
+            Assert.False(pause.isAskingLeave);
+            Assert.Equal(GameStatus.GAME_PAUSE, GameStatus.inS);
+            Key(host, KeyCode.Escape);
+            Assert.Equal(GameStatus.GAME_PLAY, GameStatus.inS);
+        });
+    }
+
+    [Fact]
+    public void TheGameOverBoardWorksFromTheKeyboard()
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host, seats: 2);
+            MatchSetup.Play(host);
+            GameStatus.runStatusWin();
+            Settle(host);
+            var keys = host.Engine.Roots.Select(r => r.GetComponent<CrossRace.Menu.MenuKeys>()).Single(k => k != null)!;
+            Assert.Equal(new[] { "Replay", "Menu", "Rate" }, keys.Focusable().Select(b => b.gameObject.name));
+            Key(host, KeyCode.Tab);
+            Key(host, KeyCode.RightArrow);
+            Assert.Equal("Menu", keys.focused!.gameObject.name);
+            Assert.Equal(keys.focused.transform.position, keys.mFocusRing!.transform.position);
+            Key(host, KeyCode.Return);
+            host.RunSeconds(0.5f);
+            Assert.Equal("SceneSetting", host.Engine.ActiveScene);
         });
     }
 

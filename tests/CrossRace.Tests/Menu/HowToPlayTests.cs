@@ -44,6 +44,10 @@ public class HowToPlayTests
     }
 
     [Fact]
+    public void EveryModesPageStatesTheThreeSixesRuleItPlaysBy() =>
+        Assert.All(HowToPages.All, page => Assert.Contains(page.Lines, line => line.Contains("third 6 in a row is void")));
+
+    [Fact]
     public void EveryLineHasItsOwnPictureDrawnOnTheCard()
     {
         Assert.Equal(HowToPages.All.Select(p => p.Lines.Count), HowToArt.Counts);

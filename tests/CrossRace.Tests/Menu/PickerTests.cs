@@ -40,6 +40,25 @@ public class PickerTests
     }
 
     [Fact]
+    public void AFrameIsChosenBesideTheFacesAndWornAtOnce()
+    {
+        With(host =>
+        {
+            var picker = SceneSettingAvatar.mSSA!;
+            Press(host, "Avatar");
+            host.RunSeconds(SceneSettingAvatar.FirstMarkerDelay + 0.1f);
+            Assert.Equal(Find(host, "Frame0").transform.position, picker.mFrameUse!.position);
+            Press(host, "Avatar4");
+            Assert.All(picker.arrImgFrameFace, face => Assert.Equal("ava/ava4", face.sprite!.path)); // each frame round the face in use
+            Press(host, "Frame7");
+            Assert.Equal((7, 7), (ControlData.inFrame, PlayerPrefs.GetInt("fra", -1)));
+            Assert.Equal(Find(host, "Frame7").transform.position, picker.mFrameUse.position);
+            host.Step(1);
+            Assert.Contains(host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<GameFrame>()), f => f.mImg!.sprite!.path == "ava/icfra7");
+        });
+    }
+
+    [Fact]
     public void TheAvatarMarkerMovesAfterTheFirstOpeningAndFollowsAChoice()
     {
         MenuRun.With(host =>

@@ -16,6 +16,7 @@ public class RestartTests
             UIShop.mUIShop!.runShopShow(false);
             host.Step(1);
             Press(host, "S1");
+            Press(host, "Buy");
             Key(host, KeyCode.Escape);
             SceneSettingChess.mSSC!.runShowChess();
             host.Step(1);
@@ -23,6 +24,7 @@ public class RestartTests
             Key(host, KeyCode.Escape);
             Press(host, "Avatar");
             Press(host, "Avatar3");
+            Press(host, "Frame5");
             Key(host, KeyCode.Escape);
             Press(host, "Main0");
             Press(host, "Seats4");
@@ -38,6 +40,7 @@ public class RestartTests
             Assert.Equal((2, 0), (ControlData.mPlayer, ControlData.mColorPlayer));
             Assert.Equal("400", GameObject.FindWithTag("cm")!.GetComponent<GameCoinTab>()!.mTextCoins!.text);
             Assert.Equal("ava/ava3", Find(host, "Avatar").GetComponent<Image>()!.sprite!.path);
+            Assert.Equal(5, ControlData.inFrame);
             Assert.Equal("chess/c1i0", SceneSettingMode.mSSM!.arrImgColorSmall[0].sprite!.path);
         });
     }

@@ -19,10 +19,28 @@ public class SceneFlowTests
         GameRun.With(host =>
         {
             GameStatus.mMode = GameStatus.MODE_BOMB;
-            host.RunSeconds(0.4f);
+            // However short the countdown, the loading scene shows for more than its first frame.
+            host.Engine.Roots.Select(r => r.GetComponent<SceneLoad>()).First(l => l != null)!.mTimeUpdate = 0.001f;
+            host.Step();
             Assert.Equal("SceneLoad", SceneManager.activeSceneName);
             Assert.True(host.RunUntil(() => SceneManager.activeSceneName == "SceneSetting", 60));
             Assert.Equal(GameStatus.MODE_CLASSIC, GameStatus.mMode);
+        }, scene: "SceneLoad");
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(10f, SceneLoad.MaxHoldSeconds)]
+    public void The_menu_waits_for_its_pictures_but_not_for_ever(float notReadyFor, float expectedSeconds)
+    {
+        GameRun.With(host =>
+        {
+            var load = host.Engine.Roots.Select(r => r.GetComponent<SceneLoad>()).First(l => l != null)!;
+            host.Step();
+            var started = host.Engine.FrameCount * host.StepSeconds;
+            load.isHolding = () => host.Engine.FrameCount * host.StepSeconds - started < notReadyFor;
+            Assert.True(host.RunUntil(() => SceneManager.activeSceneName == "SceneSetting", 60 * 20));
+            Assert.InRange(host.Engine.FrameCount * host.StepSeconds - started, expectedSeconds - 0.1f, expectedSeconds + 0.15f);
         }, scene: "SceneLoad");
     }
 

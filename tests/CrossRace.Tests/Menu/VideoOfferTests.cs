@@ -84,14 +84,17 @@ public class VideoOfferTests
                     Assert.Equal((AdsManager.TitleReward, AdsManager.RewardText(coins, ControlData.inCoin), true),
                         (ControlNotify.mCN!.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text, ControlNotify.mCN.isCoins));
                     Assert.Equal(rewardsBefore + 1, AdRun.Events(host).Count(e => e.Event == "ADS_R"));
-                    Assert.Contains("AAAA BBBB Cal Rewards Ads ", host.Engine.Log.RecentLines);
+                    Assert.Contains("ads: a rewarded video was watched to the end", host.Engine.Log.RecentLines);
                     break;
                 case State.ClosedEarly:
                     host.RunSeconds(0.4f);
                     AdRun.CloseAd(host);
                     host.RunSeconds(2);
                     Assert.Equal(before, ControlData.inCoin);
-                    Assert.False(ControlNotify.mCN!.isShowing);
+                    // Only the doubling had a bonus to lose, and it says so.
+                    var told = ControlNotify.mCN!;
+                    Assert.Equal(offer == Offer.Doubling ? (VideoOffer.TitleNotReady, SceneSettingDailyAds.UnpaidText(200)) : (null, null),
+                        told.isShowing ? (told.mTextTitle!.text, told.mTextDes!.text) : (null, null));
                     Assert.Equal(rewardsBefore, AdRun.Events(host).Count(e => e.Event == "ADS_R"));
                     break;
                 default:
@@ -107,6 +110,34 @@ public class VideoOfferTests
             }
         }, ads);
     }
+
+    [Fact]
+    public void TheFreeCoinsPanelCountsTheSecondsToTheNextVideo()
+    {
+        AdRun.Menu(host =>
+        {
+            host.RunSeconds(0.5f);
+            Open(host, Offer.Menu);
+            var line = Find(host, "FreeCoins").GetComponentsInChildren<VideoCountdown>().Single().mText!;
+            Assert.Equal(VideoCountdown.TextReady, line.text);
+            Press(host, "FreeWatch");
+            AdRun.WatchAndClose(host);
+            Press(host, "Ok");
+            host.RunSeconds(10);
+            Open(host, Offer.Menu);
+            var left = AdsManager.Instance!.timeUpdateAdsRewards;
+            Assert.Equal(VideoCountdown.Waiting((int)MathF.Ceiling(left)), line.text);
+            host.RunSeconds(left + 0.5f);
+            Assert.Equal(VideoCountdown.TextReady, line.text);
+        }, AdRun.Ready);
+    }
+
+    [Theory]
+    [InlineData(-1f, VideoCountdown.TextLoading)]
+    [InlineData(0f, VideoCountdown.TextReady)]
+    [InlineData(0.2f, "Next video ready in 1 s")]
+    [InlineData(42f, "Next video ready in 42 s")]
+    public void TheCountdownSaysWholeSecondsRoundedUp(float wait, string said) => Assert.Equal(said, VideoCountdown.Say(wait));
 
     [Fact]
     public void TheShopsRewardFliesToTheShopsCounterAndDecliningTheDoublingCountsTheMainCounterUp()

@@ -126,6 +126,8 @@ public partial class DamagedProfileTests
             UIShop.mUIShop!.runShopShow(false);
             host.Step(1);
             MenuRun.Press(host, "S7");
+            Assert.Empty(states); // the question alone writes nothing
+            MenuRun.Press(host, "Buy");
             Assert.Equal(new[] { (200, 0) }, states);
             Assert.Equal(0, ControlData.mData.arrChessCostDefault[7]);
         });

@@ -90,16 +90,23 @@ public static class ArtLibrary
         Add("ui/coin_tab", UiArt.CoinTab);
         Add("ui/tile", () => UiArt.Tile(selected: false));
         Add("ui/tile_sel", () => UiArt.Tile(selected: true));
+        Add("ui/tile_used", UiArt.TileInUse);
         Add("ui/box", () => UiArt.Box(selected: false));
         Add("ui/box_sel", () => UiArt.Box(selected: true));
         Add("ui/shade", UiArt.Shade);
         Add("ui/pill", UiArt.Pill);
+        Add("ui/notice_plate", UiArt.NoticePlate);
+        Add("ui/notice_edge", UiArt.NoticeEdge);
         Add("ui/chart_bar", UiArt.ChartBar);
         Add("ui/focus", UiArt.Focus);
         Add("ui/bar_bg", () => UiArt.Bar(filled: false));
         Add("ui/bar_fill", () => UiArt.Bar(filled: true));
         Add("ui/logo", UiArt.Logo);
-        Add("ui/bubble", HintArt.Bubble);
+        for (int tail = 0; tail < HintArt.Names.Length; tail++)
+        {
+            int t = tail;
+            Add(HintArt.Names[t], () => HintArt.Bubble(right: (t & 1) != 0, up: (t & 2) != 0));
+        }
         for (int page = 0; page < HowToArt.Counts.Count; page++)
             for (int row = 0; row < HowToArt.Counts[page]; row++)
             {

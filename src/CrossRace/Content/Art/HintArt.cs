@@ -1,17 +1,29 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
 
-/// <summary>The hint bubble of a first match: a white rounded speech bubble with a gold rim and a tail down towards the die.</summary>
+/// <summary>
+/// The hint bubble of a first match: a white rounded speech bubble with a gold rim, its tail at one
+/// of its four corners so it can point at what it talks about from beside it.
+/// </summary>
 internal static class HintArt
 {
-    public const int Width = 880, Height = 270;
+    public const int Width = 620, Height = 300;
+    /// <summary>The band the tail takes, above or below the body.</summary>
+    public const int TailBand = 52;
 
-    public static SKBitmap Bubble() => Sketch.Render(Width, Height, c =>
+    /// <summary>The sprite names, indexed by <c>(right ? 1 : 0) + (up ? 2 : 0)</c>.</summary>
+    public static readonly ImmutableArray<string> Names = ["ui/bubble", "ui/bubble_r", "ui/bubble_u", "ui/bubble_ur"];
+
+    public static SKBitmap Bubble(bool right, bool up) => Sketch.Render(Width, Height, c =>
     {
-        using var body = Sketch.RoundRect(12, 10, Width - 24, Height - 62, 44);
-        // The tail points down towards the die beside seat 0's panel, bottom left.
-        using var tail = Sketch.Polygon(new(Width * 0.22f, Height - 56), new(Width * 0.32f, Height - 56), new(Width * 0.2f, Height - 8));
+        float top = up ? TailBand + 4 : 10, bottom = up ? Height - 10 : Height - TailBand - 4;
+        using var body = Sketch.RoundRect(12, top, Width - 24, bottom - top, 44);
+        float x0 = Width * 0.16f, x1 = Width * 0.3f, tip = Width * 0.12f;
+        if (right) (x0, x1, tip) = (Width - x1, Width - x0, Width - tip);
+        float baseY = up ? top + 4 : bottom - 4, tipY = up ? 8 : Height - 8;
+        using var tail = Sketch.Polygon(new(x0, baseY), new(x1, baseY), new(tip, tipY));
         using var shape = Sketch.Union(body, tail);
         Sketch.Shadow(c, shape, 8, 6);
         using var fill = Sketch.Fill(SKColors.White);

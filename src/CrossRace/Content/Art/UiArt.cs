@@ -120,15 +120,33 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     });
 
-    /// <summary>The keyboard focus: a glowing rounded outline, stretched over whatever has the focus.</summary>
+    /// <summary>A plain tile with the selection's gold ring drawn on it: the skin in use.</summary>
+    public static SKBitmap TileInUse()
+    {
+        var bitmap = Tile(selected: false);
+        using var canvas = new SKCanvas(bitmap);
+        using var shape = Sketch.RoundRect(10, 8, 220, 278, 30);
+        using var ring = Sketch.Stroke(Palette.Gold, 8);
+        canvas.DrawPath(shape, ring);
+        return bitmap;
+    }
+
+    /// <summary>
+    /// The keyboard focus: a white ring broken by dark dashes, stretched over whatever has the focus. It
+    /// reads on every colour and never like the gold ring of a selection.
+    /// </summary>
     public static SKBitmap Focus() => Sketch.Render(240, 240, c =>
     {
         using var shape = Sketch.RoundRect(14, 14, 212, 212, 60);
-        using var glow = Sketch.Stroke(SKColors.White.WithAlpha(190), 16);
-        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+        using var glow = Sketch.Stroke(new SKColor(0x14, 0x19, 0x30, 0x70), 18);
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
         c.DrawPath(shape, glow);
-        using var ring = Sketch.Stroke(Palette.Gold, 8);
+        using var ring = Sketch.Stroke(SKColors.White, 10);
         c.DrawPath(shape, ring);
+        using var dashes = Sketch.Stroke(new SKColor(0x1B, 0x2A, 0x6B), 10);
+        dashes.StrokeCap = SKStrokeCap.Butt;
+        dashes.PathEffect = SKPathEffect.CreateDash([18, 14], 0);
+        c.DrawPath(shape, dashes);
     });
 
     public static SKBitmap Box(bool selected) => Sketch.Render(200, 200, c =>
@@ -167,6 +185,25 @@ internal static class UiArt
         using var shape = Sketch.RoundRect(2, 2, 28, 124, 8);
         using var fill = Sketch.Fill(SKColors.White);
         c.DrawPath(shape, fill);
+    });
+
+    public static readonly Vector2 NoticePlateSize = new(980, 150);
+
+    /// <summary>The match's notice plate: dark and nearly opaque, so white words read on every board.</summary>
+    public static SKBitmap NoticePlate() => Sketch.Render((int)NoticePlateSize.X, (int)NoticePlateSize.Y, c =>
+    {
+        using var shape = Sketch.RoundRect(8, 6, NoticePlateSize.X - 16, NoticePlateSize.Y - 18, 48);
+        Sketch.Shadow(c, shape, 6, 6);
+        using var fill = Sketch.Vertical(6, NoticePlateSize.Y - 12, new SKColor(0x24, 0x2B, 0x4A, 0xF0), new SKColor(0x14, 0x19, 0x30, 0xF0));
+        c.DrawPath(shape, fill);
+    });
+
+    /// <summary>The plate's outline, white so its image colour tells good news from bad.</summary>
+    public static SKBitmap NoticeEdge() => Sketch.Render((int)NoticePlateSize.X, (int)NoticePlateSize.Y, c =>
+    {
+        using var shape = Sketch.RoundRect(10, 8, NoticePlateSize.X - 20, NoticePlateSize.Y - 22, 46);
+        using var edge = Sketch.Stroke(SKColors.White, 6);
+        c.DrawPath(shape, edge);
     });
 
     public static SKBitmap Shade() => Sketch.Render(16, 16, c => c.Clear(SKColors.White));

@@ -1,4 +1,6 @@
 using System.Numerics;
+using CrossRace.Rules;
+using CrossRace.Rules.Rush;
 
 namespace CrossRace.Content.Boards;
 
@@ -9,10 +11,10 @@ namespace CrossRace.Content.Boards;
 /// </summary>
 public sealed class RushBoard
 {
-    public const int Cells = 40, Side = 10, CellSize = 88, Start = -CellSize * Side / 2;
+    public const int Cells = RushCells.Cells, Side = RushCells.Side, CellSize = RushCells.CellSize, Start = RushCells.Start;
 
     /// <summary>Match time in seconds: with four bots this gives about three kills a seat.</summary>
-    public const int Clock = 420;
+    public const int Clock = RushRules.ClockSeconds;
 
     public int StartX = Start, StartY = Start, SizeX = CellSize, SizeY = CellSize;
     public int TimeDisplay = Clock;
@@ -22,26 +24,20 @@ public sealed class RushBoard
     public List<int> Stars = new();
 
     /// <summary>The start cell of each seat, indexed by seat.</summary>
-    public static int StartCell(int seat) => seat switch { 0 => 0, 3 => 10, 1 => 20, _ => 30 };
+    public static int StartCell(int seat) => RushCells.StartCell(seat);
 
     /// <summary>The safe cells besides the start cells: the middle of each side.</summary>
     // Constant data, the same for every engine.
     [CrossRace.Platform.SharedAcrossEngines]
-    public static readonly int[] StarCells = [5, 15, 25, 35];
+    public static readonly int[] StarCells = RushCells.StarCells.ToArray();
 
     /// <summary>Grid column and row (0–10, row 0 at the bottom) of a loop cell.</summary>
-    public static (int Column, int Row) GridOf(int cell) => (cell / Side) switch
-    {
-        0 => (0, cell),
-        1 => (cell - Side, Side),
-        2 => (Side, 3 * Side - cell),
-        _ => (Cells - cell, 0),
-    };
+    public static (int Column, int Row) GridOf(int cell) => RushCells.GridOf(cell);
 
     public static Vector2 PositionOf(int cell)
     {
-        var (c, r) = GridOf(cell);
-        return new Vector2(Start + CellSize * c, Start + CellSize * r);
+        var (x, y) = RushCells.Position(cell);
+        return new Vector2(x, y);
     }
 
     public static RushBoard Create()
@@ -50,9 +46,8 @@ public sealed class RushBoard
         for (var i = 0; i < Cells; i++) board.Positions.Add(PositionOf(i));
         for (var seat = 0; seat < 4; seat++)
         {
-            var first = StartCell(seat);
-            board.Ways.Add(Enumerable.Range(0, Cells).Select(k => (first + k) % Cells).ToList());
-            board.Begins.Add(Enumerable.Repeat(first, 4).ToList());
+            board.Ways.Add(Enumerable.Range(0, RushCells.PathLength).Select(k => RushCells.Cell(seat, k)).ToList());
+            board.Begins.Add(Enumerable.Repeat(RushCells.Cell(seat, RushCells.BeginStep), MatchState.TokensPerSeat).ToList());
         }
         board.Stars.AddRange(StarCells);
         return board;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Content.Art;
 using CrossRace.Effects;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
@@ -77,19 +78,29 @@ internal static class MatchOverlays
         mark.mText = Ui.Label("Text", plate.transform, GameDiceMark.HouseText, 28, new Vector2(30, 1), new Vector2(220, 58), Color.white);
     }
 
-    public static void BuildPauseButton(RectTransform canvas)
+    public static GamePlayerUI BuildPauseButton(RectTransform canvas)
     {
         var button = Ui.Button("PauseButton", canvas, "ui/button_round", new Vector2(0, 870), new Vector2(110, 110));
         Ui.Icon(button.transform, "ui/icon_pause", 64);
         var ui = button.gameObject.AddComponent<GamePlayerUI>();
         button.AddListener(ui.runBtnPause);
+        return ui;
     }
 
     public static void BuildTextNotify(RectTransform canvas)
     {
-        // Below the lower panels, where it hides no token and no button.
-        var label = Ui.Label("TextNotify", canvas, "", 56, new Vector2(0, -895), new Vector2(1040, 110), outline: true);
+        // Over the board's centre, where the eye already is; it takes no press, so play goes on under it.
+        var root = Ui.Node("TextNotify", canvas, new Vector2(0, 0), UiArt.NoticePlateSize);
+        var plate = Ui.Image("Plate", root.transform, "ui/notice_plate", Vector2.Zero, UiArt.NoticePlateSize);
+        plate.raycastTarget = false;
+        var edge = Ui.Image("Edge", root.transform, "ui/notice_edge", Vector2.Zero, UiArt.NoticePlateSize);
+        edge.raycastTarget = false;
+        var label = Ui.Label("Text", root.transform, "", 50, new Vector2(0, 6), new Vector2(900, 120));
         label.raycastTarget = false;
-        label.gameObject.AddComponent<GameTextNotify>().mTextNull = label;
+        var notify = root.AddComponent<GameTextNotify>();
+        notify.mTextNull = label;
+        notify.mImgPlate = plate;
+        notify.mImgEdge = edge;
+        notify.mPosRush = new Vector2(0, 180);
     }
 }

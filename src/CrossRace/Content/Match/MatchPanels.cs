@@ -11,7 +11,7 @@ internal static class MatchPanels
 {
     private static readonly Color Ink = new(0.23f, 0.16f, 0.36f, 1f);
 
-    public static void BuildPause(RectTransform canvas)
+    public static GamePauseUI BuildPause(RectTransform canvas)
     {
         var root = Ui.Node("PausePanel", canvas, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         var pause = root.AddComponent<GamePauseUI>();
@@ -35,6 +35,19 @@ internal static class MatchPanels
         Ui.Button("Resume", panel, "ui/button_green", new Vector2(0, -488), new Vector2(460, 116), pause.runBtnClose, "RESUME", 50);
         Ui.Button("Replay", panel, "ui/button_blue", new Vector2(0, -616), new Vector2(460, 116), pause.runButtonReplay, "REPLAY", 50);
         Ui.Button("Home", panel, "ui/button_red", new Vector2(0, -744), new Vector2(460, 116), pause.runBtnHomes, "MENU", 50);
+        BuildLeaveQuestion(canvas, pause);
+        return pause;
+    }
+
+    /// <summary>Drawn over the pause panel: Menu and Replay ask before the match is left.</summary>
+    private static void BuildLeaveQuestion(RectTransform canvas, GamePauseUI pause)
+    {
+        var (_, view, dialog, _, close) = MenuStyle.Dialog("LeavePanel", canvas, new Vector2(840, 640), GamePauseUI.LeaveQuestion, sprite: "ui/panel_small");
+        close.AddListener(pause.runBtnStay);
+        pause.mLeavePanel = view;
+        pause.mTextLeaveNote = MenuStyle.Dark("Note", dialog, "", new Vector2(0, 30), new Vector2(720, 200), MenuStyle.Body);
+        Ui.Button("Stay", dialog, "ui/button_green", new Vector2(-180, -200), new Vector2(320, 130), pause.runBtnStay, GamePauseUI.StayButton, 52);
+        Ui.Button("Leave", dialog, "ui/button_red", new Vector2(180, -200), new Vector2(320, 130), pause.runBtnLeave, GamePauseUI.LeaveButton, 52);
     }
 
     private static Image SwitchRow(RectTransform panel, string caption, string icon, float y, Action onClick)
@@ -46,7 +59,7 @@ internal static class MatchPanels
         return button.GetComponent<Image>()!;
     }
 
-    public static void BuildGameover(RectTransform canvas)
+    public static Gameover BuildGameover(RectTransform canvas)
     {
         var root = Ui.Node("Gameover", canvas, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight));
         var board = root.AddComponent<Gameover>();
@@ -95,6 +108,7 @@ internal static class MatchPanels
         Ui.Button("Replay", panel, "ui/button_green", new Vector2(0, -530), new Vector2(480, 124), board.runReplay, "PLAY AGAIN", 50);
         Ui.Button("Menu", panel, "ui/button_blue", new Vector2(-125, -655), new Vector2(230, 110), board.runSetting, "MENU", 44);
         Ui.Button("Rate", panel, "ui/button_yellow", new Vector2(125, -655), new Vector2(230, 110), board.runRate, "RATE", 44);
+        return board;
     }
 
     /// <summary>Keeps the element small until the board shows, then pops it in after a delay.</summary>

@@ -40,6 +40,8 @@ internal static class RollChartBuilder
             chart.arrDetail.Add(detail);
             chart.arrSlot.Add(slot.gameObject);
         }
+        var legend = Ui.Label("Legend", root.transform, RollChart.Legend, 20, new Vector2(0, -174), new Vector2(860, 30), MenuStyle.Muted);
+        legend.bold = false;
         return chart;
     }
 }

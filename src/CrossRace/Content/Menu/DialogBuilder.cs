@@ -66,10 +66,18 @@ internal static class DialogBuilder
         var buy = holder.AddComponent<SceneSettingChessBuy>();
         buy.mPanel = root;
         close.AddListener(buy.runChessBuyClose);
+        buy.mImgSkin = Ui.Image("Skin", dialog, null, new Vector2(-250, 70), new Vector2(150, 150));
+        buy.mImgSkin.gameObject.SetActive(false);
         // Coin and price read as one centred group with a gap between them.
-        Ui.Image("Coin", dialog, "ui/coin", new Vector2(-80, 40), new Vector2(100, 100));
-        buy.mTextCost = Ui.Label("Cost", dialog, "0", 64, new Vector2(120, 40), new Vector2(240, 100), MenuStyle.Ink, TextAnchor.MiddleLeft);
-        Ui.Button("Buy", dialog, "ui/button_green", new Vector2(0, -200), new Vector2(360, 130), buy.runChessBuy, "Buy", 56);
+        Ui.Image("Coin", dialog, "ui/coin", new Vector2(-80, 70), new Vector2(100, 100));
+        buy.mTextCost = Ui.Label("Cost", dialog, "0", 64, new Vector2(120, 70), new Vector2(240, 100), MenuStyle.Ink, TextAnchor.MiddleLeft);
+        buy.mTextAfter = MenuStyle.Dark("After", dialog, "", new Vector2(0, -60), new Vector2(720, 60), MenuStyle.Small);
+        buy.mTextAfter.color = MenuStyle.Muted;
+        Ui.Button("Cancel", dialog, "ui/button_grey", new Vector2(-180, -200), new Vector2(320, 130), buy.runChessBuyClose, "Cancel", 52);
+        buy.mBtnBuy = Ui.Button("Buy", dialog, "ui/button_green", new Vector2(180, -200), new Vector2(320, 130), buy.runChessBuy, "Buy", 56).gameObject;
+        buy.mBtnGetCoins = Ui.Button("GetCoins", dialog, "ui/button_yellow", new Vector2(180, -200), new Vector2(320, 130), buy.runGetCoins,
+            SceneSettingChessBuy.TextGetCoins, 48).gameObject;
+        buy.mBtnGetCoins.SetActive(false);
         return buy;
     }
 

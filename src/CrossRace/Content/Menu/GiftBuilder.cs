@@ -33,8 +33,9 @@ internal static class GiftBuilder
         var ask = holder.AddComponent<SceneSettingDailyAds>();
         ask.mPanel = root;
         close.AddListener(ask.btnClose);
-        ask.mTextDes = MenuStyle.Dark("Text", dialog, SceneSettingDailyAds.QuestionText(200), new Vector2(0, 30), new Vector2(720, 200), MenuStyle.Body);
+        ask.mTextDes = MenuStyle.Dark("Text", dialog, SceneSettingDailyAds.QuestionText(200), new Vector2(0, 50), new Vector2(720, 160), MenuStyle.Body);
         WatchButton("DoubleWatch", dialog, ask.btnAds);
+        Countdown(dialog);
         return ask;
     }
 
@@ -44,9 +45,18 @@ internal static class GiftBuilder
         var ask = holder.AddComponent<SceneSettingRewardAds>();
         ask.mPanel = root;
         close.AddListener(ask.runClose);
-        MenuStyle.Dark("Text", dialog, "Watch a short video and earn " + SceneSettingRewardAds.Coins + " coins.", new Vector2(0, 30), new Vector2(720, 200), MenuStyle.Body);
+        MenuStyle.Dark("Text", dialog, "Watch a short video and earn " + SceneSettingRewardAds.Coins + " coins.", new Vector2(0, 50), new Vector2(720, 160), MenuStyle.Body);
         WatchButton("FreeWatch", dialog, ask.runButtonOk);
+        Countdown(dialog);
         return ask;
+    }
+
+    private static void Countdown(RectTransform dialog)
+    {
+        var line = MenuStyle.Dark("Countdown", dialog, "", new Vector2(0, -95), new Vector2(720, 56), 32);
+        line.color = MenuStyle.Muted;
+        line.bold = false;
+        line.gameObject.AddComponent<VideoCountdown>().mText = line;
     }
 
     private static void WatchButton(string name, RectTransform dialog, Action onClick)

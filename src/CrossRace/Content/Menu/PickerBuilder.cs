@@ -13,23 +13,49 @@ internal static class PickerBuilder
 
     public static SceneSettingAvatar Avatar(RectTransform layer)
     {
-        var (holder, root, dialog, _, close) = MenuStyle.Dialog("AvatarPicker", layer, new Vector2(960, 900), "Choose Avatar");
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("AvatarPicker", layer, new Vector2(960, 1600), "Choose Avatar");
         var picker = holder.AddComponent<SceneSettingAvatar>();
         picker.mPanel = root;
         close.AddListener(() => { ControlAudio.mAudio?.mSoundButton(); picker.runAvatarClose(); });
-        // The marker glows behind the faces, so it is built first.
-        var marker = Ui.Image("AvatarUse", dialog, "ui/marker", new Vector2(-344, 160), new Vector2(200, 200));
+        MenuStyle.Dark("FaceLabel", dialog, "Face", new Vector2(0, 535), new Vector2(800, 60), MenuStyle.Body);
+        // The markers glow behind the tiles, so they are built first.
+        var marker = Ui.Image("AvatarUse", dialog, "ui/marker", new Vector2(-344, 410), new Vector2(200, 200));
         marker.raycastTarget = false;
         picker.mAvatarUse = marker.transform;
         var tiles = new Image[ControlData.AMOUNT_AVATAR];
         for (var n = 0; n < tiles.Length; n++)
         {
             var index = n;
-            var position = new Vector2((n % 5 - 2) * 172, 160 - n / 5 * 180);
+            var position = new Vector2((n % 5 - 2) * 172, 410 - n / 5 * 172);
             tiles[n] = Ui.Button("Avatar" + n, dialog, "ava/ava" + n, position, new Vector2(150, 150), () => picker.runAvatar(index)).GetComponent<Image>()!;
         }
         picker.arrImgAvatar = tiles;
-        MenuStyle.Dark("Hint", dialog, "Tap a face to use it.", new Vector2(0, -350), new Vector2(800, 60), MenuStyle.Small);
+
+        MenuStyle.Dark("FrameLabel", dialog, "Frame", new Vector2(0, -50), new Vector2(800, 60), MenuStyle.Body);
+        var frameMarker = Ui.Image("FrameUse", dialog, "ui/marker", new Vector2(-344, -170), new Vector2(200, 200));
+        frameMarker.raycastTarget = false;
+        picker.mFrameUse = frameMarker.transform;
+        var frames = new Image[ControlData.AMOUNT_FRAME];
+        var faces = new Image[frames.Length];
+        for (var n = 0; n < frames.Length; n++)
+        {
+            var index = n;
+            var position = new Vector2((n % 5 - 2) * 172, -170 - n / 5 * 172);
+            var tile = Ui.Button("Frame" + n, dialog, "ui/shade", position, new Vector2(150, 150), () =>
+            {
+                ControlAudio.mAudio?.mSoundButton();
+                picker.runFrame(index);
+            });
+            var image = tile.GetComponent<Image>()!;
+            image.color = new Color(1, 1, 1, 0);
+            faces[n] = Ui.Image("Face", tile.transform, "ava/ava0", Vector2.Zero, new Vector2(112, 112));
+            faces[n].raycastTarget = false;
+            Ui.Image("Ring", tile.transform, "ava/icfra" + n, Vector2.Zero, new Vector2(150, 150)).raycastTarget = false;
+            frames[n] = image;
+        }
+        picker.arrImgFrame = frames;
+        picker.arrImgFrameFace = faces;
+        MenuStyle.Dark("Hint", dialog, "Tap a face and a frame to wear them.", new Vector2(0, -710), new Vector2(800, 60), MenuStyle.Small);
         return picker;
     }
 

@@ -91,12 +91,12 @@ internal static class SetupPanelBuilder
     {
         // Pass and Play has no bots: its own line stands where the levels are.
         var row = Ui.Node("BotsRow", dialog, Vector2.Zero, dialog.sizeDelta).transform;
-        Section(row, "Bots", 64);
+        Section(row, "Bots", 76);
         var images = new Image[BotLevel.Names.Count];
         for (var level = 0; level < images.Length; level++)
         {
             var value = level;
-            var button = Ui.Button("Bots" + BotLevel.Names[level], row, "ui/button_blue", new Vector2(-360 + 180 * level, -32), new Vector2(168, 96),
+            var button = Ui.Button("Bots" + BotLevel.Names[level], row, "ui/button_blue", new Vector2(-360 + 180 * level, -20), new Vector2(168, 96),
                 () => mode.runBotLevel(value), BotLevel.Names[level], 32);
             images[level] = button.GetComponent<Image>()!;
         }
@@ -105,6 +105,9 @@ internal static class SetupPanelBuilder
         mode.mBotsOn = Resources.LoadSprite("ui/button_green");
         mode.mBotsOff = Resources.LoadSprite("ui/button_blue");
         mode.mBotsRow = row.gameObject;
+        var legend = MenuStyle.Dark("BotsLegend", row, SceneSettingMode.BotLegend, new Vector2(0, -92), new Vector2(900, 36), 25);
+        legend.color = MenuStyle.Muted;
+        legend.bold = false;
         var people = Ui.Node("PeopleRow", dialog, Vector2.Zero, dialog.sizeDelta).transform;
         Section(people, "Everyone plays here", 64);
         MenuStyle.Dark("PeopleHint", people, "Pass the mouse when your turn ends", new Vector2(0, -24), new Vector2(800, 56), MenuStyle.Small);
@@ -113,9 +116,9 @@ internal static class SetupPanelBuilder
 
     private static void BuildColours(RectTransform dialog, SceneSettingMode mode)
     {
-        Section(dialog, "Your Colour", -142);
+        Section(dialog, "Your Colour", -150);
         // The ring sits behind the boxes, so it is built first.
-        var ring = Ui.Image("ColorMarker", dialog, "ui/marker", new Vector2(-339, -290), new Vector2(250, 250));
+        var ring = Ui.Image("ColorMarker", dialog, "ui/marker", new Vector2(-339, -294), new Vector2(250, 250));
         ring.raycastTarget = false;
         mode.mParColor = ring.transform;
         var boxes = new Image[4];
@@ -123,7 +126,7 @@ internal static class SetupPanelBuilder
         for (var c = 0; c < 4; c++)
         {
             var colour = c;
-            var box = Ui.Button("Color" + c, dialog, "ui/box", new Vector2(-339 + 226 * c, -290), new Vector2(200, 200), () => mode.runColor(colour));
+            var box = Ui.Button("Color" + c, dialog, "ui/box", new Vector2(-339 + 226 * c, -294), new Vector2(200, 200), () => mode.runColor(colour));
             var fill = Ui.Image("Fill", box.transform, "ui/box", Vector2.Zero, new Vector2(136, 136), MenuStyle.SeatColor(c));
             fill.raycastTarget = false;
             var token = Ui.Image("Token", box.transform, null, new Vector2(0, 4), new Vector2(88, 110));

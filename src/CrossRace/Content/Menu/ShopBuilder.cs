@@ -69,10 +69,17 @@ internal static class ShopBuilder
 
     private static GameObject OwnedTile(RectTransform? parent)
     {
-        var tile = Ui.Image("Owned", parent, "ui/tile", Vector2.Zero, Tile);
+        var tile = Ui.Button("Owned", parent, "ui/tile", Vector2.Zero, Tile);
         var owned = tile.gameObject.AddComponent<UIShopChessBuyed>();
+        owned.mImgTile = tile.GetComponent<Image>();
+        owned.mSpriteTile = Resources.LoadSprite("ui/tile");
+        owned.mSpriteTileUsed = Resources.LoadSprite("ui/tile_used");
         owned.mIc = Ui.Image("Icon", tile.transform, null, new Vector2(0, 28), new Vector2(140, 140));
-        Ui.Label("Label", tile.transform, "Owned", MenuStyle.Small, new Vector2(0, -80), new Vector2(190, 56), MenuStyle.SeatColor(1));
+        owned.mIc.raycastTarget = false;
+        owned.mTextState = Ui.Label("Label", tile.transform, UIShopChessBuyed.TextEquip, MenuStyle.Small, new Vector2(0, -80), new Vector2(190, 56));
+        owned.mColorEquip = MenuStyle.SeatColor(3);
+        owned.mColorEquipped = MenuStyle.SeatColor(1);
+        tile.AddListener(owned.btnEquip);
         return tile.gameObject;
     }
 }

@@ -12,7 +12,10 @@ internal static class LoadingScene
     public const string Name = "SceneLoad";
 
     /// <summary>Pictures of the menu that are worth drawing before it opens.</summary>
-    public static readonly IReadOnlyList<string> MenuPictures = new[] { "img/menu_bg", "ui/logo", "ui/button_green", "ui/button_blue", "ui/button_yellow", "ui/button_round", "ui/coin_tab", "ui/coin", "ava/ava0", "ava/icfra0" };
+    public static readonly IReadOnlyList<string> MenuPictures = new[] { "img/menu_bg", "ui/logo", "ui/button_green", "ui/button_blue", "ui/button_yellow", "ui/button_round", "ui/coin_tab", "ui/coin", "ui/icon_plus", "ava/ava0", "ava/icfra0", "ui/button_red", "ui/icon_close", "ui/icon_play", "ui/icon_settings", "ui/icon_gift", "ui/icon_video", "ui/icon_help" };
+
+    /// <summary>Pictures of the setup panel, which the first click on Play opens.</summary>
+    public static readonly IReadOnlyList<string> SetupPictures = new[] { "ui/panel", "ui/box", "ui/box_sel", "ui/title_win", "ui/button_grey", "ui/tile_sel", "ui/marker" };
 
     /// <summary>The loading screen's own pictures.</summary>
     private static readonly IReadOnlyList<string> OwnPictures = new[] { "img/load_bg", "ui/logo", "ui/bar_bg", "ui/bar_fill" };
@@ -25,6 +28,8 @@ internal static class LoadingScene
     {
         FontLocator.Ready();
         ArtSource.DrawEarly(OwnPictures);
+        // The menu's and the setup panel's, on the other cores while the window opens and the engine starts.
+        ArtSource.DrawEarly(MenuPictures.Except(OwnPictures).Concat(SetupPictures));
     }
 
     public static void Build()
@@ -38,10 +43,12 @@ internal static class LoadingScene
         fill.fillAmount = 0;
         Ui.Label("Hint", root.transform, "Loading…", 40, new Vector2(0, -600), new Vector2(600, 60), new Color(1, 1, 1, 0.9f));
         var load = root.AddComponent<SceneLoad>();
-        load.mTimeUpdate = 0.5f;
+        // Longer than a frame, as the scene-change guard needs; the menu's pictures may hold it longer.
+        load.mTimeUpdate = 0.02f;
         var progress = root.AddComponent<LoadingProgress>();
         progress.mFill = fill;
         progress.mLoad = load;
         progress.arrPrepare = MenuPictures.ToArray();
+        progress.arrLater = SetupPictures.ToArray();
     }
 }

@@ -22,12 +22,15 @@ internal static class Managers
         data.AddComponent<ControlData>();
         data.AddComponent<ProfileWarning>();
         var audio = new GameObject("ControlAudio").AddComponent<ControlAudio>();
-        // Synthesis takes a few hundred milliseconds: a window's first frame does not wait for it.
+        // Synthesis takes a few hundred milliseconds: a window makes its sounds once start-up is over.
         if (Engine.Current.Host.PrefersBackgroundLoading)
         {
             audio.mClip = new CrossRace.Platform.Audio.AudioClip?[SoundBank.EffectCount];
-            audio.effectsTask = Task.Run(() => Enumerable.Range(0, SoundBank.EffectCount).Select(SoundBank.Effect).ToArray());
-            audio.musicTask = Task.Run(SoundBank.Music);
+            audio.makeEffectsLater = () => Enumerable.Range(0, SoundBank.EffectCount).Select(SoundBank.Effect).ToArray();
+            var options = Engine.Current.Options;
+            audio.makeMusicLater = options.InMemoryData
+                ? SoundBank.Music
+                : () => SoundBank.Music(Path.Combine(options.DataFolder, $"music-{Program.Version}.pcm"), out _);
         }
         else
         {

@@ -15,11 +15,15 @@ internal static class MatchScene
 
     public static void Build()
     {
+        // The last match's end must not reach this one's first frame, before its controller starts:
+        // a press on the die there would be dropped and a reload waiting for the end would come at once.
+        GameStatus.runStatusBegin();
         Managers.Place();
         var canvasSize = new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight);
         var root = Ui.Node("Canvas", null, Vector2.Zero, canvasSize);
         root.AddComponent<MatchClock>();
         root.AddComponent<MatchSaver>();
+        root.AddComponent<MatchEnd.MatchRewards>();
         // Background and board shake together when a token is sent back.
         var shake = Ui.Node("Shake", root.transform, Vector2.Zero, canvasSize);
         shake.AddComponent<GameCanvasShake>();
@@ -30,11 +34,19 @@ internal static class MatchScene
 
         MatchOverlays.BuildDiceMark(root.transform);
         MatchOverlays.BuildDice(root.transform);
-        MatchOverlays.BuildPauseButton(root.transform);
+        var pauseButton = MatchOverlays.BuildPauseButton(root.transform);
         MatchOverlays.BuildTextNotify(root.transform);
         HintBuilder.Build(root.transform);
-        MatchPanels.BuildPause(root.transform);
-        MatchPanels.BuildGameover(root.transform);
+        var pause = MatchPanels.BuildPause(root.transform);
+        var gameover = MatchPanels.BuildGameover(root.transform);
         AdViews.Veil(root.transform);
+
+        // The panels from the keyboard, as in the menu; with none open, Esc pauses and every other key is the match's.
+        var keys = root.AddComponent<MenuKeys>();
+        keys.Add(pause.gameObject, pause.runBtnClose, pause.runBtnClose);
+        keys.Add(pause.mLeavePanel!, pause.runBtnStay, pause.runBtnLeave);
+        keys.Add(gameover.gameObject, gameover.runSetting, gameover.runReplay);
+        keys.mOnEscapeHome = pauseButton.runBtnPause;
+        keys.mFocusRing = MenuScene.FocusRing(root.transform);
     }
 }

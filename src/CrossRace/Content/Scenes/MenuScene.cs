@@ -31,6 +31,7 @@ internal static class MenuScene
         var settings = DialogBuilder.Settings(layer);
         var shop = ShopBuilder.Build(layer, flyingCoin);
         var price = DialogBuilder.Price(layer);
+        shop.mConfirm = price;
         var doubling = GiftBuilder.Doubling(layer);
         var gift = GiftBuilder.Gift(layer, doubling);
         var freeCoins = GiftBuilder.FreeCoins(layer);
@@ -58,9 +59,14 @@ internal static class MenuScene
         keys.mHome = root;
         keys.mPanelLayer = layer;
         keys.mOnEscapeHome = quit.runShow;
-        var ring = Ui.Image("FocusRing", root.transform, "ui/focus", Vector2.Zero, new Vector2(200, 200));
+        keys.mFocusRing = FocusRing(root.transform);
+    }
+
+    public static Image FocusRing(RectTransform root)
+    {
+        var ring = Ui.Image("FocusRing", root, "ui/focus", Vector2.Zero, new Vector2(200, 200));
         ring.raycastTarget = false;
         ring.gameObject.SetActive(false);
-        keys.mFocusRing = ring;
+        return ring;
     }
 }

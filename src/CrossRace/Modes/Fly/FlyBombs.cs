@@ -1,4 +1,5 @@
 using CrossRace.Platform;
+using CrossRace.Rules.Fly;
 
 namespace CrossRace.Modes.Fly;
 
@@ -8,9 +9,8 @@ public static class FlyBombs
     /// <summary>The ring cells of bomb b's zone: bomb 0 holds 50, 51 and 0–10; bombs 1–3 the next thirteen each.</summary>
     public static int[] Zone(int b)
     {
-        var cells = new int[13];
-        for (var r = 0; r < 13; r++)
-            cells[r] = b == 0 ? (r == 11 ? 50 : r == 12 ? 51 : r) : r + 11 + 13 * (b - 1);
+        var cells = new int[FlyRules.ZoneCells];
+        for (var r = 0; r < cells.Length; r++) cells[r] = FlyRules.ZoneCell(b, r);
         return cells;
     }
 

@@ -1,15 +1,13 @@
 using CrossRace.Match;
+using CrossRace.Rules.Fly;
 
 namespace CrossRace.Modes.Fly;
 
 /// <summary>Fly move scoring: per-seat weights by bot level, and the score of one evaluated move.</summary>
 public static class FlyScoring
 {
-    /// <summary>W, K, E, S for levels 0–3.</summary>
-    private static ReadOnlySpan<int> WeightTable => [3, 3, 1, 3, 3, 3, 1, 3, 4, 4, 1, 3, 5, 12, 1, 3];
-
     /// <summary>Win, Kill, CanEat, SafePos for a level 0–3; null for any other.</summary>
-    public static int[]? Weights(int level) => level is >= 0 and <= 3 ? WeightTable.Slice(level * 4, 4).ToArray() : null;
+    public static int[]? Weights(int level) => level is >= 0 and <= 3 ? FlyRules.Weights(level).ToArray() : null;
 
     public static void runAISet(int mPlayerX, int mAILevel)
     {

@@ -93,7 +93,7 @@ public sealed class GameRush : Component
     {
         if (mTimeDisplay > 0) return;
         if (Gameover.mGO is { isShown: true }) return;
-        runGameoverRank();
+        MatchOutcome.Record(runGameoverRank());
         MatchEvents.MatchEnded();
         Gameover.mGO?.runGameoverShow();
     }
@@ -138,14 +138,12 @@ public sealed class GameRush : Component
         return ranks;
     }
 
-    public void runGameoverRank()
+    public int[] runGameoverRank()
     {
         var n = Math.Min(ControlData.mPlayer, arrKillAmount.Count);
         var ranks = Ranks(arrKillAmount, n);
-        for (var s = 0; s < n; s++)
-        {
-            if (Gameover.mGO != null) Gameover.mGO.arrRank[s] = ranks[s];
-            Debug.Log("AAAA BBBB Rank " + s + " = " + ranks[s] + " Kill Amount " + arrKillAmount[s]);
-        }
+        for (var s = 0; s < n && Gameover.mGO != null; s++) Gameover.mGO.arrRank[s] = ranks[s];
+        Debug.Log("match: captures per seat " + string.Join(",", arrKillAmount.Take(n)));
+        return ranks;
     }
 }

@@ -95,6 +95,22 @@ public class ArtLibraryTests
     }
 
     [Fact]
+    public void The_keyboard_focus_never_looks_like_a_selection()
+    {
+        // A selection is a gold ring; the focus is white broken by dark dashes, with no gold in it.
+        static (int Gold, int Dark) Count(string path)
+        {
+            using var bitmap = ArtLibrary.Draw(path)!;
+            var pixels = bitmap.Pixels.Where(p => p.Alpha > 200).ToList();
+            return (pixels.Count(p => p.Red > 200 && p.Green > 150 && p.Blue < 100), pixels.Count(p => p.Red < 60 && p.Green < 70 && p.Blue > 80));
+        }
+        var focus = Count("ui/focus");
+        var selection = Count("ui/tile_sel");
+        Assert.True(selection.Gold > 1000 && selection.Dark == 0, $"the selection ring: {selection}");
+        Assert.True(focus.Gold == 0 && focus.Dark > 1000, $"the focus ring: {focus}");
+    }
+
+    [Fact]
     public void Token_skins_differ_in_shape()
     {
         // Colour 0 for all, so only the outline can tell them apart.

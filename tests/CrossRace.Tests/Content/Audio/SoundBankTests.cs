@@ -55,6 +55,37 @@ public class SoundBankTests
         Assert.Contains("0 to 13", error.Message);
     }
 
+    [Theory]
+    [InlineData("none")]
+    [InlineData("kept")]
+    [InlineData("torn")]
+    [InlineData("flipped")]
+    public void MusicIsKeptInAFileAndReadBackOnlyWhenWhole(string start)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "crossrace-music-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(folder, "music.pcm");
+        try
+        {
+            var music = SoundBank.Music();
+            if (start != "none") Assert.True(ClipFile.TryWrite(file, music));
+            if (start == "torn") File.WriteAllBytes(file, File.ReadAllBytes(file)[..1000]);
+            if (start == "flipped")
+            {
+                var bytes = File.ReadAllBytes(file);
+                bytes[^5] ^= 0x40;
+                File.WriteAllBytes(file, bytes);
+            }
+            var again = SoundBank.Music(file, out var made);
+            Assert.Equal(start != "kept", made);
+            Assert.Equal(music.Samples.ToArray(), again.Samples.ToArray());
+            // Whatever it found, the file now holds the whole music.
+            var read = ClipFile.TryRead(file, "music");
+            Assert.NotNull(read);
+            Assert.Equal(music.Samples.ToArray(), read!.Samples.ToArray());
+        }
+        finally { try { Directory.Delete(folder, true); } catch (IOException) { } }
+    }
+
     [Fact]
     public void MusicLoopsWithoutASeam()
     {

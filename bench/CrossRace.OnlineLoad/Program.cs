@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Globalization;
+using CrossRace.Online.Client;
+using CrossRace.Online.Protocol;
+using CrossRace.OnlineLoad;
+
+// Rooms of four scripted clients that answer every prompt at once, for a bounded time, on loopback servers.
+var options = LoadOptions.Parse(args);
+const int Seats = 4;
+var book = new LatencyBook(Seats);
+var end = DateTime.UtcNow;
+long matches = 0, desyncs = 0;
+var rooms = new List<OnlineClient[]>();
+var gate = new SemaphoreSlim(64);
+
+var baseRss = ProcessUse.RssKb(options.ServerPids);
+Console.WriteLine($"connecting {options.Rooms * Seats} clients to {string.Join(" ", options.Urls)}");
+var setup = Stopwatch.StartNew();
+// The first tenth warms the servers up; memory per room is measured over the rest.
+var first = Math.Max(1, options.Rooms / 10);
+rooms.AddRange(await Task.WhenAll(Enumerable.Range(0, first).Select(Make)));
+await Task.Delay(TimeSpan.FromSeconds(1));
+var warmRss = ProcessUse.RssKb(options.ServerPids);
+rooms.AddRange(await Task.WhenAll(Enumerable.Range(first, options.Rooms - first).Select(Make)));
+Console.WriteLine($"{options.Rooms} rooms seated and started in {setup.Elapsed.TotalSeconds:0.0} s");
+
+// Idle: every room waits on its first decision.
+await Task.WhenAll(rooms.Select(r => r[0].WaitUntil(c => c.Prompt is not null, TimeSpan.FromSeconds(30))));
+await Task.Delay(TimeSpan.FromSeconds(2));
+var idleRss = ProcessUse.RssKb(options.ServerPids);
+var perRoomKb = options.Rooms > first ? (idleRss - warmRss) / (double)(options.Rooms - first) : (idleRss - baseRss) / (double)first;
+
+var cpuStart = ProcessUse.CpuSeconds(options.ServerPids);
+var clock = Stopwatch.StartNew();
+end = DateTime.UtcNow.AddSeconds(options.Seconds);
+book.Recording = true;
+await Task.WhenAll(rooms.Select(Play));
+book.Recording = false;
+var elapsed = clock.Elapsed.TotalSeconds;
+var cpu = ProcessUse.CpuSeconds(options.ServerPids) - cpuStart;
+
+foreach (var client in rooms.SelectMany(r => r))
+    await client.DisposeAsync();
+
+var (p50, p99) = book.Percentiles();
+Console.WriteLine($"matches finished {matches}; server CPU {cpu:0.0} s over {elapsed:0.0} s "
+    + $"({cpu / elapsed / options.Rooms * 1000:0.00} ms a second per room); server memory {baseRss / 1024} MB "
+    + $"before the clients, {idleRss / 1024} MB with every room idle");
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"online rooms {options.Rooms} clients {options.Rooms * Seats} intents/s {book.Intents / elapsed:0} "
+    + $"p50 {p50:0.0} ms p99 {p99:0.0} ms desyncs {desyncs} per-room {perRoomKb:0} KB"));
+return 0;
+
+async Task<OnlineClient[]> Make(int r)
+{
+    var clients = new OnlineClient[Seats];
+    for (var s = 0; s < Seats; s++)
+    {
+        await gate.WaitAsync();
+        try
+        {
+            clients[s] = await OnlineClient.Connect(options.Urls[(r * Seats + s) % options.Urls.Length],
+                PlayerIdentity.New($"Load {r}.{s}"));
+            await clients[s].Hello();
+        }
+        finally
+        {
+            gate.Release();
+        }
+        clients[s].Answering += (c, prompt) => book.Sent(c.Code!, prompt.Seq);
+        clients[s].BatchArrived += (_, batch) =>
+        {
+            if (batch.Events.Count > 0)
+                book.Arrived(batch.Code, batch.Events[0].Seq);
+        };
+    }
+    await Seat(clients);
+    return clients;
+}
+
+async Task Seat(OnlineClient[] clients)
+{
+    var created = await clients[0].CreateRoom(new RoomOptions { Mode = options.Mode, Seats = Seats });
+    if (!created.Ok)
+        throw new InvalidOperationException(created.Reason);
+    foreach (var client in clients.Skip(1))
+    {
+        var joined = await client.JoinRoom(created.Room!.Code);
+        if (!joined.Ok)
+            throw new InvalidOperationException(joined.Reason);
+    }
+    var started = await clients[0].Start();
+    if (!started.Ok)
+        throw new InvalidOperationException(started.Reason);
+}
+
+async Task Play(OnlineClient[] clients)
+{
+    while (DateTime.UtcNow < end)
+    {
+        var gaps = clients.Select(c => c.Gaps).ToArray();
+        foreach (var client in clients)
+            client.AutoPlay = true;
+        var left = end - DateTime.UtcNow;
+        var over = await Task.WhenAll(clients.Select(c => c.WaitUntil(x => x.Result is not null, left)));
+        foreach (var client in clients)
+            client.AutoPlay = false;
+        if (!over.All(o => o))
+            return;
+        Interlocked.Increment(ref matches);
+        var result = clients[0].Result!;
+        for (var i = 0; i < clients.Length; i++)
+            if (clients[i] is var client && (client.Gaps != gaps[i] || client.Seq != result.Seq || client.Digest != result.Digest))
+                Interlocked.Increment(ref desyncs);
+        if (DateTime.UtcNow < end)
+            await Seat(clients);
+    }
+}

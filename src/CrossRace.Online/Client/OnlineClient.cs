@@ -1,0 +1,289 @@
+using CrossRace.Online.Protocol;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace CrossRace.Online.Client;
+
+/// <summary>
+/// One player's connection to a match server: says hello, enters a room, sends intents and keeps
+/// what the server told it (the last event's number and digest, the prompt, the result).
+/// </summary>
+public sealed class OnlineClient : IAsyncDisposable
+{
+    readonly Lock gate = new();
+    readonly SemaphoreSlim changed = new(0);
+    HubConnection connection;
+    bool autoPlay;
+    readonly MessagePace pace = new(OnlineProtocol.MessagesPerSecond - 4);
+
+    OnlineClient(HubConnection connection, PlayerIdentity identity)
+    {
+        this.connection = connection;
+        Identity = identity;
+    }
+
+    public PlayerIdentity Identity { get; }
+
+    public string? Code { get; private set; }
+
+    public int Seat { get; private set; } = -1;
+
+    public long Seq { get; private set; }
+
+    public string Digest { get; private set; } = "";
+
+    public Prompt? Prompt { get; private set; }
+
+    public RoomView? Room { get; private set; }
+
+    public MatchResultView? Result { get; private set; }
+
+    public string? ClosedReason { get; private set; }
+
+    /// <summary>Events that did not follow the one before (a hole or a repeat outside a snapshot).</summary>
+    public int Gaps { get; private set; }
+
+    public int Snapshots { get; private set; }
+
+    /// <summary>Answers every prompt for this seat at once: a roll, or the first token offered.</summary>
+    public bool AutoPlay
+    {
+        get => autoPlay;
+        set
+        {
+            lock (gate)
+            {
+                autoPlay = value;
+                AnswerIfMine();
+            }
+        }
+    }
+
+    /// <summary>Told just as an automatic answer to a prompt goes out (after any wait for the message limit).</summary>
+    public event Action<OnlineClient, Prompt>? Answering;
+
+    /// <summary>Told of every batch as it arrives, before the client's own fields change.</summary>
+    public event Action<OnlineClient, EventBatch>? BatchArrived;
+
+    /// <summary>The connection to the server was lost.</summary>
+    public event Action<OnlineClient, Exception?>? ConnectionLost;
+
+    public HubConnectionState State => connection.State;
+
+    public static async Task<OnlineClient> Connect(string serverUrl, PlayerIdentity identity, CancellationToken cancel = default)
+    {
+        var client = new OnlineClient(Build(serverUrl), identity);
+        client.Listen();
+        await client.connection.StartAsync(cancel);
+        return client;
+    }
+
+    /// <summary>A new connection (to the same or another server), a hello, and back into the room with the secret.</summary>
+    public async Task<JoinReply> Reconnect(string serverUrl, CancellationToken cancel = default)
+    {
+        var old = connection;
+        connection = Build(serverUrl);
+        Listen();
+        await old.DisposeAsync();
+        await connection.StartAsync(cancel);
+        var hello = await Hello(cancel);
+        if (!hello.Ok)
+            return JoinReply.Refused(hello.Reason!);
+        return Code is null ? JoinReply.Refused("Not in a room.") : await Resume(Code, cancel);
+    }
+
+    public Task<Reply> Hello(CancellationToken cancel = default, int version = OnlineProtocol.Version) =>
+        connection.InvokeAsync<Reply>(ServerMethods.Hello, new Hello
+        {
+            ProtocolVersion = version,
+            PlayerId = Identity.PlayerId,
+            Secret = Identity.Secret,
+            Name = Identity.Name,
+        }, cancel);
+
+    public async Task<JoinReply> CreateRoom(RoomOptions options, CancellationToken cancel = default) =>
+        Entered(await connection.InvokeAsync<JoinReply>(ServerMethods.CreateRoom, options, cancel));
+
+    public async Task<JoinReply> JoinRoom(string code, CancellationToken cancel = default) =>
+        Entered(await connection.InvokeAsync<JoinReply>(ServerMethods.JoinRoom, code, cancel));
+
+    public async Task<JoinReply> Resume(string code, CancellationToken cancel = default) =>
+        Entered(await connection.InvokeAsync<JoinReply>(ServerMethods.Resume, code, cancel));
+
+    public async Task<JoinReply> Sync(CancellationToken cancel = default) =>
+        Entered(await connection.InvokeAsync<JoinReply>(ServerMethods.Sync, Code, cancel));
+
+    public Task<Reply> QuickMatch(string mode, int seats, CancellationToken cancel = default) =>
+        connection.InvokeAsync<Reply>(ServerMethods.QuickMatch, new QuickMatchRequest { Mode = mode, Seats = seats }, cancel);
+
+    public Task<Reply> Start(CancellationToken cancel = default) =>
+        connection.InvokeAsync<Reply>(ServerMethods.Start, Code, cancel);
+
+    public Task<Reply> Leave(CancellationToken cancel = default) =>
+        connection.InvokeAsync<Reply>(ServerMethods.Leave, Code, cancel);
+
+    /// <summary>Rolls for this seat, answering the current prompt unless told another seat or number.</summary>
+    public Task<Reply> Roll(int? seat = null, long? seq = null, CancellationToken cancel = default) =>
+        connection.InvokeAsync<Reply>(ServerMethods.Roll, Intent(seat, seq, 0), cancel);
+
+    public Task<Reply> Pick(int token, int? seat = null, long? seq = null, CancellationToken cancel = default) =>
+        connection.InvokeAsync<Reply>(ServerMethods.Pick, Intent(seat, seq, token), cancel);
+
+    /// <summary>Sends any hub message as it is, for probing the server with what a well-behaved client never sends.</summary>
+    public Task<T> Raw<T>(string method, object? argument, CancellationToken cancel = default) =>
+        connection.InvokeAsync<T>(method, argument, cancel);
+
+    /// <summary>Waits until the condition holds on this client's fields, or the time is up.</summary>
+    public async Task<bool> WaitUntil(Func<OnlineClient, bool> condition, TimeSpan limit)
+    {
+        var end = DateTime.UtcNow + limit;
+        while (true)
+        {
+            lock (gate)
+                if (condition(this))
+                    return true;
+            var left = end - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero)
+                return false;
+            await changed.WaitAsync(left < TimeSpan.FromMilliseconds(200) ? left : TimeSpan.FromMilliseconds(200));
+        }
+    }
+
+    public bool MyTurn => Prompt is { } p && p.Seat == Seat && Result is null;
+
+    public async ValueTask DisposeAsync()
+    {
+        await connection.DisposeAsync();
+        changed.Dispose();
+    }
+
+    static HubConnection Build(string serverUrl) => new HubConnectionBuilder()
+        .WithUrl(serverUrl.TrimEnd('/') + OnlineProtocol.HubPath)
+        .AddMessagePackProtocol()
+        .Build();
+
+    void Listen()
+    {
+        connection.On<EventBatch>(ClientMethods.Events, OnBatch);
+        connection.On<Snapshot>(ClientMethods.Snapshot, s => Update(() => Adopt(s)));
+        connection.On<RoomView>(ClientMethods.Room, r => Update(() => Room = r));
+        connection.On<JoinReply>(ClientMethods.Matched, OnMatched);
+        connection.On<string>(ClientMethods.Closed, reason => Update(() => ClosedReason = reason));
+        var mine = connection;
+        connection.Closed += e =>
+        {
+            // A connection this client replaced on purpose closes without news.
+            if (mine == connection)
+                ConnectionLost?.Invoke(this, e);
+            changed.Release();
+            return Task.CompletedTask;
+        };
+    }
+
+    Intent Intent(int? seat, long? seq, int token)
+    {
+        lock (gate)
+            return new Intent { Code = Code ?? "", Seat = seat ?? Seat, Seq = seq ?? Prompt?.Seq ?? Seq, Token = token };
+    }
+
+    JoinReply Entered(JoinReply reply)
+    {
+        if (reply.Ok)
+            Update(() => Take(reply));
+        return reply;
+    }
+
+    void Take(JoinReply reply)
+    {
+        if (reply.Room is { } room && room.Code != Code)
+        {
+            Seq = 0;
+            Digest = "";
+            Prompt = null;
+            Result = null;
+        }
+        Seat = reply.Seat;
+        Room = reply.Room;
+        Code = reply.Room?.Code ?? Code;
+        if (reply.Snapshot is { } snapshot)
+            Adopt(snapshot);
+    }
+
+    void Adopt(Snapshot snapshot)
+    {
+        Snapshots++;
+        Code = snapshot.Code;
+        Seq = snapshot.Seq;
+        Digest = snapshot.Digest;
+        Prompt = snapshot.Prompt;
+        Room = snapshot.Room ?? Room;
+        Result = snapshot.Result;
+        AnswerIfMine();
+    }
+
+    void OnMatched(JoinReply reply)
+    {
+        Update(() => Take(reply));
+        // Entering through Resume ties this connection to the room on the server that holds it.
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await Resume(reply.Room!.Code);
+            }
+            catch (Exception)
+            {
+                // A lost connection shows through ConnectionLost.
+            }
+        });
+    }
+
+    void OnBatch(EventBatch batch)
+    {
+        BatchArrived?.Invoke(this, batch);
+        Update(() =>
+        {
+            foreach (var e in batch.Events)
+            {
+                if (e.Seq != Seq + 1)
+                    Gaps++;
+                Seq = e.Seq;
+                Digest = e.Digest;
+            }
+            Prompt = batch.Prompt;
+            Result = batch.Result ?? Result;
+            AnswerIfMine();
+        });
+    }
+
+    void Update(Action change)
+    {
+        lock (gate)
+            change();
+        changed.Release();
+    }
+
+    void AnswerIfMine()
+    {
+        if (!autoPlay || !MyTurn || Prompt is not { } prompt)
+            return;
+        // Off the receive loop: an invocation awaited inside a handler would wait for itself.
+        var intent = new Intent { Code = Code!, Seat = Seat, Seq = prompt.Seq, Token = prompt.Tokens.FirstOrDefault() };
+        var method = prompt.Awaiting == "roll" ? ServerMethods.Roll : ServerMethods.Pick;
+        var wait = pace.Next(Environment.TickCount64);
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                if (wait > 0)
+                    await Task.Delay((int)wait);
+                Answering?.Invoke(this, prompt);
+                await connection.InvokeAsync<Reply>(method, intent);
+            }
+            catch (Exception)
+            {
+                // A lost connection shows through ConnectionLost; the prompt comes again after a reconnect.
+            }
+        });
+    }
+}

@@ -1,0 +1,20 @@
+namespace CrossRace.Online.Protocol;
+
+/// <summary>Names of the messages the server sends a client.</summary>
+public static class ClientMethods
+{
+    /// <summary>The room's seats and phase changed (<see cref="RoomView"/>).</summary>
+    public const string Room = "Room";
+
+    /// <summary>Refereed events and what the room waits for next (<see cref="EventBatch"/>).</summary>
+    public const string Events = "Events";
+
+    /// <summary>The whole state, after a reconnect or when a room resumes elsewhere (<see cref="Snapshot"/>).</summary>
+    public const string Snapshot = "Snapshot";
+
+    /// <summary>Quick match found a room (<see cref="JoinReply"/>).</summary>
+    public const string Matched = "Matched";
+
+    /// <summary>The room ended without a result, or the connection is about to be cut (a reason).</summary>
+    public const string Closed = "Closed";
+}

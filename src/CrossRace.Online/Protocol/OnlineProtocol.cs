@@ -1,0 +1,26 @@
+namespace CrossRace.Online.Protocol;
+
+/// <summary>Facts both ends of a connection agree on.</summary>
+public static class OnlineProtocol
+{
+    /// <summary>Raised whenever a message changes shape; an older client is refused by name.</summary>
+    public const int Version = 1;
+
+    public const string HubPath = "/match";
+
+    /// <summary>The largest message the server reads; every message here is far smaller.</summary>
+    public const int MaxMessageBytes = 4096;
+
+    public const int MaxNameLength = 16;
+
+    /// <summary>A connection that sends more than this in a second is cut.</summary>
+    public const int MessagesPerSecond = 20;
+
+    public const int CodeLength = 6;
+
+    /// <summary>Room codes leave out the look-alikes 0/O and 1/I/L.</summary>
+    public const string CodeAlphabet = "23456789ABCDEFGHJKMNPQRSTUVWXYZ";
+
+    /// <summary>The modes by their wire names.</summary>
+    public static readonly IReadOnlyList<string> Modes = ["classic", "bomb", "fly", "rush"];
+}

@@ -1,0 +1,145 @@
+namespace CrossRace.Rules.Rush;
+
+/// <summary>
+/// Rush: tokens loop round their paths with every face, landing on another seat's token (not on a
+/// safe cell) sends it back to its begin cell and counts a kill, and when the clock has run out the
+/// next turn start ends the match, ranked by kills. A bot that could not move three rolls running
+/// gets a six.
+/// </summary>
+public sealed class RushRules : IRuleset
+{
+    /// <summary>Match time in seconds.</summary>
+    public const int ClockSeconds = 420;
+
+    /// <summary>Rolls in a row without a move after which a bot's next roll is a six.</summary>
+    public const int IdleRollsForSix = 3;
+
+    /// <summary>Bit of <see cref="MatchState.Flags"/>: the clock shows 0, this turn is the last.</summary>
+    public const int FinalTurn = 1;
+
+    /// <summary>Kill, SafePos, CanEat for each designed strength 0–3 (a win and a way out weigh nothing here).</summary>
+    private static ReadOnlySpan<int> WeightTable => [2, 2, 1, 3, 2, 1, 6, 3, 1, 12, 4, 1];
+
+    public MatchMode Mode => MatchMode.Rush;
+
+    public static (int Kill, int SafePos, int CanEat) Weights(int strength)
+    {
+        var w = WeightTable.Slice(Math.Clamp(strength, 0, 3) * 3, 3);
+        return (w[0], w[1], w[2]);
+    }
+
+    public static int CellOf(MatchState s, int token) => RushCells.Cell(MatchState.SeatOf(token), s.Steps[token]);
+
+    public MatchState Start(MatchSetup setup)
+    {
+        var s = new MatchState { Mode = Mode, Seats = setup.Seats, Random = setup.RandomState, Phase = TurnPhase.Setup, Clock = ClockSeconds };
+        s.Steps = new int[setup.Seats * MatchState.TokensPerSeat];
+        Array.Fill(s.Steps, RushCells.BeginStep);
+        return s;
+    }
+
+    /// <summary>No face wins a Rush match: the die always draws.</summary>
+    public int StepWin(MatchState s, int seat) => 12;
+
+    /// <summary>Seconds the clock shows: whole seconds, ticking down one second after each full second has passed.</summary>
+    public static int ClockShown(double clock) => clock < 0 ? 0 : Math.Min(ClockSeconds, (int)Math.Floor(clock) + 1);
+
+    public bool Offer(MatchState s, MatchSetup setup, int token, int face, int hunter, out Move move)
+    {
+        move = default;
+        var seat = MatchState.SeatOf(token);
+        if (seat != s.Seat) return false;
+        var step = s.Steps[token];
+        var to = (step + face) % RushCells.PathLength;
+        var from = RushCells.Cell(seat, step);
+        move = new Move(token, to, Score(s, setup, seat, from, RushCells.Cell(seat, to), hunter), from);
+        return true;
+    }
+
+    /// <summary>The designed bots' score of a move from one cell to another by the seat on turn.</summary>
+    private static int Score(MatchState s, MatchSetup setup, int seat, int begin, int end, int hunter)
+    {
+        var (kill, safePos, canEat) = Weights(setup.SeatList[s.Seat].DesignedStrength);
+        var endSafe = RushCells.IsSafe(end);
+        var score = endSafe ? safePos : AnotherSeatOn(s, seat, end) ? kill : 0;
+        if (RushCells.IsSafe(begin)) score -= safePos;
+        for (var t = 0; t < s.Tokens; t++)
+        {
+            if (MatchState.SeatOf(t) == seat) continue;
+            if (!endSafe && Reaches(s, t, end)) score -= canEat;
+            // Weighs the best token found so far, not the one being scored: the bots have always played so.
+            if (hunter >= 0 && hunter < s.Tokens && Reaches(s, hunter, CellOf(s, t))) score += canEat;
+        }
+        return score;
+    }
+
+    private static bool AnotherSeatOn(MatchState s, int seat, int cell)
+    {
+        for (var t = 0; t < s.Tokens; t++)
+            if (MatchState.SeatOf(t) != seat && CellOf(s, t) == cell) return true;
+        return false;
+    }
+
+    /// <summary>Whether a roll of 1–6 would bring this token onto the cell; never a safe one.</summary>
+    public static bool Reaches(MatchState s, int token, int cell)
+    {
+        if (RushCells.IsSafe(cell)) return false;
+        var seat = MatchState.SeatOf(token);
+        for (var k = 1; k <= 6; k++)
+            if (RushCells.Cell(seat, s.Steps[token] + k) == cell) return true;
+        return false;
+    }
+
+    public void Apply(MatchState s, MatchSetup setup, in Move move, List<MatchEvent> events)
+    {
+        var t = move.Token;
+        var seat = MatchState.SeatOf(t);
+        events.Add(new MatchEvent(MatchEventKind.Moved, seat, t, s.Steps[t], move.To));
+        s.Steps[t] = move.To;
+        var end = RushCells.Cell(seat, move.To);
+        if (RushCells.IsSafe(end)) return;
+        for (var u = 0; u < s.Tokens; u++)
+        {
+            if (MatchState.SeatOf(u) == seat || CellOf(s, u) != end) continue;
+            events.Add(new MatchEvent(MatchEventKind.Captured, seat, u, s.Steps[u], MatchState.SeatOf(u)));
+            s.Steps[u] = RushCells.BeginStep;
+            s.Continue++;
+            s.Sixes = Math.Max(0, s.Sixes - 1);
+            s.Kills[seat]++;
+        }
+    }
+
+    /// <summary>The ranking counts kills only.</summary>
+    public int Progress(MatchState s, int seat) => s.Kills[seat];
+
+    /// <summary>The clock is asked at every turn start: once it has run out, the turn in play was the last.</summary>
+    public bool EndsAtTurnStart(MatchState s, MatchSetup setup, List<MatchEvent> events) => s.Clock < 0;
+
+    /// <summary>
+    /// A bot (seats 1–3; seat 0 is a person's even when it plays itself) that could not move three
+    /// rolls running rolls a six; asked once as the seat rolls, so the idle count starts again here.
+    /// </summary>
+    public int GuessFace(MatchState s, MatchSetup setup)
+    {
+        var seat = s.Seat;
+        if (seat <= 0 || setup.SeatList[seat].Kind is SeatKind.Person or SeatKind.Remote || s.Idle[seat] < IdleRollsForSix) return 0;
+        s.Idle[seat] = 0;
+        return 6;
+    }
+
+    public void Rolled(MatchState s, bool anyMove) => s.Idle[s.Seat] = anyMove ? 0 : s.Idle[s.Seat] + 1;
+
+    public double Seconds(MatchState s, List<MatchEvent> events) => RushPace.Seconds(s, events);
+
+    /// <summary>The clock runs down while the match plays and stands at 0 (its final turn) until the next turn start ends it.</summary>
+    public void Advance(MatchState s, MatchSetup setup, double seconds, List<MatchEvent> events)
+    {
+        if (s.Clock < 0 || seconds <= 0) return;
+        var before = ClockShown(s.Clock);
+        s.Clock -= seconds;
+        var shown = ClockShown(s.Clock);
+        if (shown == before) return;
+        if (shown == 0) s.Flags |= FinalTurn;
+        events.Add(new MatchEvent(MatchEventKind.Clock, -1, -1, shown * 10));
+    }
+}

@@ -1,0 +1,11 @@
+namespace CrossRace.Server.Hubs;
+
+/// <summary>What one connection said in its hello, and how it has behaved since.</summary>
+public sealed class PlayerSession(string playerId, byte[] secretHash, string name)
+{
+    public string PlayerId { get; } = playerId;
+
+    public byte[] SecretHash { get; } = secretHash;
+
+    public string Name { get; } = name;
+}

@@ -1,0 +1,277 @@
+using CrossRace.Online.Protocol;
+using CrossRace.Server.Hosting;
+using CrossRace.Server.Hubs;
+using Microsoft.AspNetCore.SignalR;
+
+namespace CrossRace.Server.Rooms;
+
+/// <summary>A room: its seats and lobby here, its refereed match in the other half of the class.</summary>
+/// <remarks>Made on the server its creator is connected to, so the creator's messages stay in one process.</remarks>
+[Orleans.Placement.PreferLocalPlacement]
+public sealed partial class RoomGrain(
+    [PersistentState("room", ServerHost.RoomStorage)] IPersistentState<RoomState> store,
+    IHubContext<MatchHub> hub,
+    ServerSettings settings,
+    ILogger<RoomGrain> log) : Grain, IRoomGrain
+{
+    public const string NoSuchRoom = "No room has that code.";
+
+    RoomGroup group = null!;
+    IGrainTimer? tick;
+
+    RoomState State => store.State;
+
+    string Code => this.GetPrimaryKeyString();
+
+    public override async Task OnActivateAsync(CancellationToken cancellationToken)
+    {
+        group = new RoomGroup(hub, Code);
+        if (State.Phase is RoomPhase.Lobby or RoomPhase.Playing)
+            StartTicking();
+        if (State.Phase == RoomPhase.Playing && State.Match is { } saved)
+        {
+            // Back from storage after a server was lost: the turn in progress replays from its start.
+            referee = RoomReferee.Restore(saved);
+            log.LogInformation("Room {Code} resumed at event {Seq}", Code, State.Seq);
+            await group.Send(ClientMethods.Snapshot, Snapshot());
+            await Advance([]);
+        }
+    }
+
+    public async Task<JoinReply> Create(RoomOptions options, Caller creator)
+    {
+        if (State.Phase != RoomPhase.None)
+            return JoinReply.Refused("That code is taken.");
+        SetUp(options);
+        Seat(0, creator);
+        State.Phase = RoomPhase.Lobby;
+        await store.WriteStateAsync();
+        StartTicking();
+        await group.Add(creator.ConnectionId);
+        log.LogInformation("Room {Code} made for {Mode} with {Seats} seats", Code, options.Mode, options.Seats);
+        return Joined(0);
+    }
+
+    public async Task<List<JoinReply>> CreateMatched(RoomOptions options, List<Caller> people)
+    {
+        if (State.Phase != RoomPhase.None)
+            return [JoinReply.Refused("That code is taken.")];
+        SetUp(options);
+        for (var i = 0; i < people.Count; i++)
+        {
+            Seat(i, people[i]);
+            await group.Add(people[i].ConnectionId);
+        }
+        StartTicking();
+        await Begin();
+        return people.Select((_, i) => Joined(i)).ToList();
+    }
+
+    public async Task<JoinReply> Join(Caller caller)
+    {
+        if (State.Phase is RoomPhase.None or RoomPhase.Closed)
+            return Missing();
+        if (SeatOf(caller.PlayerId) >= 0)
+            return await Resume(caller);
+        if (State.Phase != RoomPhase.Lobby)
+            return JoinReply.Refused("That match has already started.");
+        var free = State.Seats.FindIndex(s => s.Kind == SeatKind.Empty);
+        if (free < 0)
+            return JoinReply.Refused("That room is full.");
+        Seat(free, caller);
+        await store.WriteStateAsync();
+        await group.Add(caller.ConnectionId);
+        await SendRoom();
+        return Joined(free);
+    }
+
+    public async Task<Reply> Start(Caller caller)
+    {
+        if (State.Phase != RoomPhase.Lobby)
+            return Reply.Refused(State.Phase is RoomPhase.None or RoomPhase.Closed
+                ? NoSuchRoom : "That match has already started.");
+        if (!Holds(caller, 0))
+            return Reply.Refused("Only the room's creator can start it.");
+        await Begin();
+        return Reply.Done();
+    }
+
+    public async Task<Reply> Leave(Caller caller)
+    {
+        var index = SeatOf(caller.PlayerId);
+        if (index < 0 || !Holds(caller, index))
+            return Reply.Refused("You have no seat in this room.");
+        var seat = State.Seats[index];
+        await group.Remove(caller.ConnectionId);
+        if (State.Phase == RoomPhase.Lobby)
+        {
+            if (index == 0)
+            {
+                await Close("The room's creator left.");
+                return Reply.Done();
+            }
+            State.Seats[index] = new SeatState();
+        }
+        else
+        {
+            seat.Gone = true;
+            seat.ConnectionId = null;
+        }
+        await SendRoom();
+        await PlayIfBotsTurn(index);
+        return Reply.Done();
+    }
+
+    public async Task<JoinReply> Resume(Caller caller)
+    {
+        if (State.Phase is RoomPhase.None or RoomPhase.Closed)
+            return Missing();
+        var index = SeatOf(caller.PlayerId);
+        if (index < 0)
+            return JoinReply.Refused("You have no seat in this room.");
+        var seat = State.Seats[index];
+        if (!Players.PlayerKeys.SameHash(seat.SecretHash, caller.SecretHash))
+            return JoinReply.Refused("Wrong secret for that seat.");
+        if (seat.Gone)
+            return JoinReply.Refused("Your seat is played by a bot now.");
+        if (seat.ConnectionId is { } old && old != caller.ConnectionId)
+            group.Forget(old);
+        seat.ConnectionId = caller.ConnectionId;
+        seat.LastSeen = DateTime.UtcNow;
+        seat.DroppedAt = null;
+        State.EmptySince = null;
+        await group.Add(caller.ConnectionId);
+        await SendRoom();
+        return Joined(index);
+    }
+
+    public Task<JoinReply> Sync(Caller caller)
+    {
+        var index = SeatOf(caller.PlayerId);
+        if (State.Phase is RoomPhase.None or RoomPhase.Closed)
+            return Task.FromResult(Missing());
+        return Task.FromResult(index >= 0 && Holds(caller, index)
+            ? Joined(index) : JoinReply.Refused("You have no seat in this room."));
+    }
+
+    public async Task Disconnected(string playerId, string connectionId)
+    {
+        var index = SeatOf(playerId);
+        if (index < 0 || State.Seats[index].ConnectionId != connectionId)
+            return;
+        Drop(State.Seats[index]);
+        await SendRoom();
+    }
+
+    public Task Touch(string playerId, string connectionId)
+    {
+        var index = SeatOf(playerId);
+        if (index >= 0 && State.Seats[index].ConnectionId == connectionId)
+            State.Seats[index].LastSeen = DateTime.UtcNow;
+        return Task.CompletedTask;
+    }
+
+    void SetUp(RoomOptions options)
+    {
+        State.Mode = options.Mode;
+        State.HouseDie = options.HouseDie;
+        State.Seats = Enumerable.Range(0, options.Seats).Select(_ => new SeatState()).ToList();
+    }
+
+    void Seat(int index, Caller caller) => State.Seats[index] = new SeatState
+    {
+        Kind = SeatKind.Person,
+        PlayerId = caller.PlayerId,
+        SecretHash = caller.SecretHash,
+        Name = caller.Name,
+        ConnectionId = caller.ConnectionId,
+        LastSeen = DateTime.UtcNow,
+    };
+
+    int SeatOf(string playerId) =>
+        State.Seats.FindIndex(s => s.Kind == SeatKind.Person && s.PlayerId == playerId);
+
+    bool Holds(Caller caller, int index) =>
+        State.Seats[index] is { Kind: SeatKind.Person } seat
+        && seat.PlayerId == caller.PlayerId && seat.ConnectionId == caller.ConnectionId;
+
+    static void Drop(SeatState seat)
+    {
+        seat.ConnectionId = null;
+        seat.DroppedAt = DateTime.UtcNow;
+    }
+
+    JoinReply Missing()
+    {
+        // Nothing under this code: let the activation go rather than keep an empty room in memory.
+        if (State.Phase == RoomPhase.None)
+            DeactivateOnIdle();
+        return JoinReply.Refused(NoSuchRoom);
+    }
+
+    JoinReply Joined(int seat) => new()
+    {
+        Ok = true,
+        Seat = seat,
+        Room = RoomViews.Room(Code, State, settings.DecisionLimit),
+        Snapshot = referee is null ? null : Snapshot(),
+    };
+
+    Task SendRoom() => group.Send(ClientMethods.Room, RoomViews.Room(Code, State, settings.DecisionLimit));
+
+    void StartTicking() =>
+        tick ??= this.RegisterGrainTimer(OnTick, new GrainTimerCreationOptions(settings.RoomTick, settings.RoomTick)
+        {
+            KeepAlive = true,
+        });
+
+    async Task OnTick(CancellationToken cancel)
+    {
+        var now = DateTime.UtcNow;
+        var changed = false;
+        for (var i = 0; i < State.Seats.Count; i++)
+        {
+            var seat = State.Seats[i];
+            if (seat.Kind != SeatKind.Person)
+                continue;
+            // A server that died never said its connections closed; its silence says it.
+            if (seat.ConnectionId is not null && now - seat.LastSeen > 3 * settings.PresenceInterval)
+            {
+                Drop(seat);
+                changed = true;
+            }
+            if (seat.ConnectionId is null && !seat.Gone && seat.DroppedAt is { } dropped
+                && now - dropped > settings.ReconnectWindow)
+            {
+                changed = true;
+                if (State.Phase == RoomPhase.Lobby)
+                {
+                    State.Seats[i] = new SeatState();
+                    continue;
+                }
+                seat.Gone = true;
+                await PlayIfBotsTurn(i);
+            }
+        }
+        if (State.Phase is not (RoomPhase.Lobby or RoomPhase.Playing))
+            return;
+        if (changed)
+            await SendRoom();
+        if (State.Seats.Any(s => s.ConnectionId is not null))
+            State.EmptySince = null;
+        else if ((State.EmptySince ??= now) + settings.EmptyRoomLife <= now)
+            await Close($"Nobody was connected for {settings.EmptyRoomLife.TotalMinutes:0.#} minutes.");
+    }
+
+    async Task Close(string reason)
+    {
+        log.LogInformation("Room {Code} ends: {Reason}", Code, reason);
+        State.Phase = RoomPhase.Closed;
+        await group.Send(ClientMethods.Closed, reason);
+        StopDecisionClock();
+        tick?.Dispose();
+        tick = null;
+        await store.ClearStateAsync();
+        DeactivateOnIdle();
+    }
+}

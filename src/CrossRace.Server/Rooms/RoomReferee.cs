@@ -1,0 +1,143 @@
+using System.Collections.Immutable;
+using System.Security.Cryptography;
+using System.Text.Json;
+using CrossRace.Rules;
+using RulesSeatKind = CrossRace.Rules.SeatKind;
+
+namespace CrossRace.Server.Rooms;
+
+/// <summary>
+/// The one place the server calls the rules: starts a match, rolls the server's die, applies picks,
+/// lets the Normal bot decide, saves and restores the state, and reports the digest and the result.
+/// </summary>
+public sealed class RoomReferee
+{
+    /// <summary>The designed bot a timed-out decision and an empty seat are played by.</summary>
+    public const int NormalStrength = 3;
+
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = false };
+
+    readonly TurnEngine engine;
+    readonly List<MatchEvent> scratch = [];
+
+    RoomReferee(TurnEngine engine) => this.engine = engine;
+
+    /// <summary>Whether the rules can referee this mode yet.</summary>
+    public static bool Serves(string mode) => Mode(mode) is { } m && Rulesets.For(m) is not null;
+
+    /// <summary>A new match: people where <paramref name="names"/> has a name, the Normal bot elsewhere.</summary>
+    public static RoomReferee Begin(string mode, bool houseDie, IReadOnlyList<string?> names)
+    {
+        var m = Mode(mode) ?? throw new ArgumentException($"Unknown mode {mode}.", nameof(mode));
+        var request = new MatchRequest(m, names.Count, Bots: true, BotLevels.Mixed, houseDie ? DieKind.House : DieKind.Fair,
+            Seed: RandomNumberGenerator.GetInt32(int.MaxValue), Colour: 0, Skin: 0, Avatar: 0, Frame: 0, Autoplay: false,
+            Forced: [.. Enumerable.Repeat(NormalStrength, names.Count)]);
+        var drawn = MatchSetups.Draw(request, expertPlays: false);
+        var seats = drawn.SeatList.Select((seat, i) => names[i] is { } name
+            ? seat with { Kind = RulesSeatKind.Remote, Strength = NormalStrength, Auto = false, Name = name }
+            : seat with { Kind = RulesSeatKind.Bot, Strength = NormalStrength, Auto = true, Name = "Bot" });
+        var setup = drawn with { SeatList = [.. seats] };
+        var referee = new RoomReferee(new TurnEngine(setup, Rulesets.For(m)!));
+        referee.engine.Begin();
+        referee.Drain(null);
+        return referee;
+    }
+
+    /// <summary>A match saved at a turn start, as <see cref="Save"/> wrote it.</summary>
+    public static RoomReferee Restore(string saved)
+    {
+        var match = JsonSerializer.Deserialize<SavedMatch>(saved, Json)!;
+        return new RoomReferee(new TurnEngine(match.Setup, Rulesets.For(match.Setup.Mode)!, match.State));
+    }
+
+    public int TurnSeat => engine.State.Seat;
+
+    public RefereeStep Step => engine.State.Phase switch
+    {
+        TurnPhase.WaitingForRoll => RefereeStep.Roll,
+        TurnPhase.Choosing => RefereeStep.Pick,
+        _ => RefereeStep.Over,
+    };
+
+    public IReadOnlyList<int> Tokens => engine.State.Phase == TurnPhase.Choosing
+        ? engine.Offers.Select(o => o.Token).Distinct().ToList() : [];
+
+    /// <summary>The seat on turn waits for a roll: the moment the room stores itself.</summary>
+    public bool AtTurnStart => engine.State.Phase == TurnPhase.WaitingForRoll;
+
+    /// <summary>The digest of what clients may know of the state (all but the server's die).</summary>
+    public string Digest => Public().Digest().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A rank per seat once the match is over (0 best, ties share).</summary>
+    public int[]? Ranks => engine.IsOver ? [.. engine.State.Ranks] : null;
+
+    public string Save() => JsonSerializer.Serialize(new SavedMatch(engine.Setup, engine.State), Json);
+
+    /// <summary>The state a client may see: without the server's die.</summary>
+    public string ClientState() => JsonSerializer.Serialize(Public(), Json);
+
+    public void Roll(List<RefereeEvent> into)
+    {
+        // Every roll draws from a fresh secret seed, so no client can work the die out from earlier faces.
+        engine.State.Random = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong)));
+        var face = engine.RollFace(out var kind);
+        engine.Roll(face, kind);
+        Drain(into);
+    }
+
+    public void Pick(int token, List<RefereeEvent> into)
+    {
+        if (engine.Pick(token))
+            Drain(into);
+    }
+
+    /// <summary>Plays the current decision as the Normal bot would.</summary>
+    public void PlayBot(List<RefereeEvent> into)
+    {
+        if (Step == RefereeStep.Roll)
+            Roll(into);
+        else if (Step == RefereeStep.Pick)
+            Pick(engine.DesignedPick, into);
+    }
+
+    /// <summary>Takes the engine's events, runs the clock for the time clients take to show them, and settles each move.</summary>
+    void Drain(List<RefereeEvent>? into)
+    {
+        while (true)
+        {
+            var seconds = 0.0;
+            scratch.Clear();
+            scratch.AddRange(engine.Events);
+            engine.Events.Clear();
+            foreach (var e in scratch)
+            {
+                into?.Add(new RefereeEvent(e.Kind.ToString(), e.Seat, [e.Token, e.A, e.B]));
+                seconds += engine.Rules.Seconds(engine.State, e);
+            }
+            if (seconds > 0)
+                engine.Advance(seconds);
+            if (engine.State.Phase == TurnPhase.Settling)
+                engine.Settle();
+            else if (engine.Events.Count == 0)
+                return;
+        }
+    }
+
+    MatchState Public()
+    {
+        var open = engine.State.Clone();
+        open.Random = 0;
+        return open;
+    }
+
+    static MatchMode? Mode(string mode) => mode switch
+    {
+        "classic" => MatchMode.Classic,
+        "bomb" => MatchMode.Bomb,
+        "fly" => MatchMode.Fly,
+        "rush" => MatchMode.Rush,
+        _ => null,
+    };
+
+    sealed record SavedMatch(MatchSetup Setup, MatchState State);
+}

@@ -1,0 +1,9 @@
+namespace CrossRace.Server.Rooms;
+
+[GenerateSerializer]
+public enum SeatKind
+{
+    Empty,
+    Person,
+    Bot,
+}

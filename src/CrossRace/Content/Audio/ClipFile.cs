@@ -1,0 +1,63 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using CrossRace.Platform.Audio;
+
+namespace CrossRace.Content.Audio;
+
+/// <summary>
+/// A synthesised clip kept as a file (a short header, float samples, a checksum), so a start after
+/// the first reads it instead of making it again. A damaged or foreign file reads as none.
+/// </summary>
+internal static class ClipFile
+{
+    private const uint Magic = 0x4D435243; // "CRCM"
+    private const int HeaderBytes = 16;
+
+    public static AudioClip? TryRead(string path, string name)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic) return null;
+            var rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
+            var count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
+            var sum = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(12));
+            if (rate <= 0 || count <= 0 || bytes.Length != HeaderBytes + 4L * count) return null;
+            var body = bytes.AsSpan(HeaderBytes);
+            if (Checksum(body) != sum) return null;
+            var samples = MemoryMarshal.Cast<byte, float>(body).ToArray();
+            return new AudioClip(name, samples, rate);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
+    }
+
+    /// <summary>Writes the clip aside and moves it into place; false when the folder refuses it.</summary>
+    public static bool TryWrite(string path, AudioClip clip)
+    {
+        try
+        {
+            var body = MemoryMarshal.AsBytes(clip.Samples);
+            var bytes = new byte[HeaderBytes + body.Length];
+            BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), clip.SampleRate);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), clip.SampleCount);
+            BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(12), Checksum(body));
+            body.CopyTo(bytes.AsSpan(HeaderBytes));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var part = path + ".part";
+            File.WriteAllBytes(part, bytes);
+            File.Move(part, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    // FNV-1a over the bytes: enough to tell a torn or foreign file.
+    private static uint Checksum(ReadOnlySpan<byte> bytes)
+    {
+        var h = 2166136261u;
+        foreach (var b in bytes) h = (h ^ b) * 16777619u;
+        return h;
+    }
+}

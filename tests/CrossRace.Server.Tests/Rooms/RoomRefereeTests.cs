@@ -1,0 +1,68 @@
+using System.Text.Json;
+using CrossRace.Server.Rooms;
+
+namespace CrossRace.Server.Tests.Rooms;
+
+public class RoomRefereeTests
+{
+    [Theory]
+    [InlineData("classic", 4)]
+    [InlineData("bomb", 2)]
+    public void A_match_of_bots_is_played_to_its_end(string mode, int seats)
+    {
+        var referee = RoomReferee.Begin(mode, houseDie: false, new string?[seats]);
+        var events = new List<RefereeEvent>();
+        for (var i = 0; i < 50_000 && referee.Step != RefereeStep.Over; i++)
+            referee.PlayBot(events);
+        Assert.Equal(RefereeStep.Over, referee.Step);
+        Assert.Equal(seats, referee.Ranks!.Length);
+        Assert.Contains(0, referee.Ranks);
+        Assert.Equal("Ended", events[^1].Kind);
+        Assert.Contains(events, e => e.Kind == "Rolled" && e.Values[1] is >= 1 and <= 6);
+    }
+
+    [Fact]
+    public void A_person_is_asked_and_a_match_saved_at_a_turn_start_goes_on_from_there()
+    {
+        var referee = RoomReferee.Begin("classic", houseDie: true, ["Ann", null, "Bob", null]);
+        var events = new List<RefereeEvent>();
+        var asked = false;
+        for (var i = 0; i < 2000 && referee.Step != RefereeStep.Over; i++)
+        {
+            if (referee.Step == RefereeStep.Pick)
+            {
+                asked = true;
+                Assert.Contains(referee.TurnSeat, new[] { 0, 2 });
+                Assert.NotEmpty(referee.Tokens);
+            }
+            if (i >= 200 && referee.AtTurnStart)
+                break;
+            referee.PlayBot(events);
+        }
+        Assert.True(asked, "no person was ever asked to pick");
+        Assert.True(referee.AtTurnStart);
+        var restored = RoomReferee.Restore(referee.Save());
+        Assert.Equal(referee.Digest, restored.Digest);
+        Assert.Equal(referee.TurnSeat, restored.TurnSeat);
+        for (var i = 0; i < 50_000 && restored.Step != RefereeStep.Over; i++)
+            restored.PlayBot(events);
+        Assert.NotNull(restored.Ranks);
+    }
+
+    [Fact]
+    public void Clients_see_the_state_without_the_servers_die()
+    {
+        var referee = RoomReferee.Begin("classic", houseDie: false, ["Ann", "Bob"]);
+        using var shown = JsonDocument.Parse(referee.ClientState());
+        Assert.Equal(0UL, shown.RootElement.GetProperty("Random").GetUInt64());
+        Assert.Contains("\"Random\":", referee.Save());
+        Assert.DoesNotContain("\"Random\":0,", referee.Save());
+    }
+
+    [Theory]
+    [InlineData("classic", true)]
+    [InlineData("bomb", true)]
+    [InlineData("chess", false)]
+    public void Modes_are_served_once_the_rules_have_them(string mode, bool served) =>
+        Assert.Equal(served, RoomReferee.Serves(mode));
+}

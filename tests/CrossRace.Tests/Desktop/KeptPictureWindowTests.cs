@@ -1,0 +1,38 @@
+using CrossRace.Tests.Support;
+
+namespace CrossRace.Tests.Desktop;
+
+/// <summary>The loading picture one start keeps in the data folder and the next shows first.</summary>
+public class KeptPictureWindowTests
+{
+    private const string Kept = "(the loading picture kept by an earlier start)";
+
+    [DesktopFact]
+    public void A_start_keeps_its_loading_picture_the_next_shows_it_first_and_a_damaged_one_is_drawn_again()
+    {
+        using var desktop = new DesktopSession();
+        Run(desktop);
+        Assert.DoesNotContain(Kept, desktop.Log);
+        var file = Directory.GetFiles(desktop.DataFolder, "first-picture-*.bmp").Single();
+        var size = new FileInfo(file).Length;
+        Assert.True(size > 540 * 960 * 3, $"the kept picture has only {size} bytes");
+
+        Run(desktop);
+        Assert.Contains(Kept, desktop.Log);
+        Assert.Contains("startup: first drawn frame after", desktop.Log);
+
+        File.WriteAllText(file, "not a picture");
+        Run(desktop);
+        Assert.DoesNotContain(Kept, desktop.Log);
+        Assert.Contains("startup: first frame after", desktop.Log);
+        Assert.Equal(size, new FileInfo(file).Length);
+    }
+
+    private static void Run(DesktopSession desktop)
+    {
+        if (File.Exists(desktop.LogPath)) File.Delete(desktop.LogPath);
+        desktop.StartGame("--quit-after 3");
+        Assert.True(desktop.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not quit: " + desktop.Log);
+        Assert.True(desktop.Log.Contains("startup: first menu frame"), "the menu did not open: " + desktop.Log);
+    }
+}
