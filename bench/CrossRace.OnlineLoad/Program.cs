@@ -16,19 +16,29 @@ var gate = new SemaphoreSlim(64);
 var baseRss = ProcessUse.RssKb(options.ServerPids);
 Console.WriteLine($"connecting {options.Rooms * Seats} clients to {string.Join(" ", options.Urls)}");
 var setup = Stopwatch.StartNew();
-// The first tenth warms the servers up; memory per room is measured over the rest.
+// The first tenth warms the servers up. Then the rest connect, then their rooms start: the memory
+// of a connection and of an idle room (waiting on its first decision) are measured apart.
 var first = Math.Max(1, options.Rooms / 10);
-rooms.AddRange(await Task.WhenAll(Enumerable.Range(0, first).Select(Make)));
-await Task.Delay(TimeSpan.FromSeconds(1));
+foreach (var room in await Task.WhenAll(Enumerable.Range(0, first).Select(Connect)))
+{
+    await Seat(room);
+    rooms.Add(room);
+}
+await Settle();
 var warmRss = ProcessUse.RssKb(options.ServerPids);
-rooms.AddRange(await Task.WhenAll(Enumerable.Range(first, options.Rooms - first).Select(Make)));
-Console.WriteLine($"{options.Rooms} rooms seated and started in {setup.Elapsed.TotalSeconds:0.0} s");
-
-// Idle: every room waits on its first decision.
+var rest = await Task.WhenAll(Enumerable.Range(first, options.Rooms - first).Select(Connect));
+await Settle();
+var connectedRss = ProcessUse.RssKb(options.ServerPids);
+await Task.WhenAll(rest.Select(Seat));
+rooms.AddRange(rest);
 await Task.WhenAll(rooms.Select(r => r[0].WaitUntil(c => c.Prompt is not null, TimeSpan.FromSeconds(30))));
-await Task.Delay(TimeSpan.FromSeconds(2));
+await Settle();
 var idleRss = ProcessUse.RssKb(options.ServerPids);
-var perRoomKb = options.Rooms > first ? (idleRss - warmRss) / (double)(options.Rooms - first) : (idleRss - baseRss) / (double)first;
+var later = Math.Max(1, options.Rooms - first);
+var perConnectionKb = (connectedRss - warmRss) / (double)(later * Seats);
+var perRoomKb = (idleRss - connectedRss) / (double)later;
+Console.WriteLine($"{options.Rooms} rooms seated and started in {setup.Elapsed.TotalSeconds:0.0} s; "
+    + $"server memory per connection {perConnectionKb:0} KB, per idle room {perRoomKb:0} KB beside its connections");
 
 var cpuStart = ProcessUse.CpuSeconds(options.ServerPids);
 var clock = Stopwatch.StartNew();
@@ -51,7 +61,9 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     + $"p50 {p50:0.0} ms p99 {p99:0.0} ms desyncs {desyncs} per-room {perRoomKb:0} KB"));
 return 0;
 
-async Task<OnlineClient[]> Make(int r)
+static Task Settle() => Task.Delay(TimeSpan.FromSeconds(2));
+
+async Task<OnlineClient[]> Connect(int r)
 {
     var clients = new OnlineClient[Seats];
     for (var s = 0; s < Seats; s++)
@@ -74,7 +86,6 @@ async Task<OnlineClient[]> Make(int r)
                 book.Arrived(batch.Code, batch.Events[0].Seq);
         };
     }
-    await Seat(clients);
     return clients;
 }
 

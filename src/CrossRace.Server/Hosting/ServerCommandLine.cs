@@ -41,30 +41,24 @@ public static class ServerCommandLine
                         return (null, $"--redis wants HOST:PORT, not '{value}'.");
                     settings = settings with { Redis = value };
                     break;
-                case "--silo-port" when Port(value) is { } port:
-                    settings = settings with { SiloPort = port };
+                case "--silo-port" or "--gateway-port":
+                    if (Port(value) is not { } port)
+                        return (null, $"{name}: '{value}' is not a port number.");
+                    settings = name == "--silo-port" ? settings with { SiloPort = port } : settings with { GatewayPort = port };
                     break;
-                case "--gateway-port" when Port(value) is { } port:
-                    settings = settings with { GatewayPort = port };
+                case "--decision-seconds" or "--quick-match-seconds" or "--reconnect-seconds" or "--empty-room-seconds"
+                    or "--presence-seconds":
+                    if (Seconds(value) is not { } time)
+                        return (null, $"{name}: '{value}' is not a positive number.");
+                    settings = name switch
+                    {
+                        "--decision-seconds" => settings with { DecisionLimit = time },
+                        "--quick-match-seconds" => settings with { QuickMatchWait = time },
+                        "--reconnect-seconds" => settings with { ReconnectWindow = time },
+                        "--empty-room-seconds" => settings with { EmptyRoomLife = time },
+                        _ => settings with { PresenceInterval = time },
+                    };
                     break;
-                case "--decision-seconds" when Seconds(value) is { } time:
-                    settings = settings with { DecisionLimit = time };
-                    break;
-                case "--quick-match-seconds" when Seconds(value) is { } time:
-                    settings = settings with { QuickMatchWait = time };
-                    break;
-                case "--reconnect-seconds" when Seconds(value) is { } time:
-                    settings = settings with { ReconnectWindow = time };
-                    break;
-                case "--empty-room-seconds" when Seconds(value) is { } time:
-                    settings = settings with { EmptyRoomLife = time };
-                    break;
-                case "--presence-seconds" when Seconds(value) is { } time:
-                    settings = settings with { PresenceInterval = time };
-                    break;
-                case "--silo-port" or "--gateway-port" or "--decision-seconds" or "--quick-match-seconds"
-                    or "--reconnect-seconds" or "--empty-room-seconds" or "--presence-seconds":
-                    return (null, $"{name}: '{value}' is not a positive number.");
                 default:
                     return (null, $"Unknown option {name}.\n{Usage}");
             }

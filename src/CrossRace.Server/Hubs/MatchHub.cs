@@ -48,16 +48,12 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
     {
         if (Me is not { } me)
             return JoinReply.Refused(NoHello);
-        if (options is null || !OnlineProtocol.Modes.Contains(options.Mode))
-            return JoinReply.Refused($"The mode is one of {string.Join(", ", OnlineProtocol.Modes)}.");
-        if (options.Seats is < 2 or > 4)
-            return JoinReply.Refused("A room has 2 to 4 seats.");
-        if (!RoomReferee.Serves(options.Mode))
-            return JoinReply.Refused(NotYet(options.Mode));
+        if (RoomProblem(options?.Mode, options?.Seats) is { } problem)
+            return JoinReply.Refused(problem);
         for (var tries = 0; tries < 8; tries++)
         {
             var code = RoomCode.New();
-            var reply = await grains.GetGrain<IRoomGrain>(code).Create(options, me);
+            var reply = await grains.GetGrain<IRoomGrain>(code).Create(options!, me);
             if (reply.Ok)
             {
                 registry.InRoom(Context.ConnectionId, code);
@@ -91,13 +87,9 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
     {
         if (Me is not { } me)
             return Reply.Refused(NoHello);
-        if (request is null || !OnlineProtocol.Modes.Contains(request.Mode))
-            return Reply.Refused($"The mode is one of {string.Join(", ", OnlineProtocol.Modes)}.");
-        if (request.Seats is < 2 or > 4)
-            return Reply.Refused("A room has 2 to 4 seats.");
-        if (!RoomReferee.Serves(request.Mode))
-            return Reply.Refused(NotYet(request.Mode));
-        var queue = $"{request.Mode}:{request.Seats}";
+        if (RoomProblem(request?.Mode, request?.Seats) is { } problem)
+            return Reply.Refused(problem);
+        var queue = $"{request!.Mode}:{request.Seats}";
         registry.InQueue(Context.ConnectionId, queue);
         return await grains.GetGrain<IQuickMatchGrain>(queue).Enqueue(me);
     }
@@ -114,7 +106,15 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
         await base.OnDisconnectedAsync(exception);
     }
 
-    static string NotYet(string mode) => $"{char.ToUpperInvariant(mode[0])}{mode[1..]} cannot be played online yet.";
+    /// <summary>Null when a room of this mode and seat count can be played, else why not.</summary>
+    static string? RoomProblem(string? mode, int? seats)
+    {
+        if (mode is null || !OnlineProtocol.Modes.Contains(mode))
+            return $"The mode is one of {string.Join(", ", OnlineProtocol.Modes)}.";
+        if (seats is not (>= 2 and <= 4))
+            return "A room has 2 to 4 seats.";
+        return RoomReferee.Serves(mode) ? null : $"{char.ToUpperInvariant(mode[0])}{mode[1..]} cannot be played online yet.";
+    }
 
     async Task<JoinReply> Enter(string? typed, Func<IRoomGrain, Caller, Task<JoinReply>> call)
     {

@@ -65,16 +65,20 @@ public sealed partial class RoomGrain
         return null;
     }
 
-    /// <summary>Plays every bot decision in a row, stores each new turn, and sends the room what happened and what it waits for.</summary>
+    /// <summary>
+    /// Plays every bot decision in a row, sends the room what happened and what it waits for, then
+    /// stores the last turn start it passed: the clients hear first, the storage's round trip after.
+    /// </summary>
     async Task Advance(List<RefereeEvent> events)
     {
         var sent = new List<EventView>();
         Number(events, sent);
+        string? turnStart = null;
         var rounds = 0;
         while (referee!.Step != RefereeStep.Over && rounds++ < 100_000)
         {
             if (referee.AtTurnStart)
-                await Store();
+                turnStart = referee.Save();
             if (!State.Seats[referee.TurnSeat].PlayedByBot)
                 break;
             events.Clear();
@@ -95,6 +99,11 @@ public sealed partial class RoomGrain
             Prompt = RoomViews.Prompt(referee, State.Seq, limit),
         });
         StartDecisionClock(limit);
+        if (turnStart is not null)
+        {
+            State.Match = turnStart;
+            await store.WriteStateAsync();
+        }
     }
 
     void Number(List<RefereeEvent> events, List<EventView> into)
@@ -113,12 +122,6 @@ public sealed partial class RoomGrain
         log.LogInformation("Room {Code} over at event {Seq}: ranks {Ranks}", Code, State.Seq, string.Join(",", result!.Ranks));
         await group.Send(ClientMethods.Events, new EventBatch { Code = Code, Events = sent, Result = result });
         await Close("The match is over.");
-    }
-
-    async Task Store()
-    {
-        State.Match = referee!.Save();
-        await store.WriteStateAsync();
     }
 
     void StartDecisionClock(TimeSpan limit)

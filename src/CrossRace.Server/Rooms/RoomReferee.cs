@@ -105,15 +105,12 @@ public sealed class RoomReferee
     {
         while (true)
         {
-            var seconds = 0.0;
             scratch.Clear();
             scratch.AddRange(engine.Events);
             engine.Events.Clear();
             foreach (var e in scratch)
-            {
                 into?.Add(new RefereeEvent(e.Kind.ToString(), e.Seat, [e.Token, e.A, e.B]));
-                seconds += engine.Rules.Seconds(engine.State, e);
-            }
+            var seconds = engine.Rules.Seconds(engine.State, scratch);
             if (seconds > 0)
                 engine.Advance(seconds);
             if (engine.State.Phase == TurnPhase.Settling)

@@ -29,7 +29,7 @@ public class ServerCommandLineTests
 
     [Theory]
     [InlineData("--redis", "localhost", "HOST:PORT")]
-    [InlineData("--silo-port", "70000", "not a positive number")]
+    [InlineData("--silo-port", "70000", "not a port number")]
     [InlineData("--decision-seconds", "-1", "not a positive number")]
     [InlineData("--bogus", "1", "Unknown option --bogus")]
     public void Wrong_options_are_refused_with_a_reason(string name, string value, string reason)

@@ -4,19 +4,13 @@ using CrossRace.Server.Tests.Support;
 
 namespace CrossRace.Server.Tests.Hubs;
 
-public class HelloTests : IAsyncLifetime
+public class HelloTests : ServerTest
 {
-    TestServer server = null!;
-
-    public async Task InitializeAsync() => server = await TestServer.Start();
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
     [Fact]
     public async Task Health_answers()
     {
         using var http = new HttpClient();
-        Assert.Equal("ok", await http.GetStringAsync(server.Url + "/health"));
+        Assert.Equal("ok", await http.GetStringAsync(Server.Url + "/health"));
     }
 
     public static TheoryData<string, int, string, string, string> Refused => new()
@@ -42,7 +36,7 @@ public class HelloTests : IAsyncLifetime
             _ => "Ann",
         };
         var identity = new PlayerIdentity(id == "" ? good.PlayerId : id, secret == "" ? good.Secret : secret, name);
-        var client = await server.Silent(identity);
+        var client = await Server.Silent(identity);
         var reply = await client.Hello(version: version);
         Assert.False(reply.Ok);
         Assert.Contains(reason, reply.Reason);
@@ -54,7 +48,7 @@ public class HelloTests : IAsyncLifetime
     [Fact]
     public async Task A_second_hello_is_refused()
     {
-        var client = await server.Client();
+        var client = await Server.Client();
         var again = await client.Hello();
         Assert.False(again.Ok);
         Assert.Contains("already", again.Reason);

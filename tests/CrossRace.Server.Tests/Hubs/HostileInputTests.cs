@@ -4,18 +4,12 @@ using Microsoft.AspNetCore.SignalR.Client;
 
 namespace CrossRace.Server.Tests.Hubs;
 
-public class HostileInputTests : IAsyncLifetime
+public class HostileInputTests : ServerTest
 {
-    TestServer server = null!;
-
-    public async Task InitializeAsync() => server = await TestServer.Start();
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
     [Fact]
     public async Task A_flood_of_messages_cuts_the_connection()
     {
-        var client = await server.Client();
+        var client = await Server.Client();
         var sent = 0;
         try
         {
@@ -35,7 +29,7 @@ public class HostileInputTests : IAsyncLifetime
     [Fact]
     public async Task A_message_over_the_size_limit_cuts_the_connection()
     {
-        var client = await server.Client();
+        var client = await Server.Client();
         await Assert.ThrowsAnyAsync<Exception>(() => client.Raw<JoinReply>(ServerMethods.JoinRoom, new string('x', 10_000)));
         Assert.True(await client.WaitUntil(c => c.State == HubConnectionState.Disconnected, TimeSpan.FromSeconds(5)));
     }
@@ -43,8 +37,8 @@ public class HostileInputTests : IAsyncLifetime
     [Fact]
     public async Task Guessing_room_codes_is_stopped_after_a_few_tries()
     {
-        var client = await server.Client();
-        var owner = await server.Client("Owner");
+        var client = await Server.Client();
+        var owner = await Server.Client("Owner");
         var real = await owner.CreateRoom(new RoomOptions());
         var reasons = new List<string?>();
         foreach (var guess in new[] { "ABCDEF", "x", "BCDEFG", "CDEFGH", "DEFGHJ" })
@@ -71,7 +65,7 @@ public class HostileInputTests : IAsyncLifetime
     [MemberData(nameof(Malformed))]
     public async Task Malformed_requests_are_refused_with_a_reason(string method, object? argument, string reason)
     {
-        var client = await server.Client();
+        var client = await Server.Client();
         var reply = method is ServerMethods.CreateRoom
             ? (await client.Raw<JoinReply>(method, argument)).Reason
             : (await client.Raw<Reply>(method, argument)).Reason;
@@ -81,7 +75,7 @@ public class HostileInputTests : IAsyncLifetime
     [Fact]
     public async Task A_message_of_the_wrong_type_is_an_error_and_the_connection_stays()
     {
-        var client = await server.Client();
+        var client = await Server.Client();
         await Assert.ThrowsAnyAsync<Exception>(() => client.Raw<Reply>(ServerMethods.Roll, 42));
         var reply = await client.CreateRoom(new RoomOptions());
         Assert.True(reply.Ok, reply.Reason);

@@ -32,10 +32,9 @@ public sealed class ClusterTests : IAsyncLifetime
 
     string Logs => string.Join("\n---\n", servers.Select(s => s.Output is { Length: > 3000 } o ? o[^3000..] : s.Output));
 
-    [Fact]
+    [RedisFact]
     public async Task Every_room_outlives_a_server_killed_mid_match()
     {
-        Assert.True(redis is not null, "redis-server is not installed (apt-get install redis-server; .ci/run installs it).");
         var rooms = new List<OnlineClient[]>();
         for (var r = 0; r < Rooms; r++)
         {

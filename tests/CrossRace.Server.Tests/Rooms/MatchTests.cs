@@ -4,18 +4,12 @@ using CrossRace.Server.Tests.Support;
 
 namespace CrossRace.Server.Tests.Rooms;
 
-public class MatchTests : IAsyncLifetime
+public class MatchTests : ServerTest
 {
-    TestServer server = null!;
-
-    public async Task InitializeAsync() => server = await TestServer.Start();
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
     [Fact]
     public async Task A_four_seat_match_ends_alike_on_every_client_and_the_server()
     {
-        var clients = await RoomSetup.Started(server, 4);
+        var clients = await RoomSetup.Started(Server, 4);
         foreach (var client in clients)
             client.AutoPlay = true;
         foreach (var client in clients)
@@ -39,10 +33,10 @@ public class MatchTests : IAsyncLifetime
     [Fact]
     public async Task Intents_that_are_not_the_senders_to_make_are_refused_and_change_nothing()
     {
-        var clients = await RoomSetup.Started(server, 2);
+        var clients = await RoomSetup.Started(Server, 2);
         var onTurn = RoomSetup.OnTurn(clients);
         var other = clients.Single(c => c != onTurn);
-        var stranger = await server.Client("Eve");
+        var stranger = await Server.Client("Eve");
         var seq = onTurn.Prompt!.Seq;
         var cases = new (string Why, Func<Task<Reply>> Send, string Reason)[]
         {
@@ -69,7 +63,7 @@ public class MatchTests : IAsyncLifetime
     [Fact]
     public async Task A_pick_must_be_one_of_the_offered_tokens()
     {
-        var clients = await RoomSetup.Started(server, 2);
+        var clients = await RoomSetup.Started(Server, 2);
         // Play rolls (and first offered picks) until somebody is offered a real choice.
         for (var i = 0; i < 3000; i++)
         {
@@ -94,20 +88,20 @@ public class MatchTests : IAsyncLifetime
     [Fact]
     public async Task A_dropped_player_comes_back_with_the_secret_and_only_with_it()
     {
-        var clients = await RoomSetup.Started(server, 2);
+        var clients = await RoomSetup.Started(Server, 2);
         var ann = clients[0];
         var identity = ann.Identity;
         var code = ann.Code!;
         await ann.DisposeAsync();
         Assert.True(await clients[1].WaitUntil(c => !c.Room!.Seats[0].Connected, TimeSpan.FromSeconds(5)));
 
-        var thief = await server.Silent(identity with { Secret = PlayerIdentity.New("x").Secret });
+        var thief = await Server.Silent(identity with { Secret = PlayerIdentity.New("x").Secret });
         await thief.Hello();
         Assert.Equal("Wrong secret for that seat.", (await thief.Resume(code)).Reason);
-        var stranger = await server.Client("Eve");
+        var stranger = await Server.Client("Eve");
         Assert.Equal("You have no seat in this room.", (await stranger.Resume(code)).Reason);
 
-        var back = await server.Silent(identity);
+        var back = await Server.Silent(identity);
         await back.Hello();
         var resumed = await back.Resume(code);
         Assert.True(resumed.Ok, resumed.Reason);

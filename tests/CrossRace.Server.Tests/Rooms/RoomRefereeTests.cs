@@ -8,6 +8,8 @@ public class RoomRefereeTests
     [Theory]
     [InlineData("classic", 4)]
     [InlineData("bomb", 2)]
+    [InlineData("fly", 4)]
+    [InlineData("rush", 3)]
     public void A_match_of_bots_is_played_to_its_end(string mode, int seats)
     {
         var referee = RoomReferee.Begin(mode, houseDie: false, new string?[seats]);
@@ -62,6 +64,8 @@ public class RoomRefereeTests
     [Theory]
     [InlineData("classic", true)]
     [InlineData("bomb", true)]
+    [InlineData("fly", true)]
+    [InlineData("rush", true)]
     [InlineData("chess", false)]
     public void Modes_are_served_once_the_rules_have_them(string mode, bool served) =>
         Assert.Equal(served, RoomReferee.Serves(mode));

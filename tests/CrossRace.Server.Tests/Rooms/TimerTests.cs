@@ -4,24 +4,18 @@ using CrossRace.Server.Tests.Support;
 namespace CrossRace.Server.Tests.Rooms;
 
 /// <summary>A server with its clocks cut short: decisions, the quick-match wait and the reconnect window.</summary>
-public class TimerTests : IAsyncLifetime
+public class TimerTests() : ServerTest(s => s with
 {
-    TestServer server = null!;
-
-    public async Task InitializeAsync() => server = await TestServer.Start(s => s with
-    {
-        DecisionLimit = TimeSpan.FromMilliseconds(300),
-        BotTakenDecision = TimeSpan.FromMilliseconds(100),
-        QuickMatchWait = TimeSpan.FromMilliseconds(500),
-        ReconnectWindow = TimeSpan.FromSeconds(1),
-    });
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
+    DecisionLimit = TimeSpan.FromMilliseconds(300),
+    BotTakenDecision = TimeSpan.FromMilliseconds(100),
+    QuickMatchWait = TimeSpan.FromSeconds(3),
+    ReconnectWindow = TimeSpan.FromSeconds(1),
+})
+{
     [Fact]
     public async Task A_late_decision_is_played_by_the_server_and_three_hand_the_seat_to_a_bot()
     {
-        var clients = await RoomSetup.Started(server, 2);
+        var clients = await RoomSetup.Started(Server, 2);
         Assert.Equal(0.3, clients[0].Prompt!.Seconds, 3);
         var seq = clients[0].Seq;
         Assert.True(await clients[0].WaitUntil(c => c.Seq > seq, TimeSpan.FromSeconds(5)), "nothing was played");
@@ -38,8 +32,8 @@ public class TimerTests : IAsyncLifetime
     [Fact]
     public async Task Quick_match_fills_a_room_with_people_then_bots()
     {
-        var ann = await server.Client("Ann");
-        var bob = await server.Client("Bob");
+        var ann = await Server.Client("Ann");
+        var bob = await Server.Client("Bob");
         Assert.True((await ann.QuickMatch("classic", 4)).Ok);
         Assert.True((await bob.QuickMatch("classic", 4)).Ok);
         Assert.True(await ann.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromSeconds(10)));
@@ -54,23 +48,24 @@ public class TimerTests : IAsyncLifetime
     [Fact]
     public async Task A_full_queue_starts_its_room_at_once()
     {
-        var ann = await server.Client("Ann");
-        var bob = await server.Client("Bob");
+        var ann = await Server.Client("Ann");
+        var bob = await Server.Client("Bob");
         await ann.QuickMatch("bomb", 2);
         await bob.QuickMatch("bomb", 2);
-        Assert.True(await bob.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromMilliseconds(400)));
+        // Well before the three seconds after which a queue fills with bots.
+        Assert.True(await bob.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromSeconds(2)));
         Assert.Equal(["person", "person"], bob.Room!.Seats.Select(s => s.Kind));
     }
 
     [Fact]
     public async Task A_seat_not_reclaimed_in_time_stays_with_its_bot()
     {
-        var clients = await RoomSetup.Started(server, 2);
+        var clients = await RoomSetup.Started(Server, 2);
         var identity = clients[0].Identity;
         var code = clients[0].Code!;
         await clients[0].DisposeAsync();
-        await Task.Delay(TimeSpan.FromSeconds(1.6));
-        var back = await server.Silent(identity);
+        Assert.True(await clients[1].WaitUntil(c => c.Room!.Seats[0].BotPlaying, TimeSpan.FromSeconds(10)));
+        var back = await Server.Silent(identity);
         await back.Hello();
         Assert.Equal("Your seat is played by a bot now.", (await back.Resume(code)).Reason);
     }

@@ -16,11 +16,14 @@ public sealed class RedisProcess : IDisposable
 
     public string Address { get; }
 
+    /// <summary>Where redis-server is, or null.</summary>
+    public static string? Installed =>
+        new[] { "/usr/bin/redis-server", "/usr/local/bin/redis-server" }.FirstOrDefault(File.Exists);
+
     /// <summary>Null when redis-server is not installed.</summary>
     public static RedisProcess? Start()
     {
-        var path = new[] { "/usr/bin/redis-server", "/usr/local/bin/redis-server" }.FirstOrDefault(File.Exists);
-        if (path is null)
+        if (Installed is not { } path)
             return null;
         var port = FreePort.Next();
         var info = new ProcessStartInfo(path)
