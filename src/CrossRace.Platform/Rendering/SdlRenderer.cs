@@ -308,7 +308,16 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
         SKBitmap? bitmap;
         SKBitmap? fitted = null;
-        if (WaitForPictures)
+        // A shrink under way reads the picture's pixels, which the upload below lets go: whatever
+        // the frame, its result is waited for and used.
+        if (_fitting.TryGetValue(sprite, out var shrinking))
+        {
+            if (!WaitForPictures && !shrinking.IsCompleted) return null;
+            _fitting.Remove(sprite);
+            fitted = shrinking.Result;
+            bitmap = sprite.Bitmap;
+        }
+        else if (WaitForPictures)
         {
             bitmap = sprite.Bitmap;
             if (bitmap != null && _textureScale < 0.99f) fitted = Shrink(bitmap, _textureScale);
@@ -322,15 +331,9 @@ public sealed unsafe class SdlRenderer : IDisposable
             // which shows at once (its pictures are those of the loading screen, soon dropped).
             if (bitmap != null && _textureScale < 0.99f && (_shownWhole || _preparing))
             {
-                if (!_fitting.TryGetValue(sprite, out var task))
-                {
-                    var scale = _textureScale;
-                    _fitting[sprite] = Task.Run(() => Shrink(bitmap, scale));
-                    return null;
-                }
-                if (!task.IsCompleted) return null;
-                _fitting.Remove(sprite);
-                fitted = task.Result;
+                var scale = _textureScale;
+                _fitting[sprite] = Task.Run(() => Shrink(bitmap, scale));
+                return null;
             }
         }
         SDL_Texture* tex = null;
