@@ -108,7 +108,11 @@ public class CommandLineTests
         var file = dir.File("a-file");
         File.WriteAllText(file, "");
         File.CreateSymbolicLink(dir.File("dangling"), dir.File("nowhere"));
-        foreach (var folder in new[] { file, "/dev/null", dir.File("dangling"), dir.File(new string('a', 300)), Path.Combine(file, "below") })
+        File.CreateSymbolicLink(dir.File("to-a-file"), file);
+        Assert.True(Support.Planted.Make(dir.File("fifo"), "fifo"));
+        // Longer than a path may be, though each of its names is short enough.
+        var tooLong = Path.Combine([dir.Path, .. Enumerable.Repeat(new string('b', 200), 25)]);
+        foreach (var folder in new[] { file, "/dev/null", dir.File("dangling"), dir.File("to-a-file"), dir.File("fifo"), dir.File(new string('a', 300)), tooLong, Path.Combine(file, "below") })
         {
             var (code, error) = RunGame("--data-dir", folder, "--quit-after", "5");
             Assert.True(code == 2, $"{folder}: exit {code}, {error}");
