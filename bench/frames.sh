@@ -2,8 +2,8 @@
 # Frame times in a real window under Xvfb, from the game's own frame clock (CROSSRACE_FRAME_TIMES=1
 # writes them to the log): milliseconds of drawing and presenting a frame, per scene. Each mode is an
 # autoplay match of four seats watched for SECONDS at normal speed; the game-over board is that of a
-# two-seat Classic match played at SPEED (default 10) until it opens, the board itself watched at the
-# same speed. Prints one line a scene: frames SCENE p50 A p95 B p99 C over16 D%
+# two-seat Classic match played at SPEED (default 10) until it opens (a timed run plays the board
+# itself at normal speed). Prints one line a scene: frames SCENE p50 A p95 B p99 C over16 D%
 # Usage: bench/frames.sh [release|package] [SECONDS=20]; GAME=path runs that build instead.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -39,4 +39,4 @@ for mode in classic bomb fly rush; do
   run "$mode" SceneGames --mode "$mode" --autoplay --quit-after "$seconds"
 done
 # The board opens after a while at this speed; it is watched until the run ends.
-run gameover SceneGames/gameover --mode classic --seats 2 --autoplay --speed "$speed" --quit-after $((seconds + 60))
+run gameover SceneGames/gameover --mode classic --seats 2 --autoplay --speed "$speed" --quit-after $((seconds + 70))

@@ -40,7 +40,7 @@ number() { sed -n "s/^$1 after \([0-9]*\) ms$/\1/p"; }
 load=$(uptime | sed 's/.*load average: //')
 for _ in $(seq "$rounds"); do
   "$watcher" -- "$blank" | number "first picture" >> "$out/blank.txt"
-  "$watcher" --click 270,392 --until 20,940,8,27,12,50 -- "$game" --data-dir "$data" --quit-after 3 > "$out/round.txt"
+  "$watcher" --click 270,392 --until 20,940,22,72,34 -- "$game" --data-dir "$data" --quit-after 3 > "$out/round.txt"
   number "first picture" < "$out/round.txt" >> "$out/game.txt"
   number "click taken" < "$out/round.txt" >> "$out/click.txt"
 done

@@ -38,6 +38,9 @@ public class MatchBenchmarks
     [GlobalCleanup(Targets = new[] { nameof(UpdateFrame), nameof(UpdateAndDraw) })]
     public void EndMatch()
     {
+        // A match lasts thousands of frames: a reload in more than one frame of a hundred measures scene loads, not play.
+        Console.WriteLine($"// {_reloads} match reloads in {_frames} frames");
+        if (_reloads * 100 > _frames) throw new InvalidOperationException($"{_reloads} reloads in {_frames} frames: the matches measured are not being played");
         _engine?.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
@@ -45,9 +48,16 @@ public class MatchBenchmarks
     /// <summary>A match that ends starts again, so every frame measured is a playing one.</summary>
     private void Frame()
     {
-        if (GameStatus.inS == GameStatus.GAME_LOSE) _engine!.LoadSceneNow(MatchScene.Name);
+        _frames++;
+        if (GameStatus.inS == GameStatus.GAME_LOSE)
+        {
+            _reloads++;
+            _engine!.LoadSceneNow(MatchScene.Name);
+        }
         _host!.Step();
     }
+
+    private long _frames, _reloads;
 
     [Benchmark]
     public void UpdateFrame() => Frame();

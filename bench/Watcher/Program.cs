@@ -30,6 +30,8 @@ internal static unsafe class Program
         var display = X.XOpenDisplay(0);
         if (display == 0) { Console.Error.WriteLine("no X display (DISPLAY)"); return 1; }
         var root = X.XDefaultRootWindow(display);
+        // A window may go between listing it and reading it; Xlib's default handler would end the watcher.
+        X.XSetErrorHandler(&IgnoreError);
 
         var info = new ProcessStartInfo(args[split + 1]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args[(split + 2)..]) info.ArgumentList.Add(a);
@@ -42,6 +44,7 @@ internal static unsafe class Program
 
         long first = -1, taken = -1, lastClick = -100;
         var lastProbe = -1;
+        var painted = false;
         while (clock.ElapsedMilliseconds < 15_000 && !program.HasExited)
         {
             var window = FindWindow(display, root);
@@ -55,9 +58,13 @@ internal static unsafe class Program
                     if (p != lastProbe) Console.WriteLine($"{clock.ElapsedMilliseconds} ms: probe {p >> 16 & 255},{p >> 8 & 255},{p & 255}");
                     lastProbe = p;
                 }
-                if (click != null && until != null && first >= 0)
+                var untilPixel = until != null ? Pixel(display, root, w.x + until[0], w.y + until[1]) : 0;
+                // A picture still being put on the screen is black below its painted part, which
+                // must not pass for a dark target colour: the point has to show something first.
+                if (untilPixel != 0) painted = true;
+                if (click != null && until != null && first >= 0 && painted)
                 {
-                    var p = Pixel(display, root, w.x + until[0], w.y + until[1]);
+                    var p = untilPixel;
                     var tolerance = until.Length > 5 ? until[5] : 24;
                     if (Math.Abs((p >> 16 & 255) - until[2]) <= tolerance && Math.Abs((p >> 8 & 255) - until[3]) <= tolerance && Math.Abs((p & 255) - until[4]) <= tolerance)
                     {
@@ -84,6 +91,9 @@ internal static unsafe class Program
         X.XCloseDisplay(display);
         return 0;
     }
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(nint display, nint error) => 0;
 
     // The viewable top-level window (the program's; the bare server has no other).
     private static (int x, int y, int width, int height)? FindWindow(nint display, nint root)
@@ -127,6 +137,7 @@ internal static unsafe class Program
         [DllImport("libX11.so.6")] public static extern nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, ulong planes, int format);
         [DllImport("libX11.so.6")] public static extern int XFree(nint data);
         [DllImport("libX11.so.6")] public static extern int XFlush(nint display);
+        [DllImport("libX11.so.6")] public static extern nint XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
         [DllImport("libXtst.so.6")] public static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
         [DllImport("libXtst.so.6")] public static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);
     }

@@ -11,6 +11,9 @@ public sealed class AudioMixer
     /// <summary>How many voices Play and PlayOneShot have started so far.</summary>
     public long VoicesStarted => Interlocked.Read(ref _voicesStarted);
 
+    /// <summary>Raised with its clip after Play or PlayOneShot starts a voice, on the caller's thread, outside the lock.</summary>
+    public event Action<AudioClip>? VoiceStarted;
+
     /// <summary>While paused the output is silent and every voice holds its place.</summary>
     public bool Paused
     {
@@ -46,4 +49,6 @@ public sealed class AudioMixer
     }
 
     internal long NextVoiceOrder() => Interlocked.Increment(ref _voicesStarted);
+
+    internal void RaiseVoiceStarted(AudioClip clip) => VoiceStarted?.Invoke(clip);
 }

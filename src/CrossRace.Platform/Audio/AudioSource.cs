@@ -75,11 +75,14 @@ public sealed class AudioSource
     /// <summary>Starts <see cref="clip"/> from its beginning; without a clip nothing happens.</summary>
     public void Play()
     {
+        AudioClip? started;
         lock (_mixer.gate)
         {
-            if (_clip is null) return;
-            _main.Start(_clip, _mixer.NextVoiceOrder());
+            started = _clip;
+            if (started is null) return;
+            _main.Start(started, _mixer.NextVoiceOrder());
         }
+        _mixer.RaiseVoiceStarted(started);
     }
 
     /// <summary>Stops the main voice and every one-shot.</summary>
@@ -106,6 +109,7 @@ public sealed class AudioSource
             }
             _oneShots[slot].Start(clip, _mixer.NextVoiceOrder());
         }
+        _mixer.RaiseVoiceStarted(clip);
     }
 
     /// <summary>Called by the mixer with its lock held.</summary>

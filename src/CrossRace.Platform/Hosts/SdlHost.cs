@@ -200,7 +200,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Clamp(now - last, 0, 0.1);
             last = now;
-            engine.Advance(dt, speed);
+            // Timed runs reach a part worth timing (a game-over board) fast, then time it as it plays.
+            engine.Advance(dt, times != null && engine.FramePart != null ? 1f : speed);
             var digest = _draw.Collect(engine);
             var animating = engine.TakeAnimationRequest();
             // The screenshot sign fades by itself, so it keeps the frames coming while it shows.

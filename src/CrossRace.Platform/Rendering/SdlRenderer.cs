@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using SDL;
 using SkiaSharp;
@@ -71,6 +72,10 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         _frame++;
         _now = Environment.TickCount64;
+        // A scene's first frame lays out all its text, as a scene change may take a frame.
+        var newScene = engine.SceneLoads != _sceneLoads;
+        _sceneLoads = engine.SceneLoads;
+        _textBudgetEnd = newScene ? long.MaxValue : Stopwatch.GetTimestamp() + Stopwatch.Frequency * TextBudgetMilliseconds / 1000;
         PicturesPending = false;
         var vp = engine.Viewport;
         FitTextures(vp.Scale);
@@ -144,6 +149,13 @@ public sealed unsafe class SdlRenderer : IDisposable
         return to;
     }
 
+    /// <summary>Milliseconds of a frame that texts shown for the first time may take to lay out.</summary>
+    private const int TextBudgetMilliseconds = 4;
+
+    private readonly Dictionary<TextKey, Task<SKBitmap?>> _laying = new();
+    private long _textBudgetEnd = long.MaxValue;
+    private int _sceneLoads = -1;
+
     /// <summary>How many of the last frame's graphics were copied from the still layer instead of drawn.</summary>
     public int StillGraphics { get; private set; }
 
@@ -211,8 +223,28 @@ public sealed unsafe class SdlRenderer : IDisposable
                 PicturesPending = true;
                 return;
             }
-            using var bitmap = TextRasterizer.Render(text.text, px, text.bold, text.outline, text.alignment, w, h);
-            entry = new TextEntry { Texture = bitmap == null ? null : Upload(bitmap), W = w, H = h };
+            SKBitmap? bitmap;
+            if (_laying.Remove(key, out var laying))
+            {
+                if (!laying.IsCompleted)
+                {
+                    _laying[key] = laying;
+                    PicturesPending = true;
+                    return;
+                }
+                bitmap = laying.Result;
+            }
+            else if (!WaitForPictures && Stopwatch.GetTimestamp() > _textBudgetEnd)
+            {
+                // This frame has laid out text long enough: the rest is laid out in the background and
+                // shows a frame or two later, rather than the frame coming late.
+                var (t, bold, outline, align) = (text.text, text.bold, text.outline, text.alignment);
+                _laying[key] = Task.Run(() => TextRasterizer.Render(t, px, bold, outline, align, w, h));
+                PicturesPending = true;
+                return;
+            }
+            else bitmap = TextRasterizer.Render(text.text, px, text.bold, text.outline, text.alignment, w, h);
+            using (bitmap) entry = new TextEntry { Texture = bitmap == null ? null : Upload(bitmap), W = w, H = h };
             _texts[key] = entry;
         }
         entry.LastFrame = _frame;
@@ -472,6 +504,8 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var laying in _laying.Values) laying.ContinueWith(t => t.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        _laying.Clear();
         _still.Dispose();
         if (_signTexture != null) SDL_DestroyTexture(_signTexture);
         _signTexture = null;

@@ -27,9 +27,7 @@ public class FlyNoticeTests
         GameRun.With(host =>
         {
             var gc = Start(host);
-            var audio = ControlAudio.mAudio!;
-            if (sound >= 0) audio.mClip = audio.mClip.Select((c, i) => i == sound ? c : null).ToArray();
-            var voices = host.Engine.Audio.VoicesStarted;
+            using var heard = sound >= 0 ? new HeardSound(host.Engine.Audio, sound) : null;
             // One token on the board; the rest wait in the yard, where a 3 cannot bring them out.
             switch (moment)
             {
@@ -53,7 +51,7 @@ public class FlyNoticeTests
             gc.runSendGP1(3);
             Assert.True(host.RunUntil(() => GameTextNotify.mGTN!.shown != null, 60 * 3), "nothing was said");
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
-            if (sound >= 0) Assert.True(host.Engine.Audio.VoicesStarted > voices, "the sound did not play");
+            if (heard != null) Assert.True(heard.Count > 0, "the sound did not play");
         });
     }
 

@@ -145,9 +145,7 @@ public class NoticeTests
         GameRun.With(host =>
         {
             var gc = Start(host, bomb: moment == "bomb");
-            var audio = ControlAudio.mAudio!;
-            if (sound >= 0) audio.mClip = audio.mClip.Select((c, i) => i == sound ? c : null).ToArray();
-            var voices = host.Engine.Audio.VoicesStarted;
+            using var heard = sound >= 0 ? new HeardSound(host.Engine.Audio, sound) : null;
             var face = 2;
             switch (moment)
             {
@@ -170,7 +168,7 @@ public class NoticeTests
             }
             Deliver(host, gc, face);
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
-            if (sound >= 0) Assert.True(host.Engine.Audio.VoicesStarted > voices, "the sound did not play");
+            if (heard != null) Assert.True(heard.Count > 0, "the sound did not play");
         });
     }
 
@@ -200,9 +198,7 @@ public class NoticeTests
         GameRun.With(host =>
         {
             var gc = RushFixture.Start(host);
-            var audio = ControlAudio.mAudio!;
-            if (sound >= 0) audio.mClip = audio.mClip.Select((c, i) => i == sound ? c : null).ToArray();
-            var voices = host.Engine.Audio.VoicesStarted;
+            using var heard = sound >= 0 ? new HeardSound(host.Engine.Audio, sound) : null;
             var face = 3;
             switch (moment)
             {
@@ -218,7 +214,7 @@ public class NoticeTests
             }
             RushFixture.Deliver(host, gc, face);
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
-            if (sound >= 0) Assert.True(host.Engine.Audio.VoicesStarted > voices, "the sound did not play");
+            if (heard != null) Assert.True(heard.Count > 0, "the sound did not play");
         });
     }
 

@@ -114,12 +114,10 @@ public class GameoverTests
         {
             MatchSetup.Load(host, seats: 2, bots: bots);
             MatchSetup.Play(host);
-            var audio = ControlAudio.mAudio!;
-            audio.mClip = audio.mClip.Select((c, i) => i == sound ? c : null).ToArray();
-            var voices = host.Engine.Audio.VoicesStarted;
+            using var heard = new HeardSound(host.Engine.Audio, sound);
             for (var s = 0; s < 2; s++) Gameover.mGO!.arrRank[s] = ranks[s];
             GameStatus.runStatusWin();
-            Assert.Equal(count, host.Engine.Audio.VoicesStarted - voices);
+            Assert.Equal(count, heard.Count);
         });
     }
 

@@ -28,6 +28,27 @@ public class SceneFlowTests
         }, scene: "SceneLoad");
     }
 
+    [Fact]
+    public void A_match_loaded_after_one_ended_starts_as_a_match_being_built()
+    {
+        GameRun.With(host =>
+        {
+            CrossRace.Tests.Match.MatchSetup.Load(host, seats: 2);
+            CrossRace.Tests.Match.MatchSetup.Play(host);
+            GameStatus.runStatusLose();
+            // A replay, or a loop that reloads whenever a match has ended, sees the new match at once.
+            host.Engine.LoadSceneNow("SceneGames");
+            Assert.Equal(GameStatus.GAME_BEGIN, GameStatus.inS);
+            var loads = host.Engine.SceneLoads;
+            for (var i = 0; i < 120; i++)
+            {
+                if (GameStatus.inS == GameStatus.GAME_LOSE) host.Engine.LoadSceneNow("SceneGames");
+                host.Step();
+            }
+            Assert.Equal(loads, host.Engine.SceneLoads);
+        });
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(10f, SceneLoad.MaxHoldSeconds)]

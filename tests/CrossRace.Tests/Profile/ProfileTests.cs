@@ -1,4 +1,6 @@
+using CrossRace.Content.Audio;
 using CrossRace.Platform;
+using CrossRace.Platform.Audio;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
 
@@ -91,6 +93,22 @@ public class ProfileTests
             audio.mSoundDead();
             audio.mSoundButton();
             Assert.Equal(before + 1, mixer.VoicesStarted);
+        }, scene: "SceneSetting");
+    }
+
+    [Fact]
+    public void A_sound_asked_for_before_its_clip_is_made_is_made_and_heard()
+    {
+        GameRun.With(host =>
+        {
+            host.Step();
+            var audio = ControlAudio.mAudio!;
+            audio.mClip = new AudioClip?[SoundBank.EffectCount];
+            using var heard = new HeardSound(host.Engine.Audio, 2);
+            audio.mSoundDead();
+            Assert.Equal(1, heard.Count);
+            Assert.Same(SoundBank.Effect(2), audio.mClip[2]);
+            Assert.Null(audio.mClip[1]);
         }, scene: "SceneSetting");
     }
 }

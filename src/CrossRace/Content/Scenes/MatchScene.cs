@@ -39,6 +39,9 @@ internal static class MatchScene
         HintBuilder.Build(root.transform);
         var pause = MatchPanels.BuildPause(root.transform);
         var gameover = MatchPanels.BuildGameover(root.transform);
+        var panels = root.AddComponent<PanelPictures>();
+        panels.arrPanels.Add(pause.gameObject);
+        panels.arrPanels.Add(gameover.gameObject);
         AdViews.Veil(root.transform);
 
         // The panels from the keyboard, as in the menu; with none open, Esc pauses and every other key is the match's.

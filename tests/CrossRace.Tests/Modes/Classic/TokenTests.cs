@@ -12,13 +12,6 @@ public class TokenTests
 {
     private const int SoundMove = 8, SoundMoveBegin = 9, SoundMoveFinish = 10;
 
-    /// <summary>Keeps only one sound of the bank, so the mixer's voice count counts that sound.</summary>
-    private static void OnlySound(int index)
-    {
-        var clips = ControlAudio.mAudio!.mClip;
-        ControlAudio.mAudio.mClip = clips.Select((c, i) => i == index ? c : null).ToArray();
-    }
-
     [Theory]
     [InlineData(SoundMoveBegin, 1)]
     [InlineData(SoundMove, 4)]
@@ -30,8 +23,7 @@ public class TokenTests
             var gc = Start(host);
             AllHome(gc, 0);
             Place(gc, 0, 0, 1);
-            OnlySound(sound);
-            var voices = host.Engine.Audio.VoicesStarted;
+            using var heard = new HeardSound(host.Engine.Audio, sound);
             var steps = new HashSet<GameObject>();
             var finishes = new HashSet<GameObject>();
             var maxScale = 0f;
@@ -44,7 +36,7 @@ public class TokenTests
                 return gc.mGP == GameStatus.GP0;
             }, 600));
             Assert.Equal(6, Token(gc, 0, 0).mStep);
-            Assert.Equal(count, host.Engine.Audio.VoicesStarted - voices);
+            Assert.Equal(count, heard.Count);
             Assert.Equal(4, steps.Count);
             Assert.Single(finishes);
             // A 68-unit hop would peak at +0.34; this board's 40-unit hops near +0.2.

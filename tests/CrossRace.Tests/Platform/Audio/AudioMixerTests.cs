@@ -107,15 +107,20 @@ public class AudioMixerTests
         var mixer = new AudioMixer();
         var music = mixer.CreateSource();
         var sound = mixer.CreateSource();
+        var started = new List<AudioClip>();
+        mixer.VoiceStarted += started.Add;
         music.clip = Constant(0.1f, 100);
         music.Play();
-        sound.PlayOneShot(Constant(0.2f, 4));
+        var first = Constant(0.2f, 4);
+        sound.PlayOneShot(first);
         Mix(mixer, 2);
-        sound.PlayOneShot(Constant(0.3f, 4));
+        var second = Constant(0.3f, 4);
+        sound.PlayOneShot(second);
 
         // Two samples of both one-shots, then two of the second, then the music alone.
         Assert.Equal(new[] { 0.6f, 0.6f, 0.4f, 0.4f, 0.1f }, Mix(mixer, 5), new ToleranceComparer(1e-6f));
         Assert.Equal(3, mixer.VoicesStarted);
+        Assert.Equal(new[] { music.clip!, first, second }, started);
     }
 
     [Fact]
