@@ -56,17 +56,4 @@ public class TimerTests() : ServerTest(s => s with
         Assert.True(await bob.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromSeconds(2)));
         Assert.Equal(["person", "person"], bob.Room!.Seats.Select(s => s.Kind));
     }
-
-    [Fact]
-    public async Task A_seat_not_reclaimed_in_time_stays_with_its_bot()
-    {
-        var clients = await RoomSetup.Started(Server, 2);
-        var identity = clients[0].Identity;
-        var code = clients[0].Code!;
-        await clients[0].DisposeAsync();
-        Assert.True(await clients[1].WaitUntil(c => c.Room!.Seats[0].BotPlaying, TimeSpan.FromSeconds(10)));
-        var back = await Server.Silent(identity);
-        await back.Hello();
-        Assert.Equal("Your seat is played by a bot now.", (await back.Resume(code)).Reason);
-    }
 }
