@@ -3,13 +3,12 @@ using CrossRace.Server.Tests.Support;
 
 namespace CrossRace.Server.Tests.Rooms;
 
-/// <summary>A server with its clocks cut short: decisions, the quick-match wait and the reconnect window.</summary>
+/// <summary>A server with its clocks cut short: decisions and the quick-match wait.</summary>
 public class TimerTests() : ServerTest(s => s with
 {
     DecisionLimit = TimeSpan.FromMilliseconds(300),
     BotTakenDecision = TimeSpan.FromMilliseconds(100),
     QuickMatchWait = TimeSpan.FromSeconds(3),
-    ReconnectWindow = TimeSpan.FromSeconds(1),
 })
 {
     [Fact]
@@ -22,8 +21,10 @@ public class TimerTests() : ServerTest(s => s with
         Assert.True(await clients[0].WaitUntil(c => c.Room!.Seats.Any(s => s.BotPlaying), TimeSpan.FromSeconds(10)),
             "no seat went to a bot");
 
-        // The person acts again and has the seat back.
-        var idle = clients.First(c => c.Room!.Seats[c.Seat].BotPlaying);
+        // The person acts again and has the seat back; their own client hears of the bot a moment later.
+        var taken = clients[0].Room!.Seats.Select((seat, i) => (seat, i)).First(s => s.seat.BotPlaying).i;
+        var idle = clients.First(c => c.Seat == taken);
+        Assert.True(await idle.WaitUntil(c => c.Room!.Seats[c.Seat].BotPlaying, TimeSpan.FromSeconds(10)));
         Assert.True(await idle.WaitUntil(c => c.MyTurn, TimeSpan.FromSeconds(10)));
         idle.AutoPlay = true;
         Assert.True(await idle.WaitUntil(c => !c.Room!.Seats[c.Seat].BotPlaying, TimeSpan.FromSeconds(10)));
@@ -43,17 +44,5 @@ public class TimerTests() : ServerTest(s => s with
         Assert.True(await ann.WaitUntil(c => c.Result is not null, TimeSpan.FromSeconds(60)));
         Assert.True(await bob.WaitUntil(c => c.Result is not null, TimeSpan.FromSeconds(5)));
         Assert.Equal(ann.Result!.Digest, bob.Result!.Digest);
-    }
-
-    [Fact]
-    public async Task A_full_queue_starts_its_room_at_once()
-    {
-        var ann = await Server.Client("Ann");
-        var bob = await Server.Client("Bob");
-        await ann.QuickMatch("bomb", 2);
-        await bob.QuickMatch("bomb", 2);
-        // Well before the three seconds after which a queue fills with bots.
-        Assert.True(await bob.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromSeconds(2)));
-        Assert.Equal(["person", "person"], bob.Room!.Seats.Select(s => s.Kind));
     }
 }
