@@ -53,4 +53,7 @@ public enum MatchEventKind
 
     /// <summary>The match ended; the state holds the ranks.</summary>
     Ended,
+
+    /// <summary>Seat brought everything home and took place A (0 first) while play goes on for places.</summary>
+    Finished,
 }

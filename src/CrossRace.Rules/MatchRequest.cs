@@ -13,5 +13,8 @@ public sealed record MatchRequest(MatchMode Mode, int Seats, bool Bots, int BotL
 {
     public const int RandomMover = -2;
 
+    /// <summary>Play on for places (<see cref="MatchSetup.PlayOn"/>); a mode that ends on its clock ignores it.</summary>
+    public bool PlayOn { get; init; }
+
     public int ForcedAt(int seat) => !Forced.IsDefaultOrEmpty && seat < Forced.Length ? Forced[seat] : -1;
 }

@@ -15,8 +15,14 @@ public sealed record MatchSetup(MatchMode Mode, ImmutableArray<SeatSetup> SeatLi
 
     public bool Bombs => Mode == MatchMode.Bomb;
 
+    /// <summary>
+    /// Play goes on for places: a seat that brings everything home takes the next place and leaves
+    /// the turn order, and the match ends when one seat is left. Off, the first to finish ends it.
+    /// </summary>
+    public bool PlayOn { get; init; }
+
     public bool Equals(MatchSetup? other) =>
-        other is not null && Mode == other.Mode && Die == other.Die && Seed == other.Seed && RandomState == other.RandomState
+        other is not null && Mode == other.Mode && PlayOn == other.PlayOn && Die == other.Die && Seed == other.Seed && RandomState == other.RandomState
         && SeatList.SequenceEqual(other.SeatList);
 
     public override int GetHashCode() => HashCode.Combine(Mode, Die, Seed, RandomState, SeatList.Length);

@@ -52,6 +52,6 @@ public static class MatchSetups
                 : bot ? SeatKind.Bot : SeatKind.Person;
             seats.Add(new SeatSetup(kind, strengths[s], auto, SeatColours.Colour(q.Mode, q.Colour, s), skins[s], avatars[s], frames[s]));
         }
-        return new MatchSetup(q.Mode, seats.MoveToImmutable(), q.Die, q.Seed, random);
+        return new MatchSetup(q.Mode, seats.MoveToImmutable(), q.Die, q.Seed, random) { PlayOn = q.PlayOn && q.Mode != MatchMode.Rush };
     }
 }

@@ -63,12 +63,18 @@ public sealed class MatchState : IEquatable<MatchState>
     /// <summary>The mode's own flags (Rush: the final turn is under way).</summary>
     public int Flags { get; set; }
 
-    /// <summary>Each seat's rank once the match is over (0 first).</summary>
+    /// <summary>
+    /// Each seat's rank once the match is over (0 first). While play goes on for places it holds the
+    /// places taken so far, -1 for a seat still playing.
+    /// </summary>
     public int[] Ranks { get; set; } = [];
 
     public int Tokens => Steps.Length;
 
     public static int SeatOf(int token) => token / TokensPerSeat;
+
+    /// <summary>Whether the seat has its place: finished and out of the turn order while play goes on for places, every seat once the match is over.</summary>
+    public bool HasPlace(int seat) => seat >= 0 && seat < Ranks.Length && Ranks[seat] >= 0;
 
     public MatchState Clone()
     {

@@ -2,7 +2,7 @@ namespace CrossRace.Rules;
 
 /// <summary>
 /// Runs one match's turns for every mode: seat order, the die, three sixes, the offers of a roll and
-/// who picks (a person, a designed bot, a random mover, the Expert), extra rolls and the end. The
+/// who picks (a person, a designed bot, a random mover, the Expert), extra rolls, places and the end. The
 /// ruleset says what a move does; the caller shows the events and says when they have been shown
 /// (<see cref="Settle"/>), so one engine serves a scene, a headless run and a server alike.
 /// </summary>
@@ -10,6 +10,7 @@ public sealed class TurnEngine
 {
     private readonly List<Move> _offers = new(MatchState.TokensPerSeat * 4);
     private readonly bool[] _auto;
+    private readonly List<MatchEvent> _round = new();
 
     public TurnEngine(MatchSetup setup, IRuleset rules, MatchState? state = null, IExpert? expert = null)
     {
@@ -74,7 +75,9 @@ public sealed class TurnEngine
         s.Continue = 0;
         if (pass)
         {
-            s.Slot = s.Slot + 1 >= s.Seats ? 0 : s.Slot + 1;
+            // Seats that have their place are out of the turn order.
+            do s.Slot = s.Slot + 1 >= s.Seats ? 0 : s.Slot + 1;
+            while (s.HasPlace(SeatOrder.SeatOfSlot(s.Slot, s.Seats)));
             s.Sixes = 0;
             s.DieRow = 0;
         }
@@ -118,6 +121,37 @@ public sealed class TurnEngine
         s.Random = r;
         s.DieRow = row;
         return face;
+    }
+
+    /// <summary>
+    /// The face for a derived roll (<see cref="DerivedDie"/>): number <paramref name="unit"/> read in this
+    /// roll's situation (the die, its row, a forced face) as offline, and the random source set anew.
+    /// </summary>
+    public int RollFace(double unit, ulong random, out RollKind kind)
+    {
+        var s = State;
+        var stepWin = Rules.StepWin(s, s.Seat);
+        var guess = Rules.GuessFace(s, Setup);
+        s.Random = random;
+        var face = DerivedDie.Face(unit, Setup.Die, s.DieRow, guess > 0 ? guess : stepWin, out kind);
+        if (kind == RollKind.Biased) s.DieRow++;
+        return face;
+    }
+
+    /// <summary>Takes every event up to the next decision into <paramref name="into"/>: runs the mode's clock for the time they take to show and settles each move.</summary>
+    public void RunToDecision(List<MatchEvent> into)
+    {
+        while (true)
+        {
+            _round.Clear();
+            _round.AddRange(Events);
+            Events.Clear();
+            into.AddRange(_round);
+            var seconds = Rules.Seconds(State, _round);
+            if (seconds > 0) Advance(seconds);
+            if (State.Phase == TurnPhase.Settling) Settle();
+            else if (Events.Count == 0) return;
+        }
     }
 
     /// <summary>A face has arrived for the seat on turn: a bot moves at once; a person with a choice is asked.</summary>
@@ -206,7 +240,28 @@ public sealed class TurnEngine
         Events.Add(new MatchEvent(MatchEventKind.Picked, s.Seat, move.Token));
         s.Phase = TurnPhase.Settling;
         Rules.Apply(s, Setup, move, Events);
+        if (s.Phase == TurnPhase.Over && Setup.PlayOn) Finish(s.Seat);
         if (s.Phase == TurnPhase.Over) End();
+    }
+
+    /// <summary>The seat on turn brought everything home while play goes on for places: it takes the next place, and play goes on while two seats are left.</summary>
+    private void Finish(int seat)
+    {
+        var s = State;
+        if (s.Ranks.Length != s.Seats)
+        {
+            s.Ranks = new int[s.Seats];
+            Array.Fill(s.Ranks, -1);
+        }
+        var place = 0;
+        foreach (var r in s.Ranks)
+            if (r >= 0) place++;
+        s.Ranks[seat] = place;
+        Events.Add(new MatchEvent(MatchEventKind.Finished, seat, -1, place));
+        if (place + 2 >= s.Seats) return;
+        s.Phase = TurnPhase.Settling;
+        // A finisher's extra roll is spent: it has nothing left to move.
+        s.Continue = 0;
     }
 
     /// <summary>Game time passed; the mode's clock, if it has one, runs.</summary>
@@ -220,11 +275,13 @@ public sealed class TurnEngine
     {
         var s = State;
         s.Phase = TurnPhase.Over;
-        if (s.Ranks.Length != s.Seats)
+        var placed = s.Ranks.Length == s.Seats;
+        if (!placed || Array.IndexOf(s.Ranks, -1) >= 0)
         {
-            Span<int> progress = stackalloc int[s.Seats];
-            for (var i = 0; i < s.Seats; i++) progress[i] = Rules.Progress(s, i);
-            s.Ranks = SeatOrder.RankByScore(progress);
+            // Seats that finished keep their places ahead of everyone still on the board.
+            Span<int> score = stackalloc int[s.Seats];
+            for (var i = 0; i < s.Seats; i++) score[i] = placed && s.Ranks[i] >= 0 ? int.MaxValue - s.Ranks[i] : Rules.Progress(s, i);
+            s.Ranks = SeatOrder.RankByScore(score);
         }
         Events.Add(new MatchEvent(MatchEventKind.Ended, -1));
     }

@@ -15,6 +15,12 @@ public sealed class OnlineClient : IAsyncDisposable
     HubConnection connection;
     bool autoPlay;
     readonly MessagePace pace = new(OnlineProtocol.MessagesPerSecond - 4);
+    readonly List<EventView> log = [];
+    string? seededRoom;
+    byte[] dieSeed = [];
+    byte[] dieHash = [];
+    string setup = "";
+    bool logWhole;
 
     OnlineClient(HubConnection connection, PlayerIdentity identity)
     {
@@ -44,6 +50,22 @@ public sealed class OnlineClient : IAsyncDisposable
     public int Gaps { get; private set; }
 
     public int Snapshots { get; private set; }
+
+    /// <summary>The die check of the last match, once its room showed its seed.</summary>
+    public DieCheckResult? DieResult { get; private set; }
+
+    /// <summary>What the last check was made from.</summary>
+    public DieRecord? DieRecord { get; private set; }
+
+    /// <summary>The match's events from the first, as long as none was missed (a reconnect ends it).</summary>
+    public IReadOnlyList<EventView> Log
+    {
+        get
+        {
+            lock (gate)
+                return [.. log];
+        }
+    }
 
     /// <summary>Answers every prompt for this seat at once: a roll, or the first token offered.</summary>
     public bool AutoPlay
@@ -166,9 +188,10 @@ public sealed class OnlineClient : IAsyncDisposable
     {
         connection.On<EventBatch>(ClientMethods.Events, OnBatch);
         connection.On<Snapshot>(ClientMethods.Snapshot, s => Update(() => Adopt(s)));
-        connection.On<RoomView>(ClientMethods.Room, r => Update(() => Room = r));
+        connection.On<RoomView>(ClientMethods.Room, r => Update(() => SeeRoom(r)));
         connection.On<JoinReply>(ClientMethods.Matched, OnMatched);
         connection.On<string>(ClientMethods.Closed, reason => Update(() => ClosedReason = reason));
+        connection.On<DieReveal>(ClientMethods.DieRevealed, r => Update(() => CheckDie(r)));
         var mine = connection;
         connection.Closed += e =>
         {
@@ -193,7 +216,7 @@ public sealed class OnlineClient : IAsyncDisposable
         return reply;
     }
 
-    void Take(JoinReply reply)
+    void Take(JoinReply reply, bool seed = true)
     {
         if (reply.Room is { } room && room.Code != Code)
         {
@@ -203,8 +226,9 @@ public sealed class OnlineClient : IAsyncDisposable
             Result = null;
         }
         Seat = reply.Seat;
-        Room = reply.Room;
         Code = reply.Room?.Code ?? Code;
+        if (reply.Room is { } seen)
+            SeeRoom(seen, seed);
         if (reply.Snapshot is { } snapshot)
             Adopt(snapshot);
     }
@@ -212,6 +236,13 @@ public sealed class OnlineClient : IAsyncDisposable
     void Adopt(Snapshot snapshot)
     {
         Snapshots++;
+        if (snapshot.Seq == 0 && log.Count == 0)
+        {
+            setup = snapshot.Setup;
+            logWhole = true;
+        }
+        else if (snapshot.Seq != (log.Count > 0 ? log[^1].Seq : 0))
+            logWhole = false;
         Code = snapshot.Code;
         Seq = snapshot.Seq;
         Digest = snapshot.Digest;
@@ -223,8 +254,9 @@ public sealed class OnlineClient : IAsyncDisposable
 
     void OnMatched(JoinReply reply)
     {
-        Update(() => Take(reply));
-        // Entering through Resume ties this connection to the room on the server that holds it.
+        // Entering through Resume ties this connection to the room on the server that holds it; the
+        // seed goes out after it, so Resume's answer comes before the match can start.
+        Update(() => Take(reply, seed: false));
         _ = Task.Run(async () =>
         {
             try
@@ -247,6 +279,10 @@ public sealed class OnlineClient : IAsyncDisposable
             {
                 if (e.Seq != Seq + 1)
                     Gaps++;
+                if (logWhole && e.Seq == log.Count + 1)
+                    log.Add(e);
+                else
+                    logWhole = false;
                 Seq = e.Seq;
                 Digest = e.Digest;
             }
@@ -254,6 +290,42 @@ public sealed class OnlineClient : IAsyncDisposable
             Result = batch.Result ?? Result;
             AnswerIfMine();
         });
+    }
+
+    void SeeRoom(RoomView room, bool seed = true)
+    {
+        Room = room;
+        if (!seed || room.Code == seededRoom || room.DieHash.Length == 0 || room.Phase != "lobby")
+            return;
+        // A new room: its hash is in, so this client's own seed goes out, once, from here on.
+        seededRoom = room.Code;
+        dieHash = room.DieHash;
+        dieSeed = System.Security.Cryptography.RandomNumberGenerator.GetBytes(OnlineProtocol.DieSeedBytes);
+        log.Clear();
+        logWhole = false;
+        setup = "";
+        DieResult = null;
+        DieRecord = null;
+        var message = new DieSeed { Code = room.Code, Seed = dieSeed };
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await connection.InvokeAsync<Reply>(ServerMethods.DieSeed, message);
+            }
+            catch (Exception)
+            {
+                // A lost connection shows through ConnectionLost; the room starts without this seed.
+            }
+        });
+    }
+
+    void CheckDie(DieReveal reveal)
+    {
+        if (reveal.Code != seededRoom || Room is not { } room)
+            return;
+        DieRecord = new DieRecord(reveal.Seed, dieHash, room.DieSeeds, Seat, dieSeed, setup, [.. log]);
+        DieResult = DieCheck.Check(DieRecord);
     }
 
     void Update(Action change)

@@ -15,6 +15,9 @@ public static class ClientMethods
     /// <summary>Quick match found a room (<see cref="JoinReply"/>).</summary>
     public const string Matched = "Matched";
 
+    /// <summary>The room ended and shows its die seed (<see cref="DieReveal"/>); sent before <see cref="Closed"/>.</summary>
+    public const string DieRevealed = "DieRevealed";
+
     /// <summary>The room ended without a result, or the connection is about to be cut (a reason).</summary>
     public const string Closed = "Closed";
 }

@@ -4,7 +4,7 @@ namespace CrossRace.Online.Protocol;
 public static class OnlineProtocol
 {
     /// <summary>Raised whenever a message changes shape; an older client is refused by name.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     public const string HubPath = "/match";
 
@@ -17,6 +17,9 @@ public static class OnlineProtocol
     public const int MessagesPerSecond = 20;
 
     public const int CodeLength = 6;
+
+    /// <summary>The length of a die seed, the server's and each player's.</summary>
+    public const int DieSeedBytes = 32;
 
     /// <summary>Room codes leave out the look-alikes 0/O and 1/I/L.</summary>
     public const string CodeAlphabet = "23456789ABCDEFGHJKMNPQRSTUVWXYZ";

@@ -19,4 +19,10 @@ public sealed class RoomView
 
     /// <summary>The time a person has for each decision before the server plays it.</summary>
     [Key(5)] public int DecisionSeconds { get; set; }
+
+    /// <summary>The SHA-256 of the server's die seed, fixed when the room was made.</summary>
+    [Key(6)] public byte[] DieHash { get; set; } = [];
+
+    /// <summary>Once the match is under way: each seat's die seed in seat order (empty for a bot's).</summary>
+    [Key(7)] public List<byte[]> DieSeeds { get; set; } = [];
 }

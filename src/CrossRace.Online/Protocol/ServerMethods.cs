@@ -13,4 +13,5 @@ public static class ServerMethods
     public const string Leave = "Leave";
     public const string Resume = "Resume";
     public const string Sync = "Sync";
+    public const string DieSeed = "DieSeed";
 }

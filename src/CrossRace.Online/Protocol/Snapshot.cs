@@ -20,4 +20,7 @@ public sealed class Snapshot
     [Key(5)] public RoomView? Room { get; set; }
 
     [Key(6)] public MatchResultView? Result { get; set; }
+
+    /// <summary>The rules' setup as JSON: with the log and the revealed seed, enough to replay every roll.</summary>
+    [Key(7)] public string Setup { get; set; } = "";
 }

@@ -16,4 +16,7 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => key != KeyCode.None && Queue.KeyThisFrame == key;
 
     public static KeyCode keyDown => Queue.KeyThisFrame;
+
+    /// <summary>Takes this frame's key: components that update later in the frame no longer see it.</summary>
+    public static void UseKey() => Queue.KeyThisFrame = KeyCode.None;
 }

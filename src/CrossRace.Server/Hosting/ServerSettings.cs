@@ -33,6 +33,9 @@ public sealed record ServerSettings
     /// <summary>How often a room looks at its clocks (drops, expiry).</summary>
     public TimeSpan RoomTick { get; init; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>How long a started room waits for its players' die seeds; a seat whose seed is not in by then gives none.</summary>
+    public TimeSpan SeedWait { get; init; } = TimeSpan.FromSeconds(10);
+
     public int MessagesPerSecond { get; init; } = OnlineProtocol.MessagesPerSecond;
 
     public int WrongCodesPerMinute { get; init; } = 5;

@@ -71,6 +71,10 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
 
     public Task<Reply> Start(string? code) => Ask(code, (room, me) => room.Start(me));
 
+    public Task<Reply> DieSeed(DieSeed? seed) => seed?.Seed is { } bytes
+        ? Ask(seed.Code, (room, me) => room.GiveSeed(me, bytes))
+        : Task.FromResult(Reply.Refused("A die seed carries a room code and the seed's bytes."));
+
     public async Task<Reply> Leave(string? code)
     {
         var reply = await Ask(code, (room, me) => room.Leave(me));

@@ -14,6 +14,9 @@ public interface IRoomGrain : IGrainWithStringKey
 
     Task<Reply> Start(Caller caller);
 
+    /// <summary>A person's own seed for the die, taken once, before the match starts.</summary>
+    Task<Reply> GiveSeed(Caller caller, byte[] seed);
+
     /// <summary>Null when the roll was made, else the reason it was refused.</summary>
     Task<string?> Roll(Caller caller, int seat, long seq);
 

@@ -21,8 +21,9 @@ public sealed partial class RoomGrain
             seat.Name = "Bot";
         }
         referee = RoomReferee.Begin(State.Mode, State.HouseDie,
-            State.Seats.Select(s => s.Kind == SeatKind.Person ? s.Name : null).ToList());
+            State.Seats.Select(s => s.Kind == SeatKind.Person ? s.Name : null).ToList(), State.DieSeed, SeatSeeds());
         State.Phase = RoomPhase.Playing;
+        State.StartAsked = null;
         State.Seq = 0;
         State.Digest = referee.Digest;
         log.LogInformation("Room {Code} starts", Code);
@@ -172,5 +173,6 @@ public sealed partial class RoomGrain
         Prompt = RoomViews.Prompt(referee, State.Seq, settings.DecisionLimit),
         Room = RoomViews.Room(Code, State, settings.DecisionLimit),
         Result = RoomViews.Result(referee, State.Seq),
+        Setup = referee.SetupJson(),
     };
 }

@@ -31,7 +31,7 @@ public sealed partial class RoomGrain(
         if (State.Phase == RoomPhase.Playing && State.Match is { } saved)
         {
             // Back from storage after a server was lost: the turn in progress replays from its start.
-            referee = RoomReferee.Restore(saved);
+            referee = RoomReferee.Restore(saved, State.DieSeed, SeatSeeds());
             log.LogInformation("Room {Code} resumed at event {Seq}", Code, State.Seq);
             await group.Send(ClientMethods.Snapshot, Snapshot());
             await Advance([]);
@@ -62,8 +62,11 @@ public sealed partial class RoomGrain(
             Seat(i, people[i]);
             await group.Add(people[i].ConnectionId);
         }
+        // Started, but played only once every person's die seed is in (or the wait for them is over).
+        State.Phase = RoomPhase.Lobby;
+        State.StartAsked = DateTime.UtcNow;
+        await store.WriteStateAsync();
         StartTicking();
-        await Begin();
         return people.Select((_, i) => Joined(i)).ToList();
     }
 
@@ -73,7 +76,7 @@ public sealed partial class RoomGrain(
             return Missing();
         if (SeatOf(caller.PlayerId) >= 0)
             return await Resume(caller);
-        if (State.Phase != RoomPhase.Lobby)
+        if (State.Phase != RoomPhase.Lobby || State.StartAsked is not null)
             return JoinReply.Refused("That match has already started.");
         var free = State.Seats.FindIndex(s => s.Kind == SeatKind.Empty);
         if (free < 0)
@@ -92,9 +95,43 @@ public sealed partial class RoomGrain(
                 ? NoSuchRoom : "That match has already started.");
         if (!Holds(caller, 0))
             return Reply.Refused("Only the room's creator can start it.");
-        await Begin();
+        if (State.StartAsked is not null)
+            return Reply.Refused("The match starts as soon as every player's die seed is in.");
+        State.StartAsked = DateTime.UtcNow;
+        if (!await BeginIfSeeded())
+            await store.WriteStateAsync();
         return Reply.Done();
     }
+
+    public async Task<Reply> GiveSeed(Caller caller, byte[] seed)
+    {
+        var index = SeatOf(caller.PlayerId);
+        if (index < 0 || !Holds(caller, index))
+            return Reply.Refused("You have no seat in this room.");
+        if (State.Phase != RoomPhase.Lobby)
+            return Reply.Refused("The match has started; its die seeds are fixed.");
+        if (seed.Length != OnlineProtocol.DieSeedBytes)
+            return Reply.Refused($"A die seed is {OnlineProtocol.DieSeedBytes} bytes, not {seed.Length}.");
+        if (State.Seats[index].DieSeed is not null)
+            return Reply.Refused("Your die seed is in already.");
+        State.Seats[index].DieSeed = seed;
+        if (!await BeginIfSeeded())
+            await store.WriteStateAsync();
+        return Reply.Done();
+    }
+
+    /// <summary>Starts an asked-for match once every person has sent a die seed; whether it started.</summary>
+    async Task<bool> BeginIfSeeded()
+    {
+        if (State.Phase != RoomPhase.Lobby || State.StartAsked is null
+            || State.Seats.Any(s => s.Kind == SeatKind.Person && s.DieSeed is null))
+            return false;
+        await Begin();
+        return true;
+    }
+
+    /// <summary>Each seat's die seed in seat order; null for a bot and for a person who sent none in time.</summary>
+    byte[]?[] SeatSeeds() => [.. State.Seats.Select(s => s.Kind == SeatKind.Person ? s.DieSeed : null)];
 
     public async Task<Reply> Leave(Caller caller)
     {
@@ -173,6 +210,7 @@ public sealed partial class RoomGrain(
 
     void SetUp(RoomOptions options)
     {
+        State.DieSeed = System.Security.Cryptography.RandomNumberGenerator.GetBytes(OnlineProtocol.DieSeedBytes);
         State.Mode = options.Mode;
         State.HouseDie = options.HouseDie;
         State.Seats = Enumerable.Range(0, options.Seats).Select(_ => new SeatState()).ToList();
@@ -255,6 +293,11 @@ public sealed partial class RoomGrain(
         }
         if (State.Phase is not (RoomPhase.Lobby or RoomPhase.Playing))
             return;
+        if (State.Phase == RoomPhase.Lobby && State.StartAsked + settings.SeedWait <= now)
+        {
+            await Begin();
+            return;
+        }
         if (changed)
             await SendRoom();
         if (State.Seats.Any(s => s.ConnectionId is not null))
@@ -267,6 +310,9 @@ public sealed partial class RoomGrain(
     {
         log.LogInformation("Room {Code} ends: {Reason}", Code, reason);
         State.Phase = RoomPhase.Closed;
+        // However the room ends, its die seed is shown, so every roll it made can be checked.
+        log.LogInformation("Room {Code} shows its die seed {Seed}", Code, Convert.ToHexStringLower(State.DieSeed));
+        await group.Send(ClientMethods.DieRevealed, new DieReveal { Code = Code, Seed = State.DieSeed });
         await group.Send(ClientMethods.Closed, reason);
         StopDecisionClock();
         tick?.Dispose();

@@ -19,14 +19,27 @@ public sealed class RoomReferee
 
     readonly TurnEngine engine;
     readonly List<MatchEvent> scratch = [];
+    readonly byte[] serverSeed;
+    readonly byte[]?[] seatSeeds;
+    long rolls;
 
-    RoomReferee(TurnEngine engine) => this.engine = engine;
+    RoomReferee(TurnEngine engine, byte[] serverSeed, byte[]?[] seatSeeds, long rolls)
+    {
+        this.engine = engine;
+        this.serverSeed = serverSeed;
+        this.seatSeeds = seatSeeds;
+        this.rolls = rolls;
+    }
 
     /// <summary>Whether the rules can referee this mode yet.</summary>
     public static bool Serves(string mode) => Mode(mode) is { } m && Rulesets.For(m) is not null;
 
-    /// <summary>A new match: people where <paramref name="names"/> has a name, the Normal bot elsewhere.</summary>
-    public static RoomReferee Begin(string mode, bool houseDie, IReadOnlyList<string?> names)
+    /// <summary>
+    /// A new match: people where <paramref name="names"/> has a name, the Normal bot elsewhere; every
+    /// roll derived from the server's seed and the seats' seeds (null for a bot's).
+    /// </summary>
+    public static RoomReferee Begin(string mode, bool houseDie, IReadOnlyList<string?> names, byte[] serverSeed,
+        byte[]?[] seatSeeds)
     {
         var m = Mode(mode) ?? throw new ArgumentException($"Unknown mode {mode}.", nameof(mode));
         var request = new MatchRequest(m, names.Count, Bots: true, BotLevels.Mixed, houseDie ? DieKind.House : DieKind.Fair,
@@ -37,17 +50,18 @@ public sealed class RoomReferee
             ? seat with { Kind = RulesSeatKind.Remote, Strength = NormalStrength, Auto = false, Name = name }
             : seat with { Kind = RulesSeatKind.Bot, Strength = NormalStrength, Auto = true, Name = "Bot" });
         var setup = drawn with { SeatList = [.. seats] };
-        var referee = new RoomReferee(new TurnEngine(setup, Rulesets.For(m)!));
+        var referee = new RoomReferee(new TurnEngine(setup, Rulesets.For(m)!), serverSeed, seatSeeds, 0);
         referee.engine.Begin();
         referee.Drain(null);
         return referee;
     }
 
     /// <summary>A match saved at a turn start, as <see cref="Save"/> wrote it.</summary>
-    public static RoomReferee Restore(string saved)
+    public static RoomReferee Restore(string saved, byte[] serverSeed, byte[]?[] seatSeeds)
     {
         var match = JsonSerializer.Deserialize<SavedMatch>(saved, Json)!;
-        return new RoomReferee(new TurnEngine(match.Setup, Rulesets.For(match.Setup.Mode)!, match.State));
+        return new RoomReferee(new TurnEngine(match.Setup, Rulesets.For(match.Setup.Mode)!, match.State),
+            serverSeed, seatSeeds, match.Rolls);
     }
 
     public int TurnSeat => engine.State.Seat;
@@ -71,16 +85,18 @@ public sealed class RoomReferee
     /// <summary>A rank per seat once the match is over (0 best, ties share).</summary>
     public int[]? Ranks => engine.IsOver ? [.. engine.State.Ranks] : null;
 
-    public string Save() => JsonSerializer.Serialize(new SavedMatch(engine.Setup, engine.State), Json);
+    public string Save() => JsonSerializer.Serialize(new SavedMatch(engine.Setup, engine.State, rolls), Json);
+
+    /// <summary>The setup as clients get it, to replay the match when they check the die.</summary>
+    public string SetupJson() => JsonSerializer.Serialize(engine.Setup, Json);
 
     /// <summary>The state a client may see: without the server's die.</summary>
     public string ClientState() => JsonSerializer.Serialize(Public(), Json);
 
     public void Roll(List<RefereeEvent> into)
     {
-        // Every roll draws from a fresh secret seed, so no client can work the die out from earlier faces.
-        engine.State.Random = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong)));
-        var face = engine.RollFace(out var kind);
+        var mac = DerivedDie.Mac(serverSeed, seatSeeds, ++rolls);
+        var face = engine.RollFace(DerivedDie.Unit(mac), DerivedDie.Random(mac), out var kind);
         engine.Roll(face, kind);
         Drain(into);
     }
@@ -100,24 +116,12 @@ public sealed class RoomReferee
             Pick(engine.DesignedPick, into);
     }
 
-    /// <summary>Takes the engine's events, runs the clock for the time clients take to show them, and settles each move.</summary>
     void Drain(List<RefereeEvent>? into)
     {
-        while (true)
-        {
-            scratch.Clear();
-            scratch.AddRange(engine.Events);
-            engine.Events.Clear();
-            foreach (var e in scratch)
-                into?.Add(new RefereeEvent(e.Kind.ToString(), e.Seat, [e.Token, e.A, e.B]));
-            var seconds = engine.Rules.Seconds(engine.State, scratch);
-            if (seconds > 0)
-                engine.Advance(seconds);
-            if (engine.State.Phase == TurnPhase.Settling)
-                engine.Settle();
-            else if (engine.Events.Count == 0)
-                return;
-        }
+        scratch.Clear();
+        engine.RunToDecision(scratch);
+        foreach (var e in scratch)
+            into?.Add(new RefereeEvent(e.Kind.ToString(), e.Seat, [e.Token, e.A, e.B]));
     }
 
     MatchState Public()
@@ -136,5 +140,5 @@ public sealed class RoomReferee
         _ => null,
     };
 
-    sealed record SavedMatch(MatchSetup Setup, MatchState State);
+    sealed record SavedMatch(MatchSetup Setup, MatchState State, long Rolls);
 }

@@ -21,4 +21,10 @@ public sealed class RoomState
     [Id(6)] public DateTime? EmptySince { get; set; }
 
     [Id(7)] public string Digest { get; set; } = "";
+
+    /// <summary>The server's secret die seed, drawn when the room was made and shown when it ends.</summary>
+    [Id(8)] public byte[] DieSeed { get; set; } = [];
+
+    /// <summary>When the start was asked for while players' die seeds were still missing.</summary>
+    [Id(9)] public DateTime? StartAsked { get; set; }
 }

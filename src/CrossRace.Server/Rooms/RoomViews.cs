@@ -13,6 +13,8 @@ public static class RoomViews
         Phase = state.Phase.ToString().ToLowerInvariant(),
         DecisionSeconds = (int)Math.Ceiling(decisionLimit.TotalSeconds),
         Seats = state.Seats.Select(Seat).ToList(),
+        DieHash = state.DieSeed.Length > 0 ? CrossRace.Rules.DerivedDie.Commitment(state.DieSeed) : [],
+        DieSeeds = state.Phase is RoomPhase.Playing or RoomPhase.Over ? [.. state.Seats.Select(s => s.DieSeed ?? [])] : [],
     };
 
     static SeatView Seat(SeatState seat) => new()

@@ -27,5 +27,8 @@ public sealed class SeatState
     /// <summary>The person left or stayed away too long: a bot plays the seat for good.</summary>
     [Id(9)] public bool Gone { get; set; }
 
+    /// <summary>The person's own seed for the die, once sent.</summary>
+    [Id(10)] public byte[]? DieSeed { get; set; }
+
     public bool PlayedByBot => Kind == SeatKind.Bot || Gone;
 }

@@ -33,13 +33,14 @@ internal static class CommandLine
             Description = "Every bot's level for this run: " + string.Join(", ", Match.BotLevel.Words) + " (default: the profile's)",
             CustomParser = WordArgs.Parse("--bots", Match.BotLevel.Words),
         };
+        var playOn = new Option<bool>("--play-on") { Description = "Classic, Bomb and Fly play on for places until one seat is left, for this run (default: the profile's)" };
         var speed = new Option<float>("--speed") { Description = "Multiply game time for the whole run (default 1)", DefaultValueFactory = _ => 1f, CustomParser = NumberArgs.Single(0, 64, "64") };
 
         var ads = new AdOptions();
 
         var root = new RootCommand("CrossRace: a four-colour dice race board game.")
         {
-            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, dice, bots, resume, series,
+            dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, dice, bots, playOn, resume, series,
         };
         ads.AddTo(root);
         // The match options only mean something for a match started from the command line; a resumed
@@ -65,6 +66,7 @@ internal static class CommandLine
                 FairDice = DiceOption.Choice(r.GetValue(dice)),
                 Series = r.GetValue(series),
                 BotLevel = r.GetValue(bots) is { } level ? Match.BotLevel.Words.ToList().IndexOf(level) : null,
+                PlayOn = r.GetValue(playOn) ? true : null,
             });
         });
         return root;

@@ -29,6 +29,7 @@ internal static class MatchSimulator
         MatchLaunch.isAutoplay = true;
         SeatOverrides.seatStrengths = settings.Strengths;
         MatchLaunch.isFairDice = settings.FairDice;
+        MatchLaunch.isPlayOn = settings.PlayOn;
         var tally = new MatchTally(trace);
         MatchEvents.Listen(tally);
         engine.LoadSceneNow(MatchScene.Name);

@@ -118,6 +118,7 @@ internal static class PlayCommand
         // For the whole run, menu matches included; the profile keeps its own choices.
         MatchLaunch.isFairDice = o.FairDice;
         MatchLaunch.botLevel = o.BotLevel;
+        MatchLaunch.isPlayOn = o.PlayOn;
         MatchLaunch.isAutoplay = o.Autoplay;
         if (o.Resume)
         {

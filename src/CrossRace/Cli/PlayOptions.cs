@@ -25,6 +25,10 @@ internal sealed record PlayOptions(
 
     /// <summary>Every bot's level for this run, or null for the profile's.</summary>
     public int? BotLevel { get; init; }
+
+    /// <summary>Play on for places in this run's matches, or null for the profile's switch.</summary>
+    public bool? PlayOn { get; init; }
+
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 

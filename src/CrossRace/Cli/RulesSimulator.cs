@@ -15,7 +15,10 @@ internal static class RulesSimulator
 
     public static MatchRequest Request(SimulationSettings settings, int seed) =>
         new((MatchMode)settings.Mode, settings.Seats, Bots: true, BotLevels.Mixed, settings.FairDice ? DieKind.Fair : DieKind.House, seed,
-            Colour: 0, Skin: 0, Avatar: 0, Frame: 0, Autoplay: true, settings.Strengths.ToImmutableArray());
+            Colour: 0, Skin: 0, Avatar: 0, Frame: 0, Autoplay: true, settings.Strengths.ToImmutableArray())
+        {
+            PlayOn = settings.PlayOn,
+        };
 
     public static MatchResult Play(SimulationSettings settings, int seed, Action<string>? trace = null)
     {

@@ -49,11 +49,12 @@ internal static class SimulateCommand
             DefaultValueFactory = _ => "rules",
             CustomParser = WordArgs.Parse("--engine", ["rules", "scene"]),
         };
+        var playOn = new Option<bool>("--play-on") { Description = "Classic, Bomb and Fly play on for places until one seat is left (Rush ends on its clock)" };
         var replay = new Option<int?>("--replay") { Description = "Play the match of this seed alone, printing each turn", CustomParser = NumberArgs.OptionalInt() };
 
         var cmd = new Command("simulate", "Play headless matches with every seat automatic and report the figures")
         {
-            mode, seats, matches, seed, jobs, strengths, step, dice, engine, json, replay,
+            mode, seats, matches, seed, jobs, strengths, step, dice, playOn, engine, json, replay,
         };
         cmd.SetAction(r =>
         {
@@ -66,7 +67,10 @@ internal static class SimulateCommand
                 Console.Error.WriteLine($"crossrace: {error} (see --help)");
                 return 2;
             }
-            var settings = new SimulationSettings(ModeArgs.Mode(r.GetValue(mode)!), n, entries, r.GetValue(step), DiceOption.Choice(r.GetValue(dice)) == true, r.GetValue(engine) == "scene");
+            var settings = new SimulationSettings(ModeArgs.Mode(r.GetValue(mode)!), n, entries, r.GetValue(step), DiceOption.Choice(r.GetValue(dice)) == true, r.GetValue(engine) == "scene")
+            {
+                PlayOn = r.GetValue(playOn),
+            };
             var threads = r.GetValue(jobs);
             if (threads > Environment.ProcessorCount)
             {

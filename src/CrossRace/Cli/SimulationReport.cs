@@ -65,6 +65,7 @@ internal static class SimulationReport
     public static string Json(SimulationSummary s) => JsonSerializer.Serialize(new Dictionary<string, object>
     {
         ["dice"] = s.Settings.FairDice ? "fair" : "house",
+        ["playOn"] = s.Settings.PlayOn,
         ["mode"] = SimulateCommand.ModeName(s.Settings.Mode),
         ["seats"] = s.Settings.Seats,
         ["seed"] = s.Seed,
@@ -98,5 +99,5 @@ internal static class SimulationReport
     }, ReportJson.Default.DictionaryStringObject);
 
     private static string Replay(SimulationSummary s, MatchResult r) =>
-        Markup.Escape($"simulate --mode {SimulateCommand.ModeName(s.Settings.Mode)} --seats {s.Settings.Seats} --strengths {SimulateCommand.StrengthText(s.Settings)} --step {s.Settings.StepSeconds.ToString(Inv)} --dice {(s.Settings.FairDice ? "fair" : "house")} --replay {r.Seed}");
+        Markup.Escape($"simulate --mode {SimulateCommand.ModeName(s.Settings.Mode)} --seats {s.Settings.Seats} --strengths {SimulateCommand.StrengthText(s.Settings)} --step {s.Settings.StepSeconds.ToString(Inv)} --dice {(s.Settings.FairDice ? "fair" : "house")}{(s.Settings.PlayOn ? " --play-on" : "")} --replay {r.Seed}");
 }

@@ -4,6 +4,9 @@ namespace CrossRace.Cli;
 /// <param name="Scene">Play each match in the frame-stepped scene instead of on the rules alone.</param>
 internal sealed record SimulationSettings(int Mode, int Seats, int[] Strengths, float StepSeconds, bool FairDice = false, bool Scene = false)
 {
+    /// <summary>Classic, Bomb and Fly play on for places after the first finisher.</summary>
+    public bool PlayOn { get; init; }
+
     /// <summary>Whether the matches run in the scene: when asked, or when the mode has no ruleset yet.</summary>
     public bool InScene => Scene || !RulesSimulator.Has(Mode);
 

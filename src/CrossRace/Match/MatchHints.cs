@@ -1,3 +1,4 @@
+using System.Numerics;
 using CrossRace.Platform;
 using CrossRace.Profile;
 
@@ -113,8 +114,8 @@ public sealed class MatchHints : Component, IMatchListener
         if (mImgBubble != null && arrSpriteTail[tail] is { } sprite) mImgBubble.sprite = sprite;
         // The tail's band is above or below the body: what is written moves with the body.
         var y = spot.TailUp ? -mBodyOffset : mBodyOffset;
-        if (mText != null) mText.transform.anchoredPosition = new System.Numerics.Vector2(mText.transform.anchoredPosition.X, y);
-        if (mBadge != null) mBadge.anchoredPosition = new System.Numerics.Vector2(mBadge.anchoredPosition.X, y);
+        if (mText != null) mText.transform.anchoredPosition = new Vector2(mText.transform.anchoredPosition.X, y);
+        if (mBadge != null) mBadge.anchoredPosition = new Vector2(mBadge.anchoredPosition.X, y);
     }
 
     /// <summary>The first match is over (its board opened or it was left): no more hints.</summary>

@@ -44,6 +44,13 @@ public static class MatchNotices
         if (!bots[seat]) Say(IsYou(seat, bots) ? "Your token is home!" : $"{Name(seat)}: a token is home!", Good);
     }
 
+    /// <summary>A seat brought everything home while play goes on for places: said even among bots, since a place is taken.</summary>
+    public static void Finished(int seat, int place, IReadOnlyList<bool> bots)
+    {
+        var where = PlaceWords.Ordinal(place);
+        Say(IsYou(seat, bots) ? $"You finished {where}!" : $"{Name(seat)} finished {where}", IsYou(seat, bots) ? Good : Color.white);
+    }
+
     /// <summary>
     /// A token of <paramref name="seat"/> jumped to the next cell of its colour, or flew across the board.
     /// Said only over an idle overlay, so a capture just said on the same landing stays on show.

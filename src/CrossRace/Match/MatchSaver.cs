@@ -54,6 +54,8 @@ public sealed class MatchSaver : Component, IMatchListener
             TurnSeat = seat,
             RandomState = control.Engine?.State.Random ?? Engine.Current.RandomState,
             State = save.Write(),
+            PlayOn = control.Engine?.Setup.PlayOn ?? false,
+            Places = control.Engine?.State is { } state && state.Ranks.Length == state.Seats ? (int[])state.Ranks.Clone() : [],
         };
         if (GameDiceButton.mGDB is { } die)
         {

@@ -12,7 +12,10 @@ public static class MatchStart
     public static MatchRequest Request(MatchMode mode) =>
         new(mode, ControlData.mPlayer, SceneSetting.isBot, BotLevel.ForMatch(), MatchLaunch.FairDiceForMatch() ? DieKind.Fair : DieKind.House, 0,
             ControlData.mColorPlayer, ControlData.inChess, ControlData.inAvatar, ControlData.inFrame, MatchLaunch.isAutoplay,
-            SeatOverrides.seatStrengths?.ToImmutableArray() ?? ImmutableArray<int>.Empty);
+            SeatOverrides.seatStrengths?.ToImmutableArray() ?? ImmutableArray<int>.Empty)
+        {
+            PlayOn = MatchLaunch.PlayOnForMatch(),
+        };
 
     /// <summary>Draws the set-up on the engine's random source, which goes on from after the draws.</summary>
     public static MatchSetup Draw(MatchMode mode)

@@ -30,6 +30,12 @@ public sealed class SavedMatch
     /// <summary>The match rolls the fair die rather than the house die.</summary>
     public bool Fair;
 
+    /// <summary>Play goes on for places; absent in older files, which read as off.</summary>
+    public bool PlayOn;
+
+    /// <summary>Per seat, the place it finished in while play goes on (-1 still playing); empty while no one has one.</summary>
+    public int[] Places = [];
+
     /// <summary>The faces rolled so far, per seat.</summary>
     public RollStats Rolls = new();
 
@@ -66,6 +72,8 @@ public sealed class SavedMatch
             ["dieCount"] = DieCount,
             ["seatList"] = seats,
             ["fair"] = Fair,
+            ["playOn"] = PlayOn,
+            ["places"] = new JsonArray(Places.Select(p => (JsonNode)p).ToArray()),
             ["rolls"] = new JsonArray(Rolls.Seats.Select(r => (JsonNode)new JsonObject
             {
                 ["faces"] = new JsonArray(r.Faces.Select(f => (JsonNode)f).ToArray()),
@@ -108,6 +116,9 @@ public sealed class SavedMatch
                     Int(seat, "avatar"), Int(seat, "frame")));
             }
             m.Fair = Bool(o, "fair");
+            m.PlayOn = o["playOn"] != null && Bool(o, "playOn");
+            if (o["places"] != null)
+                m.Places = Arr(o, "places").Select(n => n is JsonValue v && v.TryGetValue<int>(out var i) ? i : throw new FormatException("a place is not a whole number")).ToArray();
             var rolls = Arr(o, "rolls");
             if (rolls.Count != 4) return Fail("the roll counts do not fit", out error);
             for (var i = 0; i < 4; i++)

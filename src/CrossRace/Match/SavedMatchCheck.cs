@@ -24,7 +24,7 @@ public static class SavedMatchCheck
     public static string? Check(SavedMatch m)
     {
         if (ModeTable.Find(m.Mode) is not { Ready: true, Save: { } save } row) return $"mode {m.Mode} cannot be resumed";
-        return Shared(m, row) ?? save.Check(m.State, m.Seats) ?? Trial(m);
+        return Shared(m, row) ?? Places(m) ?? save.Check(m.State, m.Seats, m.Places) ?? Trial(m);
     }
 
     private static string? Shared(SavedMatch m, ModeRow row)
@@ -55,6 +55,21 @@ public static class SavedMatchCheck
             var total = rolls.Faces.Sum(f => (long)f);
             if (rolls.Forced < 0 || rolls.Biased < 0 || rolls.Forced + rolls.Biased > total) return $"seat {s}'s roll counts do not add up";
         }
+        return null;
+    }
+
+    /// <summary>Places are taken one by one while play goes on, and the match goes on while two seats are left, one of them on turn.</summary>
+    private static string? Places(SavedMatch m)
+    {
+        if (m.Places.Length == 0) return null;
+        if (!m.PlayOn) return "places taken where play does not go on";
+        if (m.Places.Length != m.Seats) return $"{m.Places.Length} places for {m.Seats} seats";
+        var taken = m.Places.Count(p => p >= 0);
+        if (taken > m.Seats - 2) return $"{taken} places taken of {m.Seats}, yet the match goes on";
+        for (var place = 0; place < taken; place++)
+            if (m.Places.Count(p => p == place) != 1) return $"place {place} is not held by one seat";
+        if (m.Places.Any(p => p < -1 || p >= taken)) return "a place out of turn";
+        if (m.Places[m.TurnSeat] >= 0) return $"seat {m.TurnSeat} on turn after it finished";
         return null;
     }
 

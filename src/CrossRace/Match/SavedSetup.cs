@@ -16,6 +16,9 @@ public static class SavedSetup
             var auto = seat.Bot || (s == 0 && MatchLaunch.isAutoplay);
             seats.Add(new SeatSetup(kind, seat.Strength, auto, seat.Colour, s < skins.Count ? skins[s] : 0, seat.Avatar, seat.Frame, seat.Name));
         }
-        return new MatchSetup(mode, seats.MoveToImmutable(), match.Fair ? DieKind.Fair : DieKind.House, match.Id, match.RandomState);
+        return new MatchSetup(mode, seats.MoveToImmutable(), match.Fair ? DieKind.Fair : DieKind.House, match.Id, match.RandomState)
+        {
+            PlayOn = match.PlayOn,
+        };
     }
 }

@@ -119,6 +119,13 @@ public sealed class GamePauseUI : Component
         MatchExit.runLeave(scene, keepSave: scene == "SceneSetting");
     }
 
+    /// <summary>The Stay button: the question goes, the panel stays.</summary>
+    public void btnStay()
+    {
+        ControlAudio.mAudio?.mSoundButton();
+        runBtnStay();
+    }
+
     public void runBtnStay()
     {
         _leaveTo = null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Platform.Tweening;
 
@@ -25,7 +26,7 @@ public sealed class GameTextNotify : Component
     /// <summary>The plate's outline, in the line's own colour.</summary>
     public Image? mImgEdge;
     /// <summary>Where the plate stands; Rush keeps its clock in the board's middle, so there it stands above it.</summary>
-    public System.Numerics.Vector2 mPos, mPosRush;
+    public Vector2 mPos, mPosRush;
 
     private float _time;
     private Color _colour = Color.white;
@@ -90,7 +91,7 @@ public sealed class GameTextNotify : Component
         mTextNull.text = text;
         _colour = colour;
         _time = ShowTime;
-        transform.anchoredPosition = Match.GameStatus.mMode == Match.GameStatus.MODE_RUSH ? mPosRush : mPos;
+        transform.anchoredPosition = GameStatus.mMode == GameStatus.MODE_RUSH ? mPosRush : mPos;
         Apply();
         gameObject.SetActive(true);
         // Over whatever is open, the game-over board included.

@@ -28,6 +28,9 @@ public sealed class Gameover : Component
     /// <summary>The words on the title ribbon; the pictures carry no text.</summary>
     public Text? mTextTitle;
 
+    /// <summary>Under the title: the person's place in words, against bots.</summary>
+    public Text? mTextPlace;
+
     /// <summary>Each seat's rolls of the match that just ended.</summary>
     public RollChart? mRollChart;
 
@@ -54,6 +57,9 @@ public sealed class Gameover : Component
     }
 
     public static int Reward(int rank) => 24 - 8 * rank;
+
+    /// <summary>Seat 0's place in words; between people the ranks speak for each of them.</summary>
+    public static string PlaceLine(bool bots, int rank) => bots ? "You finished " + PlaceWords.Ordinal(rank) : "";
 
     public void runGameoverShow()
     {
@@ -106,6 +112,7 @@ public sealed class Gameover : Component
         else ControlAudio.mAudio?.mSoundComWin();
         if (mTextTitle != null)
             mTextTitle.text = !bots ? (order.Count > 0 ? ControlObject.mCO?.arrObjName[order[0]] + " WINS!" : "GAME OVER") : won ? "YOU WIN!" : "YOU LOSE";
+        if (mTextPlace != null) mTextPlace.text = PlaceLine(bots, arrRank[0]);
         // Nothing is paid between people, so there is no balance to show.
         mCoinTab?.gameObject.SetActive(bots);
         foreach (var pop in gameObject.GetComponentsInChildren<EffImgScale>()) pop.runAnimations();

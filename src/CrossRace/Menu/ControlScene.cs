@@ -24,9 +24,12 @@ public sealed class ControlScene : Component
 
     public void runUpdate() => mTimeScene -= Time.unscaledDeltaTime;
 
+    /// <summary>Whether a change asked for now would happen.</summary>
+    public bool isFree => mTimeScene < 0;
+
     public void sendScene(string mTS)
     {
-        if (mTimeScene >= 0) return;
+        if (!isFree) return;
         mTimeScene = GuardSeconds;
         Time.timeScale = 1f;
         mTextScene = mTS;

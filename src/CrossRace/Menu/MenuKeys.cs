@@ -38,24 +38,36 @@ public sealed class MenuKeys : Component
         Refresh();
         var key = Input.keyDown;
         if (key is KeyCode.LeftArrow or KeyCode.RightArrow && _open.Count > 0 && !_open[^1].SideArrows) key = KeyCode.None;
+        var used = false;
         switch (key)
         {
             case KeyCode.None: break;
             case KeyCode.Escape:
                 if (_open.Count > 0) _open[^1].Close();
                 else mOnEscapeHome?.Invoke();
+                used = _open.Count > 0 || mOnEscapeHome != null;
                 break;
             case KeyCode.Return:
-                if (_focus is { interactable: true } && _focus.gameObject.activeInHierarchy) _focus.Press();
-                else if (_open.Count > 0) _open[^1].Accept?.Invoke();
+                if (_focus is { interactable: true } && _focus.gameObject.activeInHierarchy)
+                {
+                    _focus.Press();
+                    used = true;
+                }
+                else if (_open.Count > 0)
+                {
+                    _open[^1].Accept?.Invoke();
+                    used = true;
+                }
                 break;
             case KeyCode.Tab or KeyCode.RightArrow or KeyCode.DownArrow:
-                Move(+1);
+                used = Move(+1);
                 break;
             case KeyCode.LeftArrow or KeyCode.UpArrow:
-                Move(-1);
+                used = Move(-1);
                 break;
         }
+        // A key that closed a panel is spent: the match under it must not also roll or pick with it.
+        if (used) Input.UseKey();
         Refresh();
     }
 
@@ -83,12 +95,13 @@ public sealed class MenuKeys : Component
             .ToList();
     }
 
-    private void Move(int step)
+    private bool Move(int step)
     {
         var buttons = Focusable();
-        if (buttons.Count == 0) return;
+        if (buttons.Count == 0) return false;
         var at = _focus == null ? -1 : buttons.IndexOf(_focus);
         _focus = at < 0 ? buttons[step > 0 ? 0 : ^1] : buttons[(at + step + buttons.Count) % buttons.Count];
+        return true;
     }
 
     private static bool IsUnder(RectTransform t, RectTransform ancestor)

@@ -10,6 +10,9 @@ public sealed class SceneSettingMode : Component
     /// <summary>Under the bot levels: what Mixed does and where the NORMAL+ badge sits.</summary>
     public const string BotLegend = "Mixed: each bot gets its own level  ·  Normal+: between Normal and Hard";
 
+    public const string PlayOnLabel = "Play on for places";
+    public const string PlayOnRush = "Rush ends on its clock";
+
     [ThreadStatic] public static SceneSettingMode? mSSM;
 
     public GameObject? mPanel;
@@ -37,6 +40,11 @@ public sealed class SceneSettingMode : Component
 
     /// <summary>The bot levels, shown for a match against the computer; the people's line otherwise.</summary>
     public GameObject? mBotsRow, mPeopleRow;
+    /// <summary>The play-on switch, its label and its two pictures.</summary>
+    public Image? mImgPlayOn;
+    public Text? mTextPlayOn;
+    public Sprite? mPlayOnOn, mPlayOnOff;
+
     public int mModeCur = -1, mPlayerCur = -1, mColorCur = -1, mBotsCur = -1;
 
     internal static void ResetStatics() => mSSM = null;
@@ -56,6 +64,7 @@ public sealed class SceneSettingMode : Component
         processMode(GameStatus.mMode);
         processPlayerAmount(ControlData.mPlayer);
         processBotLevel(ControlData.inBotLevel);
+        processPlayOn();
         mLoadColor();
     }
 
@@ -111,6 +120,27 @@ public sealed class SceneSettingMode : Component
         if (mParBots != null && level >= 0 && level < arrImgBots.Length) mParBots.position = arrImgBots[level].transform.position;
     }
 
+    /// <summary>The play-on switch: stored at once, for the next Classic, Bomb and Fly matches.</summary>
+    public void runPlayOn()
+    {
+        ControlAudio.mAudio?.mSoundButton();
+        if (GameStatus.mMode == GameStatus.MODE_RUSH) return;
+        ControlData.mData?.runPlayOnSave(ControlData.inPlayOn != 1);
+        processPlayOn();
+    }
+
+    /// <summary>Shows the stored switch; Rush has none, since its clock ends it.</summary>
+    public void processPlayOn()
+    {
+        var rush = GameStatus.mMode == GameStatus.MODE_RUSH;
+        if (mImgPlayOn != null)
+        {
+            mImgPlayOn.sprite = ControlData.inPlayOn == 1 ? mPlayOnOn : mPlayOnOff;
+            mImgPlayOn.gameObject.SetActive(!rush);
+        }
+        if (mTextPlayOn != null) mTextPlayOn.text = rush ? PlayOnRush : PlayOnLabel;
+    }
+
     public void runPlay()
     {
         ControlAudio.mAudio?.mSoundButton();
@@ -136,6 +166,7 @@ public sealed class SceneSettingMode : Component
         for (var i = 0; i < arrImgModeColor.Length; i++)
             arrImgModeColor[i].color = Color.white.WithAlpha(i == mMode ? 1f : 0.3f);
         GameStatus.mMode = mMode;
+        processPlayOn();
         if (mParMode != null && mMode >= 0 && mMode < arrImgMode.Length) mParMode.position = arrImgMode[mMode].transform.position;
     }
 

@@ -46,7 +46,8 @@ public sealed class SceneSettingResume : Component
 
     public void btnResume()
     {
-        if (mSaved == null) return;
+        // A press the scene guard refuses must not leave the saved match waiting for the next match scene.
+        if (mSaved == null || ControlScene.mControl is not { isFree: true }) return;
         ControlAudio.mAudio?.mSoundButton();
         MatchResume.runPrepare(mSaved);
         ControlScene.mControl?.sendScene("SceneGames");

@@ -17,6 +17,7 @@ public sealed class SceneSettingSetup : Component
     public const string HowTitle = "How the die works";
     public const string HowHouse = "House die (switch off): a six is likelier on a turn's first roll and rarer on each roll after it, and a last token within six steps of home rolls exactly what it needs.";
     public const string HowFair = "Fair die (switch on): every face has the same chance, 1 in 6, on every roll, and no face is ever forced.";
+    public const string HowOnline = "Online: each roll is worked out from a seed the server seals before the match and a seed from every player. When the match ends the server shows its seed, and your game checks every roll.";
     public const string FairNote = "Used from the next match";
 
     internal static void ResetStatics() => mSSS = null;

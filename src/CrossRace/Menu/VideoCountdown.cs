@@ -7,7 +7,7 @@ namespace CrossRace.Menu;
 /// <summary>A line beside a video offer that says when the next video can be watched, in whole seconds.</summary>
 public sealed class VideoCountdown : Component
 {
-    public const string TextReady = "A video is ready to watch.", TextLoading = "The next video is loading...";
+    public const string TextReady = "A video is ready to watch.", TextLoading = "No video is ready yet.";
 
     public Text? mText;
 

@@ -12,8 +12,11 @@ public interface IModeSave
     /// <summary>The running controller's own state at the turn start just begun (tokens, bombs, clock…).</summary>
     JsonObject Write();
 
-    /// <summary>Null when the state fits this mode's board for that many seats, else what does not.</summary>
-    string? Check(JsonObject state, int seats);
+    /// <summary>
+    /// Null when the state fits this mode's board for that many seats, else what does not; a seat
+    /// with a place (<see cref="SavedMatch.Places"/>) has finished while play goes on.
+    /// </summary>
+    string? Check(JsonObject state, int seats, IReadOnlyList<int> places);
 
     /// <summary>At the controller's last build step: puts the state back and starts the saved turn.</summary>
     void Restore(JsonObject state, SavedMatch match);

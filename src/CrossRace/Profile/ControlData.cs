@@ -11,7 +11,7 @@ public sealed class ControlData : Component
 {
     public const string TEXT_COINS = "pbl", TEXT_AVATAR = "ava", TEXT_CHESS = "che", TEXT_FRAME = "fra";
     public const string TEXT_CHESS_COST = "checost", TEXT_FRAME_COST = "fracost";
-    public const string TEXT_FAIR_DICE = "fairdice", TEXT_BOT_LEVEL = "botlevel";
+    public const string TEXT_FAIR_DICE = "fairdice", TEXT_BOT_LEVEL = "botlevel", TEXT_PLAY_ON = "playon";
     public const int AMOUNT_CHESS = 11, AMOUNT_FRAME = 15, AMOUNT_AVATAR = 15;
 
     /// <summary>The most coins a profile holds: the coin counters show six digits.</summary>
@@ -28,6 +28,9 @@ public sealed class ControlData : Component
 
     /// <summary>1: matches roll the fair die; 0: the die as designed. Read when a match starts.</summary>
     [ThreadStatic] public static int inFairDice;
+
+    /// <summary>1: Classic, Bomb and Fly matches play on for places after the first finisher; 0: the first finisher ends them.</summary>
+    [ThreadStatic] public static int inPlayOn;
 
     /// <summary>The bot level of the setup panel (<see cref="Match.BotLevel"/>); Mixed by default.</summary>
     [ThreadStatic] public static int inBotLevel;
@@ -49,6 +52,7 @@ public sealed class ControlData : Component
         mColorPlayer = 0;
         mPlayer = 2;
         inFairDice = 0;
+        inPlayOn = 0;
         inBotLevel = Match.BotLevel.MIXED;
     }
 
@@ -62,6 +66,7 @@ public sealed class ControlData : Component
         runChessLoad();
         runFrameLoads();
         runFairDiceLoad();
+        runPlayOnLoad();
         runBotLevelLoad();
     }
 
@@ -128,6 +133,13 @@ public sealed class ControlData : Component
         PlayerPrefs.Save();
     }
 
+    public void runPlayOnSave(bool playOn)
+    {
+        inPlayOn = playOn ? 1 : 0;
+        PlayerPrefs.SetInt(TEXT_PLAY_ON, inPlayOn);
+        PlayerPrefs.Save();
+    }
+
     public void runBotLevelSave(int level)
     {
         inBotLevel = Match.BotLevel.IsValid(level) ? level : Match.BotLevel.MIXED;
@@ -137,6 +149,9 @@ public sealed class ControlData : Component
 
     /// <summary>Only 0 or 1 is a switch; anything else (or a text under the key) is the designed die.</summary>
     public void runFairDiceLoad() => inFairDice = Checked(TEXT_FAIR_DICE, 0, v => v is 0 or 1);
+
+    /// <summary>Only 0 or 1 is a switch; anything else is the match as designed, ending at the first finisher.</summary>
+    public void runPlayOnLoad() => inPlayOn = Checked(TEXT_PLAY_ON, 0, v => v is 0 or 1);
 
     /// <summary>An unknown stored level falls back to Mixed.</summary>
     public void runBotLevelLoad() => inBotLevel = Checked(TEXT_BOT_LEVEL, Match.BotLevel.MIXED, Match.BotLevel.IsValid);

@@ -15,7 +15,7 @@ public class HelloTests : ServerTest
 
     public static TheoryData<string, int, string, string, string> Refused => new()
     {
-        { "old protocol", OnlineProtocol.Version + 1, "", "", "protocol version 1; the game speaks version 2" },
+        { "old protocol", OnlineProtocol.Version + 1, "", "", $"protocol version {OnlineProtocol.Version}; the game speaks version {OnlineProtocol.Version + 1}" },
         { "short id", OnlineProtocol.Version, "abc", "", "player id" },
         { "short secret", OnlineProtocol.Version, "", "abc", "secret" },
         { "empty name", OnlineProtocol.Version, "", "", "at least one character" },

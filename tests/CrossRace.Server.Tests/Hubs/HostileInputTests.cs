@@ -59,6 +59,8 @@ public class HostileInputTests : ServerTest
         { ServerMethods.Roll, null, "An intent carries" },
         { ServerMethods.Pick, new Intent { Code = "l0l" }, "A room code is" },
         { ServerMethods.Start, "ABCDEF", "No room has that code." },
+        { ServerMethods.DieSeed, null, "A die seed carries" },
+        { ServerMethods.DieSeed, new DieSeed { Code = "ABCDEF", Seed = new byte[32] }, "You have no seat" },
     };
 
     [Theory]

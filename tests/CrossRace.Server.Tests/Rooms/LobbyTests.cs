@@ -1,5 +1,8 @@
+using CrossRace.Online.Client;
 using CrossRace.Online.Protocol;
 using CrossRace.Server.Tests.Support;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace CrossRace.Server.Tests.Rooms;
 
@@ -7,6 +10,7 @@ public class LobbyTests() : ServerTest(s => s with
 {
     EmptyRoomLife = TimeSpan.FromSeconds(1),
     ReconnectWindow = TimeSpan.FromSeconds(30),
+    SeedWait = TimeSpan.FromSeconds(1),
 })
 {
     [Fact]
@@ -39,6 +43,54 @@ public class LobbyTests() : ServerTest(s => s with
         Assert.True((await bob.Leave()).Ok);
         var cid = await Server.Client("Cid");
         Assert.Equal(1, (await cid.JoinRoom(code)).Seat);
+    }
+
+    [Fact]
+    public async Task A_die_seed_is_taken_once_in_the_lobby_and_the_servers_seed_is_shown_when_the_room_ends()
+    {
+        var ann = await Server.Client("Ann");
+        var code = (await ann.CreateRoom(new RoomOptions { Seats = 3 })).Room!.Code;
+        var bob = await Server.Client("Bob");
+        await bob.JoinRoom(code);
+        async Task<string?> Give(int bytes) =>
+            (await bob.Raw<Reply>(ServerMethods.DieSeed, new DieSeed { Code = code, Seed = new byte[bytes] })).Reason;
+        Assert.Equal("A die seed is 32 bytes, not 5.", await Give(5));
+        await Give(32);
+        Assert.Equal("Your die seed is in already.", await Give(32));
+
+        Assert.True((await ann.Start()).Ok);
+        Assert.True(await bob.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromSeconds(10)));
+        Assert.Equal("The match has started; its die seeds are fixed.", await Give(32));
+        Assert.Equal([32, 32, 0], bob.Room!.DieSeeds.Select(s => s.Length));
+
+        // A room that ends before its match does shows its seed all the same.
+        var cid = await Server.Client("Cid");
+        var other = (await cid.CreateRoom(new RoomOptions { Seats = 2 })).Room!.Code;
+        var dan = await Server.Client("Dan");
+        var hash = (await dan.JoinRoom(other)).Room!.DieHash;
+        await cid.Leave();
+        Assert.True(await dan.WaitUntil(c => c.DieResult is not null, TimeSpan.FromSeconds(5)));
+        Assert.Equal(hash, System.Security.Cryptography.SHA256.HashData(dan.DieRecord!.RevealedSeed));
+        Assert.Equal("Die checked: all 0 rolls match", dan.DieResult!.ToString());
+    }
+
+    [Fact]
+    public async Task A_start_waits_for_every_persons_seed_and_plays_without_one_that_never_comes()
+    {
+        var ann = await Server.Client("Ann");
+        var code = (await ann.CreateRoom(new RoomOptions { Seats = 2 })).Room!.Code;
+        // A bare connection, not the shared client: it never sends a seed.
+        await using var bob = new HubConnectionBuilder().WithUrl(Server.Url + OnlineProtocol.HubPath).AddMessagePackProtocol().Build();
+        await bob.StartAsync();
+        var id = PlayerIdentity.New("Bob");
+        await bob.InvokeAsync<Reply>(ServerMethods.Hello,
+            new Hello { ProtocolVersion = OnlineProtocol.Version, PlayerId = id.PlayerId, Secret = id.Secret, Name = id.Name });
+        Assert.True((await bob.InvokeAsync<JoinReply>(ServerMethods.JoinRoom, code)).Ok);
+        Assert.True((await ann.Start()).Ok);
+        Assert.Equal("lobby", ann.Room!.Phase);
+        Assert.Equal("The match starts as soon as every player's die seed is in.", (await ann.Start()).Reason);
+        Assert.True(await ann.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromSeconds(10)));
+        Assert.Equal([32, 0], ann.Room!.DieSeeds.Select(s => s.Length));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class RoomRefereeTests
     [InlineData("rush", 3)]
     public void A_match_of_bots_is_played_to_its_end(string mode, int seats)
     {
-        var referee = RoomReferee.Begin(mode, houseDie: false, new string?[seats]);
+        var referee = Begin(mode, houseDie: false, new string?[seats]);
         var events = new List<RefereeEvent>();
         for (var i = 0; i < 50_000 && referee.Step != RefereeStep.Over; i++)
             referee.PlayBot(events);
@@ -24,9 +24,9 @@ public class RoomRefereeTests
     }
 
     [Fact]
-    public void A_person_is_asked_and_a_match_saved_at_a_turn_start_goes_on_from_there()
+    public void A_person_is_asked_and_a_match_saved_at_a_turn_start_goes_on_from_there_with_the_same_rolls()
     {
-        var referee = RoomReferee.Begin("classic", houseDie: true, ["Ann", null, "Bob", null]);
+        var referee = Begin("classic", houseDie: true, ["Ann", null, "Bob", null]);
         var events = new List<RefereeEvent>();
         var asked = false;
         for (var i = 0; i < 2000 && referee.Step != RefereeStep.Over; i++)
@@ -43,23 +43,36 @@ public class RoomRefereeTests
         }
         Assert.True(asked, "no person was ever asked to pick");
         Assert.True(referee.AtTurnStart);
-        var restored = RoomReferee.Restore(referee.Save());
+        var restored = RoomReferee.Restore(referee.Save(), ServerSeed, SeatSeeds(4));
         Assert.Equal(referee.Digest, restored.Digest);
         Assert.Equal(referee.TurnSeat, restored.TurnSeat);
+        var (went, goes) = (new List<RefereeEvent>(), new List<RefereeEvent>());
         for (var i = 0; i < 50_000 && restored.Step != RefereeStep.Over; i++)
-            restored.PlayBot(events);
+        {
+            referee.PlayBot(went);
+            restored.PlayBot(goes);
+        }
         Assert.NotNull(restored.Ranks);
+        Assert.Equal(referee.Digest, restored.Digest);
+        Assert.Equal(went.Select(e => (e.Kind, e.Seat, string.Join(",", e.Values))), goes.Select(e => (e.Kind, e.Seat, string.Join(",", e.Values))));
     }
 
     [Fact]
     public void Clients_see_the_state_without_the_servers_die()
     {
-        var referee = RoomReferee.Begin("classic", houseDie: false, ["Ann", "Bob"]);
+        var referee = Begin("classic", houseDie: false, ["Ann", "Bob"]);
         using var shown = JsonDocument.Parse(referee.ClientState());
         Assert.Equal(0UL, shown.RootElement.GetProperty("Random").GetUInt64());
         Assert.Contains("\"Random\":", referee.Save());
         Assert.DoesNotContain("\"Random\":0,", referee.Save());
     }
+
+    static readonly byte[] ServerSeed = [.. Enumerable.Range(0, 32).Select(i => (byte)i)];
+
+    static byte[]?[] SeatSeeds(int seats) => [.. Enumerable.Range(0, seats).Select(s => s % 2 == 0 ? new byte[32] : null)];
+
+    static RoomReferee Begin(string mode, bool houseDie, string?[] names) =>
+        RoomReferee.Begin(mode, houseDie, names, ServerSeed, SeatSeeds(names.Length));
 
     [Theory]
     [InlineData("classic", true)]

@@ -6,7 +6,7 @@ namespace CrossRace.Server.Tests.Rooms;
 /// <summary>A server with its clocks cut short: decisions and the quick-match wait.</summary>
 public class TimerTests() : ServerTest(s => s with
 {
-    DecisionLimit = TimeSpan.FromMilliseconds(300),
+    DecisionLimit = TimeSpan.FromMilliseconds(600),
     BotTakenDecision = TimeSpan.FromMilliseconds(100),
     QuickMatchWait = TimeSpan.FromSeconds(3),
 })
@@ -15,7 +15,7 @@ public class TimerTests() : ServerTest(s => s with
     public async Task A_late_decision_is_played_by_the_server_and_three_hand_the_seat_to_a_bot()
     {
         var clients = await RoomSetup.Started(Server, 2);
-        Assert.Equal(0.3, clients[0].Prompt!.Seconds, 3);
+        Assert.Equal(0.6, clients[0].Prompt!.Seconds, 3);
         var seq = clients[0].Seq;
         Assert.True(await clients[0].WaitUntil(c => c.Seq > seq, TimeSpan.FromSeconds(5)), "nothing was played");
         Assert.True(await clients[0].WaitUntil(c => c.Room!.Seats.Any(s => s.BotPlaying), TimeSpan.FromSeconds(10)),

@@ -9,8 +9,8 @@ public class KillTests
 {
     /// <summary>The settings panel in place: the music switch on, the game speed's Normal button, the panel's white.</summary>
     private static bool SettingsShown(SkiaSharp.SKBitmap shot) =>
-        DesktopSession.Near(shot, 228, 500, 60, 190, 90) && DesktopSession.Near(shot, -228, 180, 82, 197, 109)
-        && DesktopSession.Near(shot, 340, 272, 255, 255, 255, 10);
+        DesktopSession.Near(shot, 228, 560, 60, 190, 90) && DesktopSession.Near(shot, -228, 240, 82, 197, 109)
+        && DesktopSession.Near(shot, 340, 332, 255, 255, 255, 10);
 
     [DesktopFact]
     public void Killed_while_switches_are_flipped_the_profile_on_disk_is_whole()
@@ -27,7 +27,7 @@ public class KillTests
             var before = File.Exists(file) ? File.GetLastWriteTimeUtc(file) : DateTime.MinValue;
             // Each press of the music switch stores both switches and flushes the profile.
             var presses = 3 + rng.Next(6);
-            for (var i = 0; i < presses; i++) desktop.ClickCanvas(230, 500);
+            for (var i = 0; i < presses; i++) desktop.ClickCanvas(230, 560);
             Assert.True(DesktopSession.WaitUntil(() => File.Exists(file) && File.GetLastWriteTimeUtc(file) > before), "no press reached the profile");
             Thread.Sleep(rng.Next(0, 120));
             desktop.KillGame();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Platform;
@@ -82,14 +83,14 @@ public class HintTests
     [MemberData(nameof(Spots))]
     public void TheBubbleTakesTheNearestFreeSpotAndPointsItsTail(string kept, float tx, float ty, float x, float y, bool right, bool up)
     {
-        var size = new System.Numerics.Vector2(620, 300);
+        var size = new Vector2(620, 300);
         var forbidden = kept switch
         {
             "" => new List<HintPlacement.Box>(),
             "all" => HintPlacement.Candidates.Select(c => HintPlacement.Box.Around(c, size * (c.X < 0 && c.Y > 0 ? 0.1f : 0.5f))).ToList(),
             _ => new List<HintPlacement.Box> { HintPlacement.Box.Around(new(208, -300), new(10, 10)) },
         };
-        var spot = HintPlacement.Choose(forbidden, new System.Numerics.Vector2(tx, ty), size);
+        var spot = HintPlacement.Choose(forbidden, new Vector2(tx, ty), size);
         Assert.Equal(new HintPlacement.Spot(new(x, y), right, up), spot);
     }
 

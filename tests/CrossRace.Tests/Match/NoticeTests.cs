@@ -214,6 +214,8 @@ public class NoticeTests
             }
             RushFixture.Deliver(host, gc, face);
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
+            // Above the clock in the board's middle, not over it.
+            if (said != null) Assert.Equal(GameTextNotify.mGTN.mPosRush, GameTextNotify.mGTN.transform.anchoredPosition);
             if (heard != null) Assert.True(heard.Count > 0, "the sound did not play");
         });
     }

@@ -96,7 +96,34 @@ public class SavedMatchCheckTests
         { "a stack slot of -1", GameStatus.MODE_CLASSIC, o => o["state"]!["arrange"]![0] = -1, "stack cell" },
         { "a stack slot of 999", GameStatus.MODE_CLASSIC, o => o["state"]!["arrange"]![1] = 999, "stack cell" },
         { "a Rush stack slot of 99", GameStatus.MODE_RUSH, o => o["state"]!["arrange"] = 99, "cell beyond the board" },
+        { "a place where play does not go on", GameStatus.MODE_CLASSIC, o => Places(o, false, next => next == 1 ? 0 : -1), "does not go on" },
+        { "a place held by no one", GameStatus.MODE_CLASSIC, o => Places(o, true, next => next == 1 ? 1 : -1), "place 0" },
+        { "three places of four taken", GameStatus.MODE_CLASSIC, o => Places(o, true, next => next - 1), "places taken of 4" },
+        { "the seat on turn has a place", GameStatus.MODE_CLASSIC, o => Places(o, true, next => next == 0 ? 0 : -1), "on turn after it finished" },
+        { "a place with tokens still out", GameStatus.MODE_CLASSIC, o => Places(o, true, next => next == 1 ? 0 : -1), "tokens still out" },
+        { "a Fly place with tokens still out", GameStatus.MODE_FLY, o => Places(o, true, next => next == 1 ? 0 : -1), "tokens still out" },
     };
+
+    /// <summary>Sets the play-on switch and a place per seat, by the seat's distance after the one on turn (0: the seat on turn).</summary>
+    private static void Places(JsonObject o, bool playOn, Func<int, int> place)
+    {
+        var turn = (int)o["turnSeat"]!;
+        o["playOn"] = playOn;
+        o["places"] = new JsonArray(Enumerable.Range(0, 4).Select(s => (JsonNode)place((s - turn + 4) % 4)).ToArray());
+    }
+
+    [Fact]
+    public void A_file_from_before_play_on_reads_as_off_and_is_offered()
+    {
+        var o = Fixture(GameStatus.MODE_CLASSIC);
+        o.Remove("playOn");
+        o.Remove("places");
+        var match = SavedMatch.Parse(o.ToJsonString(), out var error);
+        Assert.True(match != null, error);
+        Assert.False(match.PlayOn);
+        Assert.Empty(match.Places);
+        Assert.Null(SavedMatchCheck.Check(match));
+    }
 
     [Theory]
     [MemberData(nameof(Impossible))]

@@ -68,6 +68,24 @@ public class PauseTests
         });
     }
 
+    [Theory]
+    [InlineData(KeyCode.Return)] // the panel's default, Resume
+    [InlineData(KeyCode.Escape)]
+    public void TheKeyThatResumesDoesNotAlsoRoll(KeyCode key)
+    {
+        GameRun.With(host =>
+        {
+            MatchSetup.Load(host);
+            MatchSetup.Play(host);
+            Assert.True(host.RunUntil(() => RunningMode.Control is { IsWaitingForRoll: true }, 60 * 5));
+            Key(host, KeyCode.Escape);
+            Settle(host);
+            Key(host, key);
+            Assert.Equal(GameStatus.GAME_PLAY, GameStatus.inS);
+            Assert.True(RunningMode.Control!.IsWaitingForRoll, "the key that closed the panel rolled the die too");
+        });
+    }
+
     [Fact]
     public void TheGameOverBoardWorksFromTheKeyboard()
     {

@@ -37,6 +37,12 @@ public class ResumeButtonTests
             Assert.False(MenuRun.Find(host, "Tagline").activeSelf);
             Assert.Equal("Bomb · 3 seats · just now", resume.mTextDetail!.text);
 
+            // Pressed while the last scene change still holds the guard: nothing is left waiting for a later match scene.
+            ControlScene.mControl!.mTimeScene = ControlScene.GuardSeconds;
+            resume.btnResume();
+            Assert.False(MatchResume.isPending);
+            ControlScene.mControl.mTimeScene = -1;
+
             MenuRun.Press(host, "Resume");
             Assert.True(host.RunUntil(() => MatchResume.mResumed != null, 600), "the saved match was not resumed");
             Assert.Equal((GameStatus.MODE_BOMB, 3, 2), (GameStatus.mMode, ControlData.mPlayer, ControlData.mColorPlayer));

@@ -43,10 +43,10 @@ internal static class MatchPanels
     private static void BuildLeaveQuestion(RectTransform canvas, GamePauseUI pause)
     {
         var (_, view, dialog, _, close) = MenuStyle.Dialog("LeavePanel", canvas, new Vector2(840, 640), GamePauseUI.LeaveQuestion, sprite: "ui/panel_small");
-        close.AddListener(pause.runBtnStay);
+        close.AddListener(pause.btnStay);
         pause.mLeavePanel = view;
         pause.mTextLeaveNote = MenuStyle.Dark("Note", dialog, "", new Vector2(0, 30), new Vector2(720, 200), MenuStyle.Body);
-        Ui.Button("Stay", dialog, "ui/button_green", new Vector2(-180, -200), new Vector2(320, 130), pause.runBtnStay, GamePauseUI.StayButton, 52);
+        Ui.Button("Stay", dialog, "ui/button_green", new Vector2(-180, -200), new Vector2(320, 130), pause.btnStay, GamePauseUI.StayButton, 52);
         Ui.Button("Leave", dialog, "ui/button_red", new Vector2(180, -200), new Vector2(320, 130), pause.runBtnLeave, GamePauseUI.LeaveButton, 52);
     }
 
@@ -58,6 +58,9 @@ internal static class MatchPanels
         var button = Ui.Button(caption + "Switch", panel, "ui/switch_on", new Vector2(240, y), new Vector2(160, 80), onClick);
         return button.GetComponent<Image>()!;
     }
+
+    /// <summary>The first rank row of the game-over board, below the title and the place line.</summary>
+    private const float RowTop = 372;
 
     public static Gameover BuildGameover(RectTransform canvas)
     {
@@ -71,8 +74,10 @@ internal static class MatchPanels
         board.mImgGameoverTitle = Ui.Image("Title", panel, "ui/title_win", new Vector2(0, 600));
         board.mSpriteLose = Resources.LoadSprite("ui/title_lose");
         board.mTextTitle = Ui.Label("TitleText", panel, "", 58, new Vector2(0, 616), new Vector2(600, 110), outline: true);
+        board.mTextPlace = Ui.Label("PlaceText", panel, "", 36, new Vector2(0, 478), new Vector2(700, 50), Ink);
         Pop(board.mImgGameoverTitle.gameObject, 0.25f);
         Pop(board.mTextTitle.gameObject, 0.25f);
+        Pop(board.mTextPlace.gameObject, 0.3f);
         foreach (var x in new[] { -330f, 330f })
         {
             var sparkle = Ui.Image("Sparkle", panel, "eff/star", new Vector2(x, 680), new Vector2(90, 90));
@@ -82,13 +87,13 @@ internal static class MatchPanels
         }
         board.mCoinTab = CoinBuilder.Counter("CoinTab", root.transform, new Vector2(0, 772), main: false, CoinBuilder.FlyingCoin());
 
-        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, 400), new Vector2(780, 136), new Color(1f, 0.82f, 0.25f, 0.55f));
+        var highlight = Ui.Image("Highlight", panel, "ui/shade", new Vector2(0, RowTop), new Vector2(780, 136), new Color(1f, 0.82f, 0.25f, 0.55f));
         highlight.raycastTarget = false;
         Twinkle(highlight, 0.3f, 0.8f, 0.7f);
         board.mObjPar = highlight.gameObject;
         for (var i = 0; i < 4; i++)
         {
-            var y = 400 - 138 * i;
+            var y = RowTop - 130 * i;
             var row = Ui.Image("Row" + i, panel, "ui/shade", new Vector2(0, y), new Vector2(740, 122), new Color(0.23f, 0.16f, 0.36f, 0.12f));
             row.raycastTarget = false;
             board.arrObjTab.Add(row.gameObject);

@@ -30,6 +30,7 @@ internal static class MatchTemplates
             engine.AddTemplate(new Template(fly, parent => Token<GameItemFly>(fly, parent, 1f, (t, i) => t.mImg = i)));
         }
         engine.AddTemplate(new Template(Panel, PlayerPanel));
+        engine.AddTemplate(new Template(StackCounts.Template, StackBadge));
         for (var c = 0; c < 4; c++)
         {
             var colour = c;
@@ -53,6 +54,14 @@ internal static class MatchTemplates
         image.raycastTarget = false;
         setImage(root.AddComponent<T>(), image);
         return root;
+    }
+
+    private static GameObject StackBadge(RectTransform? parent)
+    {
+        var badge = Ui.Image(StackCounts.Template, parent, "img/flycount", Vector2.Zero, new Vector2(40, 40));
+        badge.raycastTarget = false;
+        Ui.Label("Text", badge.transform, "", 26, new Vector2(0, 1), new Vector2(40, 36), Color.white);
+        return badge.gameObject;
     }
 
     private static GameObject PlayerPanel(RectTransform? parent)

@@ -23,29 +23,30 @@ internal static class DialogBuilder
 
     public static SceneSettingSetup Settings(RectTransform layer)
     {
-        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 1640), "Settings");
+        var (holder, root, dialog, _, close) = MenuStyle.Dialog("Settings", layer, new Vector2(840, 1800), "Settings");
         var setup = holder.AddComponent<SceneSettingSetup>();
         setup.mPanel = root;
         close.AddListener(setup.btnClose);
         setup.mSpriteOn = Resources.LoadSprite("ui/switch_on");
         setup.mSpriteOff = Resources.LoadSprite("ui/switch_off");
-        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 500, setup.btnMusic);
-        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", 375, setup.btnSound);
-        PlayOptionsBuilder.Build(dialog, 300, hints: true, MenuStyle.Ink);
-        setup.mImgFairDice = Switch(dialog, "Fair dice", "dice/face5", -165, setup.btnFairDice);
-        var note = MenuStyle.Dark("FairNote", dialog, SceneSettingSetup.FairNote, new Vector2(-20, -222), new Vector2(460, 40), 28);
+        setup.mImgMusic = Switch(dialog, "Music", "ui/icon_music", 560, setup.btnMusic);
+        setup.mImgSound = Switch(dialog, "Sound", "ui/icon_sound", 435, setup.btnSound);
+        PlayOptionsBuilder.Build(dialog, 360, hints: true, MenuStyle.Ink);
+        setup.mImgFairDice = Switch(dialog, "Fair dice", "dice/face5", -105, setup.btnFairDice);
+        var note = MenuStyle.Dark("FairNote", dialog, SceneSettingSetup.FairNote, new Vector2(-20, -162), new Vector2(460, 40), 28);
         note.color = MenuStyle.Muted;
         note.alignment = TextAnchor.MiddleLeft;
         note.bold = false;
 
-        MenuStyle.Dark("HowTitle", dialog, SceneSettingSetup.HowTitle, new Vector2(0, -290), new Vector2(700, 56), MenuStyle.Small);
-        foreach (var (name, text, y, h) in new[] { ("HowHouse", SceneSettingSetup.HowHouse, -395f, 160f), ("HowFair", SceneSettingSetup.HowFair, -545f, 120f) })
+        MenuStyle.Dark("HowTitle", dialog, SceneSettingSetup.HowTitle, new Vector2(0, -230), new Vector2(700, 56), MenuStyle.Small);
+        foreach (var (name, text, y, h) in new[] { ("HowHouse", SceneSettingSetup.HowHouse, -335f, 160f), ("HowFair", SceneSettingSetup.HowFair, -485f, 120f),
+                     ("HowOnline", SceneSettingSetup.HowOnline, -622f, 150f) })
         {
             var how = MenuStyle.Dark(name, dialog, text, new Vector2(0, y), new Vector2(700, h), 28);
             how.bold = false;
             how.alignment = TextAnchor.MiddleLeft;
         }
-        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -680), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
+        var rate = Ui.Button("Rate", dialog, "ui/button_yellow", new Vector2(0, -772), new Vector2(460, 130), setup.btnRate, "Rate Us", 50);
         rate.transform.Find("Caption")!.anchoredPosition = new Vector2(36, 4);
         Ui.Icon(rate.transform, "ui/icon_star", 70).transform.anchoredPosition = new Vector2(-150, 2);
         return setup;

@@ -51,9 +51,10 @@ internal static class GiftBuilder
         return ask;
     }
 
-    private static void Countdown(RectTransform dialog)
+    /// <summary>The line that counts the seconds to the next video, above a watch button.</summary>
+    public static void Countdown(RectTransform dialog, float y = -95)
     {
-        var line = MenuStyle.Dark("Countdown", dialog, "", new Vector2(0, -95), new Vector2(720, 56), 32);
+        var line = MenuStyle.Dark("Countdown", dialog, "", new Vector2(0, y), new Vector2(720, 56), 32);
         line.color = MenuStyle.Muted;
         line.bold = false;
         line.gameObject.AddComponent<VideoCountdown>().mText = line;

@@ -6,7 +6,7 @@ using CrossRace.Platform;
 
 namespace CrossRace.Content.Menu;
 
-/// <summary>The match setup panel: mode, seat count and colour, the token-skin button, Play and Back.</summary>
+/// <summary>The match setup panel: mode, seat count, bots and colour, the token-skin button, play on for places, Play and Back.</summary>
 internal static class SetupPanelBuilder
 {
     /// <summary>A mode not built yet is announced as coming.</summary>
@@ -29,9 +29,10 @@ internal static class SetupPanelBuilder
         BuildBots(dialog, mode);
         BuildColours(dialog, mode);
 
-        var skins = Ui.Button("Skins", dialog, "ui/button_blue", new Vector2(0, -482), new Vector2(500, 112), mode.runSettingChess, "Token Skins", 46);
-        skins.gameObject.transform.Find("Caption")!.anchoredPosition = new Vector2(30, 4);
-        Ui.Image("Icon", skins.transform, "chess/cic0", new Vector2(-190, 2), new Vector2(90, 90)).raycastTarget = false;
+        var skins = Ui.Button("Skins", dialog, "ui/button_blue", new Vector2(-225, -482), new Vector2(400, 112), mode.runSettingChess, "Token Skins", 42);
+        skins.gameObject.transform.Find("Caption")!.anchoredPosition = new Vector2(36, 4);
+        Ui.Image("Icon", skins.transform, "chess/cic0", new Vector2(-140, 2), new Vector2(80, 80)).raycastTarget = false;
+        BuildPlayOn(dialog, mode);
         Ui.Button("Back", dialog, "ui/button_red", new Vector2(-250, -622), new Vector2(320, 140), mode.runButtonBack, "Back", 54);
         Ui.Button("Play", dialog, "ui/button_green", new Vector2(150, -622), new Vector2(440, 160), mode.runPlay, "Play", 66);
         return mode;
@@ -112,6 +113,17 @@ internal static class SetupPanelBuilder
         Section(people, "Everyone plays here", 64);
         MenuStyle.Dark("PeopleHint", people, "Pass the mouse when your turn ends", new Vector2(0, -24), new Vector2(800, 56), MenuStyle.Small);
         mode.mPeopleRow = people.gameObject;
+    }
+
+    private static void BuildPlayOn(RectTransform dialog, SceneSettingMode mode)
+    {
+        var label = MenuStyle.Dark("PlayOnLabel", dialog, SceneSettingMode.PlayOnLabel, new Vector2(165, -482), new Vector2(280, 100), 28);
+        label.alignment = TextAnchor.MiddleRight;
+        mode.mTextPlayOn = label;
+        var toggle = Ui.Button("PlayOn", dialog, "ui/switch_off", new Vector2(385, -482), new Vector2(130, 66), mode.runPlayOn);
+        mode.mImgPlayOn = toggle.GetComponent<Image>()!;
+        mode.mPlayOnOn = Resources.LoadSprite("ui/switch_on");
+        mode.mPlayOnOff = Resources.LoadSprite("ui/switch_off");
     }
 
     private static void BuildColours(RectTransform dialog, SceneSettingMode mode)

@@ -51,6 +51,7 @@ internal static class ShopBuilder
             "Free Coins", 52);
         video.transform.Find("Caption")!.anchoredPosition = new Vector2(40, 4);
         Ui.Icon(video.transform, "ui/icon_video", 80).transform.anchoredPosition = new Vector2(-190, 0);
+        GiftBuilder.Countdown(tab.transform, -140);
         return tab;
     }
 

@@ -47,7 +47,7 @@ internal static class MatchScene
         // The panels from the keyboard, as in the menu; with none open, Esc pauses and every other key is the match's.
         var keys = root.AddComponent<MenuKeys>();
         keys.Add(pause.gameObject, pause.runBtnClose, pause.runBtnClose);
-        keys.Add(pause.mLeavePanel!, pause.runBtnStay, pause.runBtnLeave);
+        keys.Add(pause.mLeavePanel!, pause.btnStay, pause.runBtnLeave);
         keys.Add(gameover.gameObject, gameover.runSetting, gameover.runReplay);
         keys.mOnEscapeHome = pauseButton.runBtnPause;
         keys.mFocusRing = MenuScene.FocusRing(root.transform);

@@ -31,7 +31,7 @@ public sealed class ClassicSave(bool bombs) : IModeSave
         };
     }
 
-    public string? Check(JsonObject state, int seats)
+    public string? Check(JsonObject state, int seats, IReadOnlyList<int> places)
     {
         try
         {
@@ -53,7 +53,7 @@ public sealed class ClassicSave(bool bombs) : IModeSave
             var arrange = SavedMatch.Arr(state, "arrange");
             if (arrange.Count != 2 || arrange.Any(n => n is not JsonValue v || !v.TryGetValue<float>(out var f) || !float.IsFinite(f) || f < 0 || f > Content.Art.BoardGeometry.Size - 1))
                 return "a stack cell off the board";
-            return Positions(board, seats, tokens.Select(SavedMatch.Token).ToList());
+            return Positions(board, seats, places, tokens.Select(SavedMatch.Token).ToList());
         }
         catch (FormatException e)
         {
@@ -62,13 +62,18 @@ public sealed class ClassicSave(bool bombs) : IModeSave
     }
 
     /// <summary>
-    /// What holds at every turn start: no seat has every token home while the match goes on, and
+    /// What holds at every turn start: a seat has every token home just when it has its place, and
     /// tokens of two seats share no cell but a safe one (a start cell, a star, home), as arriving captures.
     /// </summary>
-    private static string? Positions(ClassicBoard board, int seats, List<(int Seat, int Step, int Skin)> tokens)
+    private static string? Positions(ClassicBoard board, int seats, IReadOnlyList<int> places, List<(int Seat, int Step, int Skin)> tokens)
     {
         for (var s = 0; s < seats; s++)
-            if (tokens.Where(t => t.Seat == s).All(t => t.Step == board.Ways[s].Count - 1)) return $"seat {s} has every token home, yet the match goes on";
+        {
+            var home = tokens.Where(t => t.Seat == s).All(t => t.Step == board.Ways[s].Count - 1);
+            var placed = s < places.Count && places[s] >= 0;
+            if (home && !placed) return $"seat {s} has every token home, yet the match goes on";
+            if (placed && !home) return $"seat {s} has a place with tokens still out";
+        }
         var safe = board.Stars.Concat(board.Ways.SelectMany(w => new[] { w[0], w[^1] })).ToHashSet();
         var owner = new Dictionary<Vector2, int>();
         foreach (var (seat, step, _) in tokens)
@@ -103,6 +108,6 @@ public sealed class ClassicSave(bool bombs) : IModeSave
         var setup = SavedSetup.From(match, bombs ? MatchMode.Bomb : MatchMode.Classic, skins);
         var arrange = SavedMatch.Arr(state, "arrange");
         gc.mMaSelArrange = new Vector2((float)arrange[0]!, (float)arrange[1]!);
-        gc.runResume(setup, steps, SavedMatch.Int(state, "turnSlot"), SavedMatch.Int(state, "sixes"), match.DieCount);
+        gc.runResume(setup, steps, match.Places, SavedMatch.Int(state, "turnSlot"), SavedMatch.Int(state, "sixes"), match.DieCount);
     }
 }

@@ -417,7 +417,9 @@ public sealed class GameControl : Component, IMatchControl
         _arrival.Clear();
         if (Engine!.State.Phase == TurnPhase.Over || arrival.Any(e => e.Kind == MatchEventKind.Home))
         {
-            MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
+            if (arrival.FirstOrDefault(e => e.Kind == MatchEventKind.Finished) is { Kind: MatchEventKind.Finished } finished)
+                MatchNotices.Finished(finished.Seat, finished.A, arrIsBot);
+            else MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
             if (Engine.State.Phase != TurnPhase.Over)
             {
                 runWinEff(moved.transform.position);
@@ -491,6 +493,19 @@ public sealed class GameControl : Component, IMatchControl
         var slot = 0;
         foreach (var t in arrPlayer)
             if (t.mMa == c) t.runScalePos(n, slot++);
+        ShowStackCounts(c);
+    }
+
+    /// <summary>The numbers over own stacks on the board, once it is built.</summary>
+    public StackCounts? Stacks { get; private set; }
+
+    private void ShowStackCounts(Vector2 c)
+    {
+        if (ControlMatrix.mCM is not { } cm) return;
+        // Yard spots hold one token each; a seat's tokens there are no stack.
+        if (arrBeginPos.Any(yard => yard.arrPoint.Contains(c))) return;
+        Stacks ??= new StackCounts(mRT_TopEff, new Vector2(cm.mSizeX, cm.mSizeY));
+        Stacks.Cell(arrPlayer, t => t.mMa == c, static t => t.mPlayer, cm.runConvertToPoint(c));
     }
 
     public void runArrangePlayerInPartNext(Vector2 c)
@@ -502,6 +517,7 @@ public sealed class GameControl : Component, IMatchControl
             if (i == mPosMove) arrPlayer[i].runScaleForMove(n, slot++);
             else if (arrPlayer[i].mMa == c) arrPlayer[i].runScalePos(n, slot++);
         }
+        ShowStackCounts(c);
     }
 
     public void runPlayerActiveAfter()
@@ -532,12 +548,13 @@ public sealed class GameControl : Component, IMatchControl
 
     public int returnStepWin(int mPlayerX) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, mPlayerX) : 0;
 
-    /// <summary>Goes on with a saved match: its set-up, every token's step, the turn slot, the run of sixes and the die's row.</summary>
-    public void runResume(MatchSetup setup, int[] steps, int slot, int sixes, int dieRow)
+    /// <summary>Goes on with a saved match: its set-up, every token's step, the places taken, the turn slot, the run of sixes and the die's row.</summary>
+    public void runResume(MatchSetup setup, int[] steps, int[] places, int slot, int sixes, int dieRow)
     {
         Setup = setup;
         var state = Rules!.Start(setup);
         steps.CopyTo(state.Steps, 0);
+        state.Ranks = (int[])places.Clone();
         state.Slot = slot;
         state.Sixes = sixes;
         state.DieRow = dieRow;

@@ -30,7 +30,7 @@ public sealed class FlySave : IModeSave
         };
     }
 
-    public string? Check(JsonObject state, int seats)
+    public string? Check(JsonObject state, int seats, IReadOnlyList<int> places)
     {
         try
         {
@@ -60,7 +60,7 @@ public sealed class FlySave : IModeSave
                 if (!float.IsFinite(disable) || !float.IsFinite(appear) || disable > GameFlyBomb.DisableTime || appear > GameFlyBomb.AppearTime)
                     return "bomb timers that cannot be";
             }
-            return Stacks(board, seats, tokens.Select(Token).ToList());
+            return Stacks(seats, places, tokens.Select(Token).ToList());
         }
         catch (FormatException e)
         {
@@ -70,15 +70,18 @@ public sealed class FlySave : IModeSave
 
     /// <summary>
     /// What holds at every turn start: a seat's shown stacks carry all its tokens, a hidden token
-    /// rides in one, and no seat has every token home while the match goes on.
+    /// rides in one, and a seat has every token home just when it has its place.
     /// </summary>
-    private static string? Stacks(FlyBoard board, int seats, List<FlyToken> tokens)
+    private static string? Stacks(int seats, IReadOnlyList<int> places, List<FlyToken> tokens)
     {
         for (var s = 0; s < seats; s++)
         {
             var own = tokens.Where(t => t.Seat == s).ToList();
             if (own.Where(t => t.Shown).Sum(t => t.Amount) != own.Count) return $"seat {s}'s stacks do not carry its {own.Count} tokens";
-            if (own.Where(t => t.Shown).All(t => t.Win)) return $"seat {s} has every token home, yet the match goes on";
+            var home = own.Where(t => t.Shown).All(t => t.Win);
+            var placed = s < places.Count && places[s] >= 0;
+            if (home && !placed) return $"seat {s} has every token home, yet the match goes on";
+            if (placed && !home) return $"seat {s} has a place with tokens still out";
         }
         return null;
     }

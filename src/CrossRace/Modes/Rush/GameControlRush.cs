@@ -422,6 +422,17 @@ public sealed class GameControlRush : Component, IMatchControl
         var slot = 0;
         foreach (var t in arrPlayer)
             if (t.mMa == mMa) t.runScalePos(n, slot++);
+        ShowStackCounts(mMa);
+    }
+
+    /// <summary>The numbers over own stacks on the board, once it is built.</summary>
+    public StackCounts? Stacks { get; private set; }
+
+    private void ShowStackCounts(int cell)
+    {
+        if (cell < 0 || cell >= arrPosRT.Count) return;
+        Stacks ??= new StackCounts(mRT_TopEff, new Vector2(mSizeX, mSizeY));
+        Stacks.Cell(arrPlayer, t => t.mMa == cell, static t => t.mPlayer, arrPosRT[cell]);
     }
 
     public void runArrangePlayerInPartNext(int mMa)
@@ -435,6 +446,7 @@ public sealed class GameControlRush : Component, IMatchControl
             if (i == mPosMove && arrPlayer[i].isMove) arrPlayer[i].runScaleForMove(n, slot++);
             else if (arrPlayer[i].mMa == mMa) arrPlayer[i].runScalePos(n, slot++);
         }
+        ShowStackCounts(mMa);
     }
 
     public void runPlayerActiveAfter()

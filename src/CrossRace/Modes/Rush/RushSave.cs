@@ -37,7 +37,7 @@ public sealed class RushSave : IModeSave
         };
     }
 
-    public string? Check(JsonObject state, int seats)
+    public string? Check(JsonObject state, int seats, IReadOnlyList<int> places)
     {
         try
         {
