@@ -28,10 +28,10 @@ internal static class FlyLanding
         {
             var step = s.Steps[t];
             var cell = path[step];
-            if (step == FlyRules.Home)
+            if (step == rules.HomeStep)
             {
                 events.Add(new MatchEvent(MatchEventKind.Home, seat, t));
-                if (AllShownHome(s, seat))
+                if (AllShownHome(rules, s, seat))
                 {
                     Stack(rules, s, seat, cell, events);
                     s.Phase = TurnPhase.Over;
@@ -152,10 +152,10 @@ internal static class FlyLanding
         s.Stacks[first] = total;
     }
 
-    private static bool AllShownHome(MatchState s, int seat)
+    private static bool AllShownHome(FlyRules rules, MatchState s, int seat)
     {
         for (var u = seat * MatchState.TokensPerSeat; u < (seat + 1) * MatchState.TokensPerSeat; u++)
-            if (FlyRules.IsShown(s, u) && s.Steps[u] != FlyRules.Home) return false;
+            if (FlyRules.IsShown(s, u) && s.Steps[u] != rules.HomeStep) return false;
         return true;
     }
 }

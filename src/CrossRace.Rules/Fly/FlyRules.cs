@@ -19,17 +19,34 @@ public sealed class FlyRules : IRuleset
 
     private readonly int[][] _paths = new int[4][];
     private readonly int[][] _jumps = new int[4][];
+    private readonly int[][] _yards = new int[4][];
     private readonly int[] _dead = new int[4];
 
     public FlyRules()
+        : this(FlyCells.Paths.Select(p => p.AsEnumerable()), FlyCells.Jumps.Select(j => j.AsEnumerable()), FlyCells.DeadPoints,
+            FlyCells.Yards.Select(y => y.AsEnumerable()))
     {
+    }
+
+    /// <summary>The rules on a board of its own: per seat its path (pad first, home last), jump cells, dead point and yard spots; ring cells 0–51.</summary>
+    public FlyRules(IEnumerable<IEnumerable<int>> paths, IEnumerable<IEnumerable<int>> jumps, IEnumerable<int> deadPoints, IEnumerable<IEnumerable<int>> yards)
+    {
+        var p = paths.ToArray();
+        var j = jumps.ToArray();
+        var d = deadPoints.ToArray();
+        var y = yards.ToArray();
         for (var seat = 0; seat < 4; seat++)
         {
-            _paths[seat] = FlyCells.Paths[seat].ToArray();
-            _jumps[seat] = FlyCells.Jumps[seat].ToArray();
-            _dead[seat] = FlyCells.DeadPoints[seat];
+            _paths[seat] = p[seat].ToArray();
+            _jumps[seat] = j[seat].ToArray();
+            _dead[seat] = d[seat];
+            _yards[seat] = y[seat].ToArray();
         }
+        HomeStep = _paths[0].Length - 1;
     }
+
+    /// <summary>The step of the home cell on this board.</summary>
+    public int HomeStep { get; }
 
     public MatchMode Mode => MatchMode.Fly;
 
@@ -47,7 +64,7 @@ public sealed class FlyRules : IRuleset
     public int CellOf(MatchState s, int token)
     {
         var step = s.Steps[token];
-        return step < 0 ? FlyCells.YardBase + token : _paths[MatchState.SeatOf(token)][step];
+        return step < 0 ? _yards[MatchState.SeatOf(token)][token % MatchState.TokensPerSeat] : _paths[MatchState.SeatOf(token)][step];
     }
 
     public static bool IsBomb(MatchState s, int cell)
@@ -103,9 +120,9 @@ public sealed class FlyRules : IRuleset
         int left = 0, sum = 0;
         for (var t = seat * MatchState.TokensPerSeat; t < (seat + 1) * MatchState.TokensPerSeat; t++)
         {
-            if (!IsShown(s, t) || s.Steps[t] == Home) continue;
+            if (!IsShown(s, t) || s.Steps[t] == HomeStep) continue;
             left++;
-            sum += s.Steps[t] < 0 ? FlyCells.PathLength : Home - s.Steps[t];
+            sum += s.Steps[t] < 0 ? HomeStep + 1 : HomeStep - s.Steps[t];
         }
         return left > 1 ? sum + 10 : sum;
     }
@@ -124,7 +141,7 @@ public sealed class FlyRules : IRuleset
         var seat = MatchState.SeatOf(token);
         if (!IsShown(s, token) || seat != s.Seat) return false;
         var step = s.Steps[token];
-        if (step == Home) return false;
+        if (step == HomeStep) return false;
         var path = _paths[seat];
         int to;
         var overshoot = false;
@@ -136,9 +153,9 @@ public sealed class FlyRules : IRuleset
         else
         {
             to = step + face;
-            if (to > Home)
+            if (to > HomeStep)
             {
-                to = 2 * Home - to;
+                to = 2 * HomeStep - to;
                 overshoot = true;
             }
         }

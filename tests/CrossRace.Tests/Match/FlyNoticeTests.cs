@@ -16,6 +16,7 @@ public class FlyNoticeTests
         { "capture", "PLAYER 1 captured PLAYER 2's token!", SoundKillAfter },
         { "bomb", "Boom! PLAYER 1 hit a bomb", SoundBoom },
         { "home", "PLAYER 1: a token is home!", -1 },
+        { "finished", "PLAYER 1 finished 1st", -1 }, // played on for places, three seats: the match goes on
         { "jump", "PLAYER 1's token jumped ahead!", -1 },
         { "nomove", "No move possible", -1 },
     };
@@ -26,7 +27,8 @@ public class FlyNoticeTests
     {
         GameRun.With(host =>
         {
-            var gc = Start(host);
+            MatchLaunch.isPlayOn = moment == "finished";
+            var gc = Start(host, seats: moment == "finished" ? 3 : 2);
             using var heard = sound >= 0 ? new HeardSound(host.Engine.Audio, sound) : null;
             // One token on the board; the rest wait in the yard, where a 3 cannot bring them out.
             switch (moment)
@@ -44,6 +46,10 @@ public class FlyNoticeTests
                     Place(gc, 0, 0, Home - 3);
                     Place(gc, 0, 1, -1);
                     break;
+                case "finished":
+                    AllHome(gc, 0);
+                    Place(gc, 0, 0, Home - 3);
+                    break;
                 case "jump":
                     Place(gc, 0, 0, 1); // a 3 ends on ring 3 = T[1], which jumps to T[2]
                     break;
@@ -52,6 +58,7 @@ public class FlyNoticeTests
             Assert.True(host.RunUntil(() => GameTextNotify.mGTN!.shown != null, 60 * 3), "nothing was said");
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
             if (heard != null) Assert.True(heard.Count > 0, "the sound did not play");
+            Assert.False(gc.IsOver);
         });
     }
 

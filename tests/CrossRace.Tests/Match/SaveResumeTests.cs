@@ -41,8 +41,11 @@ public class SaveResumeTests
 
     private const int MaxFrames = 60 * 60 * 90;
 
-    /// <summary>Plays a whole match with every seat automatic; keeps the save file as it was after turn <paramref name="saveTurn"/> began.</summary>
-    private static Played PlayWhole(int mode, int seats, int seed, int saveTurn, bool fair = false)
+    /// <summary>
+    /// Plays a whole match with every seat automatic; keeps the save file as it was after turn
+    /// <paramref name="saveTurn"/> began (played on: counted from the first turn with a place taken).
+    /// </summary>
+    private static Played PlayWhole(int mode, int seats, int seed, int saveTurn, bool fair = false, bool playOn = false)
     {
         Played? played = null;
         GameRun.With(host =>
@@ -52,13 +55,17 @@ public class SaveResumeTests
             var saved = "";
             var index = -1;
             // The recorder hears a turn start before the saver writes it: the file then holds the turn before.
+            var turns = 0;
             recorder.OnTurn = () =>
             {
-                if (recorder.Turns != saveTurn + 1) return;
+                // Played on, turns count from the first place taken.
+                if (playOn && !RunningMode.Control!.Engine!.State.Ranks.Any(r => r >= 0)) return;
+                if (++turns != saveTurn + 1) return;
                 saved = File.ReadAllText(MatchSave.FilePath);
                 index = recorder.Lines.FindLastIndex(recorder.Lines.Count - 2, l => l.StartsWith("turn", StringComparison.Ordinal));
             };
             MatchLaunch.isFairDice = fair;
+            MatchLaunch.isPlayOn = playOn;
             MatchSetup.Load(host, mode, seats, bots: true, autoplay: true);
             Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames), "the match did not end");
             host.Step(2);
@@ -94,7 +101,46 @@ public class SaveResumeTests
     public void AResumedMatchGoesOnExactlyAsTheUninterruptedOne(int mode, int seats, int saveTurn, bool fair)
     {
         var whole = PlayWhole(mode, seats, seed: 4242 + saveTurn, saveTurn, fair);
-        WithSaved(whole.SavedAtTurn, host =>
+        AssertGoesOn(whole.SavedAtTurn, mode, seats, fair, whole with { Lines = whole.Lines.Skip(whole.TurnIndex).ToList() });
+    }
+
+    /// <summary>Play on for places, saved after the first seat took its place: the resumed match keeps the places and plays the rest out the same.</summary>
+    [Theory]
+    [InlineData(GameStatus.MODE_CLASSIC, 4, 1)]
+    [InlineData(GameStatus.MODE_FLY, 4, 1)]
+    [InlineData(GameStatus.MODE_FLY, 3, 12)]
+    public void APlayOnMatchResumedAfterAFinishGoesOnExactlyAsTheUninterruptedOne(int mode, int seats, int saveTurn)
+    {
+        var whole = PlayWhole(mode, seats, seed: 77 + seats, saveTurn, playOn: true);
+        var saved = SavedMatch.Parse(whole.SavedAtTurn, out var error);
+        Assert.True(saved != null, error);
+        Assert.True(saved.PlayOn);
+        Assert.Equal(1, saved.Places.Count(p => p >= 0));
+        AssertGoesOn(whole.SavedAtTurn, mode, seats, fair: false, whole with { Lines = whole.Lines.Skip(whole.TurnIndex).ToList() });
+    }
+
+    /// <summary>
+    /// Fly files written before its scene played on the rules engine, each beside how that game went on
+    /// from it: the ranks, the roll chart, then every turn start, roll and capture.
+    /// </summary>
+    [Theory]
+    [InlineData("fly-45")] // two stacks, hidden members on the pad and on the ring
+    [InlineData("fly-80")] // a stack on the pad, a token in the home column
+    public void AnOlderFlyFileGoesOnAsTheGameThatWroteItDid(string name)
+    {
+        var folder = Path.Combine(Here(), "OlderSaves");
+        var story = File.ReadAllLines(Path.Combine(folder, name + ".txt"));
+        var ranks = story[0].Split(',').Select(int.Parse).ToArray();
+        AssertGoesOn(File.ReadAllText(Path.Combine(folder, name + ".json")), GameStatus.MODE_FLY, ranks.Length, fair: false,
+            new Played(story.Skip(2).ToList(), ranks, "", 0, story[1]));
+    }
+
+    private static string Here([System.Runtime.CompilerServices.CallerFilePath] string file = "") => Path.GetDirectoryName(file)!;
+
+    /// <summary>Resumes <paramref name="saved"/> with every seat automatic and checks it goes on as <paramref name="then"/> did.</summary>
+    private static void AssertGoesOn(string saved, int mode, int seats, bool fair, Played then)
+    {
+        WithSaved(saved, host =>
         {
             var match = MatchSave.runLoad();
             Assert.NotNull(match);
@@ -105,10 +151,10 @@ public class SaveResumeTests
             MatchLaunch.isAutoplay = true;
             host.Engine.LoadSceneNow("SceneGames");
             Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames), "the resumed match did not end");
-            Assert.Equal(whole.Lines.Skip(whole.TurnIndex), recorder.Lines);
-            Assert.Equal(whole.Ranks, Gameover.mGO!.arrRank.Take(seats));
+            Assert.Equal(then.Lines, recorder.Lines);
+            Assert.Equal(then.Ranks, Gameover.mGO!.arrRank.Take(seats));
             Assert.Equal(fair, GameDiceButton.mGDB!.isFair);
-            Assert.Equal(whole.Rolls, RollText());
+            Assert.Equal(then.Rolls, RollText());
         });
     }
 

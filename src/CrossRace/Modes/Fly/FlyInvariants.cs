@@ -1,11 +1,13 @@
 using System.Numerics;
+using CrossRace.Match;
 using CrossRace.Profile;
 
 namespace CrossRace.Modes.Fly;
 
 /// <summary>
 /// Fly: each seat's shown amounts make its token count, shown tokens stand on their paths, a home
-/// flag only at home, no two bombs on a cell and each in its zone, every label over its carrier.
+/// flag only at home, no two bombs on a cell and each in its zone, every label over its carrier, and
+/// at a turn start the board shows what the rules hold.
 /// </summary>
 internal sealed class FlyInvariants : IModeInvariants
 {
@@ -38,6 +40,24 @@ internal sealed class FlyInvariants : IModeInvariants
                 report($"seat {s} shows {amounts[s]} tokens in its amounts, it has {_tokensPerSeat[s]}");
         CheckBombs(gc, report);
         CheckLabels(gc, report);
+        CheckShownAsRuled(gc, report);
+    }
+
+    private static void CheckShownAsRuled(GameControlFly gc, Action<string> report)
+    {
+        if (gc.Engine is not { } engine || gc.mGP != GameStatus.GP0) return;
+        var s = engine.State;
+        foreach (var t in gc.arrPlayer)
+            if (t.isMove || t.isMoveBack || t.isMoveTeleport) return;
+        for (var i = 0; i < gc.arrPlayer.Count && i < s.Tokens; i++)
+        {
+            var t = gc.arrPlayer[i];
+            if (t.isShown != s.Stacks[i] > 0) report($"token {i} is {(t.isShown ? "shown" : "hidden")}, the rules have it otherwise");
+            else if (t.isShown && (t.mStep, t.mAmount) != (s.Steps[i], s.Stacks[i]))
+                report($"token {i} shows step {t.mStep} carrying {t.mAmount}, the rules have step {s.Steps[i]} carrying {s.Stacks[i]}");
+        }
+        for (var b = 0; b < gc.arrBomb.Count && b < s.Bombs.Length; b++)
+            if (gc.arrBomb[b].mIntCurr != s.Bombs[b]) report($"bomb {b} shows on cell {gc.arrBomb[b].mIntCurr}, the rules have it on {s.Bombs[b]}");
     }
 
     private static void CheckBombs(GameControlFly gc, Action<string> report)

@@ -3,6 +3,7 @@ using CrossRace.Content.Boards;
 using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
 
 namespace CrossRace.Modes.Fly;
 
@@ -15,11 +16,14 @@ public sealed class FlySave : IModeSave
     public JsonObject Write()
     {
         var gc = GameControlFly.mGCF!;
+        var s = gc.Engine!.State;
+        var home = gc.Rules!.HomeStep;
         var tokens = new JsonArray();
-        foreach (var t in gc.arrPlayer)
-            tokens.Add((JsonNode)new JsonArray(t.mPlayer, t.mStep, t.mTypeChess, t.mAmount, t.isShown, t.isWin));
+        for (var i = 0; i < gc.arrPlayer.Count; i++)
+            tokens.Add((JsonNode)new JsonArray(gc.arrPlayer[i].mPlayer, s.Steps[i], gc.arrPlayer[i].mTypeChess, Math.Max(1, s.Stacks[i]), s.Stacks[i] > 0, s.Steps[i] == home));
         var bombs = new JsonArray();
-        foreach (var b in gc.arrBomb) bombs.Add((JsonNode)new JsonArray(b.mIntCurr, b.mTimeBombDisable, b.mTimeBombAppear));
+        for (var b = 0; b < gc.arrBomb.Count; b++)
+            bombs.Add((JsonNode)new JsonArray(s.Bombs[b], gc.arrBomb[b].mTimeBombDisable, gc.arrBomb[b].mTimeBombAppear));
         return new JsonObject
         {
             ["turnSlot"] = gc.mTurnPlayer,
@@ -93,37 +97,43 @@ public sealed class FlySave : IModeSave
         for (var i = 0; i < 4 && i < gc.arrIsBot.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
         for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
         var tokens = SavedMatch.Arr(state, "tokens");
+        var skins = new int[match.Seats];
+        var saved = new FlyToken[gc.arrPlayer.Count];
         for (var i = 0; i < gc.arrPlayer.Count; i++)
         {
-            var s = Token(tokens[i]);
+            saved[i] = Token(tokens[i]);
+            skins[saved[i].Seat] = saved[i].Skin;
+        }
+        var setup = SavedSetup.From(match, MatchMode.Fly, skins);
+        var s = gc.Rules!.Start(setup);
+        // The bombs come from the file, so the random source goes on from where it was saved.
+        s.Random = setup.RandomState;
+        s.Slot = SavedMatch.Int(state, "turnSlot");
+        s.Sixes = SavedMatch.Int(state, "sixes");
+        s.DieRow = match.DieCount;
+        s.Ranks = (int[])match.Places.Clone();
+        for (var i = 0; i < gc.arrPlayer.Count; i++)
+        {
             var t = gc.arrPlayer[i];
-            var path = gc.arrWay[t.mPlayer].arrPoint;
-            t.mTypeChess = s.Skin;
-            t.mImg.sprite = Resources.LoadSprite("chess/c" + s.Skin + "i" + t.mColor);
-            if (!s.Shown)
-            {
-                t.setItemHidden();
-                continue;
-            }
-            t.mStep = t.mStepNext = s.Step;
-            t.isWin = s.Win;
-            t.mIntCurrent = s.Step < 0 ? t.mIntBegin : path[s.Step];
-            t.transform.anchoredPosition = gc.arrPosRT[t.mIntCurrent];
-            t.setAmount(s.Amount, s.Amount > 1 ? ListFlyCount.mLFC?.runGetIDList(s.Amount, t.transform.position) ?? -1 : -1);
+            t.mTypeChess = saved[i].Skin;
+            t.mImg.sprite = Resources.LoadSprite("chess/c" + saved[i].Skin + "i" + t.mColor);
+            s.Steps[i] = saved[i].Step;
+            s.Stacks[i] = saved[i].Shown ? saved[i].Amount : 0;
+            if (saved[i].Shown) t.runPlace(saved[i].Step, saved[i].Amount);
+            else t.setItemHidden();
         }
         var bombs = SavedMatch.Arr(state, "bombs");
         for (var b = 0; b < gc.arrBomb.Count && b < bombs.Count; b++)
         {
             var (cell, disable, appear) = Bomb(bombs[b]);
+            s.Bombs[b] = cell;
             var bomb = gc.arrBomb[b];
             bomb.runBombSet(cell, gc.arrPosRT[cell]);
             bomb.mTimeBombDisable = disable;
             bomb.mTimeBombAppear = appear;
             bomb.mBomb.SetActive(disable <= 0);
         }
-        gc.mTurnPlayer = SavedMatch.Int(state, "turnSlot");
-        gc.mFaceSixCount = SavedMatch.Int(state, "sixes");
-        gc.runBeginTurn();
+        gc.runResume(setup, s);
     }
 
     private readonly record struct FlyToken(int Seat, int Step, int Skin, int Amount, bool Shown, bool Win);

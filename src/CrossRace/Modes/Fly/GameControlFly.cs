@@ -3,13 +3,15 @@ using CrossRace.Match;
 using CrossRace.Menu;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
+using CrossRace.Rules.Fly;
 
 namespace CrossRace.Modes.Fly;
 
 /// <summary>
-/// Runs one Fly match: builds bombs, tokens and panels over the first frames, then cycles the turn
-/// phases seat by seat until one seat has every token home. Landings (captures, bombs, jumps and the
-/// flight, stacking) are resolved in <see cref="runSendGP3"/>; scoring, bombs and stacks live beside it.
+/// Shows one Fly match: builds bombs, tokens and panels over the first frames, then plays the rules
+/// engine's turns seat by seat, animating each walk, landing, jump, flight, bomb and stack the
+/// engine's events tell of, until one seat has every token home. The engine decides; this only shows and asks.
 /// </summary>
 public sealed class GameControlFly : Component, IMatchControl
 {
@@ -35,39 +37,60 @@ public sealed class GameControlFly : Component, IMatchControl
     public List<GameFlyBomb> arrBomb = new();
     public int mIndexLoad;
     public int mGP = -1;
-    public int mTurnPlayer = -1;
-    public int mPlayerCurrents = -1;
     public int mPosMove;
-    public int mContinueID;
-    public int mFaceSixCount;
-    public int mTeleportCount;
+
+    /// <summary>The glide under way is the flight (the shots wait for one).</summary>
     public bool isFourStep;
     public float mTimeUpgradeGP3;
 
     private bool _ranked;
     private readonly ChoiceKeys _keys = new();
 
+    /// <summary>What the move under way caused, shown landing by landing as the token arrives.</summary>
+    private readonly List<MatchEvent> _arrival = new();
+
+    /// <summary>The state the bombs were drawn on, until the engine takes it at the last build step.</summary>
+    private MatchState? _start;
+
+    /// <summary>The seat whose panel and arrow show the turn.</summary>
+    private int mShownSeat = -1;
+
+    /// <summary>The match's rules engine, from the last build step on.</summary>
+    public TurnEngine? Engine { get; private set; }
+
+    /// <summary>The match's set-up, drawn as the controller starts.</summary>
+    public MatchSetup? Setup { get; private set; }
+
+    /// <summary>The ruleset of this board.</summary>
+    public FlyRules? Rules { get; private set; }
+
+    public int mPlayerCurrents => Engine?.State.Seat ?? -1;
+
+    /// <summary>The turn slot on turn.</summary>
+    public int mTurnPlayer => Engine?.State.Slot ?? -1;
+
+    public int mFaceSixCount => Engine?.State.Sixes ?? 0;
+
+    public int mContinueID => Engine?.State.Continue ?? 0;
+
     internal static void ResetStatics() => mGCF = null;
 
     /// <summary>Seat colours for each colour seat 0 may choose, four a row.</summary>
-    public static readonly IReadOnlyList<int> ColourTable = new[] { 0, 3, 1, 2, 1, 2, 3, 0, 2, 1, 0, 3, 3, 0, 2, 1 };
+    public static readonly IReadOnlyList<int> ColourTable = SeatColours.Table(MatchMode.Fly);
 
     /// <summary>Seat of each turn slot: with four seats play goes 0, 3, 1, 2.</summary>
-    public static int SeatOfSlot(int slot, int seats) => seats == 4 ? FourSeatOrder[slot] : slot;
+    public static int SeatOfSlot(int slot, int seats) => SeatOrder.SeatOfSlot(slot, seats);
 
-    private static ReadOnlySpan<int> FourSeatOrder => [0, 3, 1, 2];
+    /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
+    public bool isAutoSeat(int seat) => Engine?.IsAuto(seat) ?? isAutoSeatBefore(seat);
 
-    public bool isAutoSeat(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+    private bool isAutoSeatBefore(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
 
     protected override void Start()
     {
         mGCF = this;
         RunningMode.Attach(this);
         mIndexLoad = 0;
-        mContinueID = 0;
-        mPlayerCurrents = -1;
-        mTurnPlayer = -1;
-        mTeleportCount = 0;
         mGP = -1;
         GameStatus.runStatusBegin();
         arrIsBot[0] = false;
@@ -82,11 +105,17 @@ public sealed class GameControlFly : Component, IMatchControl
             // Written as in Classic, so no panel shows the names of an earlier match.
             co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
         }
-        for (var i = 0; i < arrIsBot.Count; i++)
+        Setup = MatchStart.Draw(MatchMode.Fly);
+        for (var i = 0; i < 4; i++)
         {
             // No lookahead in Fly: an Expert seat plays as the strongest designed bot, and its badge says so.
-            var strength = SeatOverrides.SeatStrength(i, arrIsBot[i], arrIsBot[i] ? RandomSource.Range(0, 4) : 3, expertPlays: false);
-            FlyScoring.runAISet(i, SeatOverrides.DesignedStrength(strength));
+            var strength = i < Setup.Seats ? Setup.SeatList[i].Strength : 3;
+            co.arrStrength[i] = strength;
+            var w = FlyRules.Weights(strength);
+            co.arrPointWin[i] = w[0];
+            co.arrPointKill[i] = w[1];
+            co.arrPointCanEat[i] = w[2];
+            co.arrPointSafePos[i] = w[3];
         }
     }
 
@@ -124,7 +153,7 @@ public sealed class GameControlFly : Component, IMatchControl
             case 1:
                 for (var s = 0; s < ControlData.mPlayer; s++)
                 {
-                    var skin = s == 0 ? ControlData.inChess : RandomSource.Range(0, Skins);
+                    var skin = Setup?.SeatList[s].Skin ?? ControlData.inChess;
                     // A stored skin without a template falls back to the first, so seat 0 always has tokens.
                     var template = Resources.LoadTemplate("GFI" + skin);
                     if (template == null)
@@ -152,15 +181,25 @@ public sealed class GameControlFly : Component, IMatchControl
                 }
                 break;
             case 3:
-                for (var b = 0; b < arrBomb.Count; b++)
-                {
-                    var cell = FlyBombs.mBombID(this, b);
-                    arrBomb[b].runBombSet(cell, arrPosRT[cell]);
-                }
+                if (Setup == null) break;
+                Rules = new FlyRules(arrWay.Select(w => w.arrPoint.AsEnumerable()), arrTeleport.Select(t => t.arrPoint.AsEnumerable()), arrDeadPoint,
+                    arrBeginPos.Select(y => y.arrPoint.AsEnumerable()));
+                _start = Rules.Start(Setup);
+                for (var b = 0; b < arrBomb.Count && b < _start.Bombs.Length; b++)
+                    arrBomb[b].runBombSet(_start.Bombs[b], arrPosRT[_start.Bombs[b]]);
                 break;
             case 8:
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, colours {string.Join(",", (co?.arObjColor ?? new()).Take(ControlData.mPlayer))}, bots {string.Join(",", arrIsBot.Take(ControlData.mPlayer).Select(b => b ? 1 : 0))}");
-                if (!MatchResume.runTryRestore()) runSendGP0();
+                if (Rules != null && _start != null)
+                {
+                    Engine = new TurnEngine(Setup!, Rules, _start);
+                    for (var i = 0; i < Setup!.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
+                    if (!MatchResume.runTryRestore())
+                    {
+                        Engine.Begin();
+                        ShowEvents();
+                    }
+                }
                 GameStatus.runStatusPlay();
                 break;
         }
@@ -172,73 +211,110 @@ public sealed class GameControlFly : Component, IMatchControl
     public bool IsWaitingForRoll => mGP == GameStatus.GP0;
     public bool IsWaitingForChoice => mGP == GameStatus.GP2;
     public bool IsOver => mGP == GameStatus.GP6 || GameStatus.inS >= GameStatus.GAME_LOSE;
-    public void SetBot(int seat, bool bot) => arrIsBot[seat] = bot;
+
+    public void SetBot(int seat, bool bot)
+    {
+        arrIsBot[seat] = bot;
+        Engine?.SetAuto(seat, isAutoSeatBefore(seat));
+    }
 
     /// <summary>Σ step × amount over the seat's shown tokens; the ranking compares these.</summary>
-    public int SeatProgress(int seat)
-    {
-        var sum = 0;
-        foreach (var t in arrPlayer)
-            if (t.mPlayer == seat && t.isShown) sum += t.mStep * t.mAmount;
-        return sum;
-    }
+    public int SeatProgress(int seat) => Engine != null && Rules != null ? Rules.Progress(Engine.State, seat) : 0;
 
     public IEnumerable<int> TokenSteps(int seat) =>
         arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.isShown ? t.mStep : -9);
 
     // ---- turn phases ----
 
+    /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
     public void runSendGP0()
     {
-        if (mGP == GameStatus.GP0) return;
-        mTeleportCount = 0;
-        // A flight that ended on a bomb never reached its landing: nothing of it carries into the turn.
-        isFourStep = false;
-        mGP = GameStatus.GP0;
-        var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        if (mPlayerCurrents >= 0) arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        var next = mContinueID <= 0;
-        if (!next)
-        {
-            var s = mFaceSixCount;
-            if (mContinueID != 1)
-            {
-                s = Math.Max(0, s - 1);
-                mFaceSixCount = s;
-            }
-            next = s >= 3;
-            mContinueID = 0;
-        }
-        if (next)
-        {
-            mTurnPlayer++;
-            mFaceSixCount = 0;
-            die?.runPlayerNewRatio();
-            if (mTurnPlayer >= ControlData.mPlayer) mTurnPlayer = 0;
-        }
-        runBeginTurn();
+        if (mGP == GameStatus.GP0 || Engine == null) return;
+        Engine.Settle();
+        ShowEvents();
     }
 
     /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
     public void runBeginTurn()
     {
-        mTeleportCount = 0;
-        isFourStep = false;
         mGP = GameStatus.GP0;
-        mContinueID = 0;
         var die = GameDiceButton.mGDB;
         if (die != null) die.isCanRoll = false;
-        mPlayerCurrents = SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
-        MatchEvents.TurnStarted(mPlayerCurrents);
+        if (Engine != null && Engine.State.Phase != TurnPhase.WaitingForRoll)
+        {
+            Engine.BeginTurn();
+            ShowEvents();
+        }
+    }
+
+    /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
+    private void ShowEvents()
+    {
+        var events = Engine!.Events;
+        var moved = false;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case MatchEventKind.TurnStarted:
+                    ShowTurnStart(e.Seat);
+                    break;
+                case MatchEventKind.ThreeSixes:
+                    MatchNotices.ThreeSixes(e.Seat, arrIsBot);
+                    break;
+                case MatchEventKind.NoMove:
+                    MatchNotices.NoMove(e.Seat, arrIsBot);
+                    runWait(GameStatus.GP4, 1f);
+                    break;
+                case MatchEventKind.Picked:
+                    mPosMove = e.Token;
+                    MatchEvents.Picked(e.Seat, e.Token);
+                    break;
+                case MatchEventKind.Unstacked when !moved:
+                    // A stack leaving the pad leaves its rest there before the walk starts.
+                    arrPlayer[e.Token].setItemBegin(e.B);
+                    break;
+                case MatchEventKind.Moved:
+                    moved = true;
+                    arrPlayer[e.Token].runWalk(e.A < 0 ? 1 : Engine.State.Face, e.B);
+                    break;
+                case MatchEventKind.Ended when !moved:
+                    // Ended as a turn came to start: nothing is left to arrive, so the board opens now.
+                    runWait(GameStatus.GP6, 3f);
+                    break;
+                default:
+                    // What the move caused shows as the token arrives.
+                    _arrival.Add(e);
+                    break;
+            }
+        }
+        events.Clear();
+        if (Engine.State.Phase == TurnPhase.Choosing) runSendGP2();
+    }
+
+    private void ShowTurnStart(int seat)
+    {
+        isFourStep = false;
+        _arrival.Clear();
+        var die = GameDiceButton.mGDB;
+        if (die != null)
+        {
+            die.isCanRoll = false;
+            if (Engine!.State.DieRow == 0) die.runPlayerNewRatio();
+        }
+        if (mShownSeat >= 0 && mShownSeat < arrBroadPlayer.Count) arrBroadPlayer[mShownSeat].runDiceHidden();
+        mShownSeat = seat;
+        mGP = GameStatus.GP0;
+        MatchEvents.TurnStarted(seat);
         runPlayerActiveAfter();
-        arrBroadPlayer[mPlayerCurrents].runDicePos(arrIsBot[mPlayerCurrents]);
+        arrBroadPlayer[seat].runDicePos(arrIsBot[seat]);
         runArrangePlayerRT();
         if (die != null) die.isCanRoll = true;
-        if (isAutoSeat(mPlayerCurrents))
+        if (isAutoSeat(seat))
         {
             GameArrow.mGA?.runHidden();
-            die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
+            die?.runDiceRollBot(returnStepWin(seat));
         }
         else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
@@ -251,59 +327,21 @@ public sealed class GameControlFly : Component, IMatchControl
         runSendGP5();
     }
 
+    /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
     public void runSendGP1(int numDice)
     {
+        if (Engine == null) return;
         mGP = GameStatus.GP1;
         GameArrow.mGA?.runHidden();
         mPosMove = 0;
         MatchEvents.Rolled(mPlayerCurrents, numDice);
-        if (numDice == 6)
+        Engine.Roll(numDice);
+        if (Engine.State.Phase == TurnPhase.Choosing)
         {
-            mContinueID++;
-            mFaceSixCount++;
-            if (mFaceSixCount > 2)
-            {
-                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
-                runSendGP0();
-                return;
-            }
+            mPosMove = Engine.DesignedPick;
+            foreach (var o in Engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
         }
-        else mFaceSixCount = 0;
-
-        var count = 0;
-        var bestScore = -100;
-        var bestStep = -1;
-        for (var i = 0; i < arrPlayer.Count; i++)
-        {
-            var t = arrPlayer[i];
-            t.runActive(mPlayerCurrents, numDice);
-            if (!t.isCanSelMove) continue;
-            if (count == 0 || t.mIntCurrent != arrPlayer[mPosMove].mIntCurrent) count++;
-            if (t.mScoreNext > bestScore || (t.mScoreNext == bestScore && t.mStepNext > bestStep))
-            {
-                bestScore = t.mScoreNext;
-                bestStep = t.mStepNext;
-                mPosMove = i;
-            }
-        }
-        if (count == 0)
-        {
-            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
-            runWait(GameStatus.GP4, 1f);
-            mContinueID = 0;
-            return;
-        }
-        if (isAutoSeat(mPlayerCurrents) && SeatOverrides.PickRandom(mPlayerCurrents, arrPlayer, static t => t.isCanSelMove) is >= 0 and var pick)
-            mPosMove = pick;
-        if (count == 1 || isAutoSeat(mPlayerCurrents))
-        {
-            MatchEvents.Picked(mPlayerCurrents, mPosMove);
-            var mover = arrPlayer[mPosMove];
-            mover.isMove = false;
-            mover.runMove();
-            return;
-        }
-        runSendGP2();
+        ShowEvents();
     }
 
     public void runSendGP2()
@@ -344,12 +382,10 @@ public sealed class GameControlFly : Component, IMatchControl
     /// <summary>A person's pick: the movable token nearest the point, if strictly within the press radius.</summary>
     public bool runSelectAt(Vector3 p)
     {
-        if (mGP != GameStatus.GP2) return false;
+        if (mGP != GameStatus.GP2 || Engine == null) return false;
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
-        if (found < 0) return false;
-        mPosMove = found;
-        MatchEvents.Picked(mPlayerCurrents, found);
-        arrPlayer[found].runMove();
+        if (found < 0 || !Engine.Pick(found)) return false;
+        ShowEvents();
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
         runPlayerActiveAfter();
@@ -357,124 +393,127 @@ public sealed class GameControlFly : Component, IMatchControl
         return true;
     }
 
+    /// <summary>
+    /// The moving token has arrived: what its landing caused is shown (home, captures, a bomb, or the
+    /// jump or flight it glides on with, whose arrival comes back here), then the turn waits to end.
+    /// </summary>
     public void runSendGP3()
     {
         if (mGP == GameStatus.GP3) return;
         runPlayerActiveAfter();
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         runWait(GameStatus.GP3, 0);
+        isFourStep = false;
         var mover = arrPlayer[mPosMove];
-        var c = mover.mIntCurrent;
         var seat = mPlayerCurrents;
         mover.runCheckWin();
-        if (mover.isWin)
+        var landing = TakeLanding();
+        var flightNoticed = false;
+        var home = false;
+        var sentHome = -1;
+        foreach (var e in landing)
         {
-            if (AllShownHome(seat))
+            switch (e.Kind)
             {
-                runWinPerfects(mover.transform.position);
-                runWait(GameStatus.GP6, 3f);
-                FlyStacks.runArrangePlayerInPart(this, seat, c);
-                return;
+                case MatchEventKind.Home:
+                    home = true;
+                    break;
+                case MatchEventKind.Captured:
+                    var victim = arrPlayer[e.Token];
+                    MatchEvents.Captured(seat, e.B);
+                    MatchNotices.Captured(seat, e.B, arrIsBot);
+                    victim.runPlayerDead();
+                    sentHome = e.Token;
+                    runDeadEff(victim.transform.position);
+                    break;
+                case MatchEventKind.Unstacked:
+                    // The stack sent home brings the seat's hidden tokens along from where it stood.
+                    if (sentHome >= 0) arrPlayer[e.Token].runPlayerDeadHidden(arrPlayer[sentHome].transform.position);
+                    break;
+                case MatchEventKind.BombPlaced:
+                    arrBomb[e.B].runBombSet(e.A, arrPosRT[e.A]);
+                    break;
+                case MatchEventKind.Bombed:
+                    MatchEvents.Bombed(seat);
+                    MatchNotices.BombHit(seat, arrIsBot, sound: false);
+                    mover.runPlayerDead();
+                    sentHome = mPosMove;
+                    runBombExplo(mover.transform.position);
+                    break;
+                case MatchEventKind.FlownOver:
+                    if (!flightNoticed) MatchNotices.Jumped(seat, true, arrIsBot);
+                    flightNoticed = true;
+                    arrPlayer[e.Token].runPlayerDead();
+                    MatchNotices.FlownOver(seat, e.B, arrIsBot);
+                    sentHome = e.Token;
+                    break;
+                case MatchEventKind.Jumped:
+                case MatchEventKind.Flew:
+                    if (e.Kind == MatchEventKind.Jumped) MatchNotices.Jumped(seat, false, arrIsBot);
+                    else if (!flightNoticed) MatchNotices.Jumped(seat, true, arrIsBot);
+                    isFourStep = e.Kind == MatchEventKind.Flew;
+                    mover.runTeleport(arrWay[seat].arrPoint[e.B]);
+                    runSendGP5();
+                    return;
             }
-            mContinueID++;
-            MatchNotices.TokenHome(seat, arrIsBot);
+        }
+        if (Engine!.State.Phase == TurnPhase.Over)
+        {
+            runWinPerfects(mover.transform.position);
+            runWait(GameStatus.GP6, 3f);
+            ShowStacks(landing);
+            return;
+        }
+        if (landing.Any(e => e.Kind == MatchEventKind.Bombed))
+        {
+            runWait(GameStatus.GP4, 1f);
+            return;
+        }
+        if (home)
+        {
+            // While play goes on for places, a seat's last token home takes its place.
+            if (landing.FindIndex(e => e.Kind == MatchEventKind.Finished) is >= 0 and var f) MatchNotices.Finished(seat, landing[f].A, arrIsBot);
+            else MatchNotices.TokenHome(seat, arrIsBot);
             runWinEff(mover.transform.position);
         }
-        else
-        {
-            foreach (var t in arrPlayer)
-            {
-                if (t.mPlayer == seat || !t.isShown || t.mIntCurrent != c || t.isMoveBack) continue;
-                MatchEvents.Captured(seat, t.mPlayer);
-                MatchNotices.Captured(seat, t.mPlayer, arrIsBot);
-                t.runPlayerDead();
-                mContinueID++;
-                mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
-                runDeadEff(t.transform.position);
-            }
-            if (FlyBombs.isBomb(this, c))
-            {
-                mContinueID = 0;
-                isFourStep = false;
-                FlyBombs.runBombNew(this, c);
-                MatchEvents.Bombed(seat);
-                MatchNotices.BombHit(seat, arrIsBot, sound: false);
-                mover.runPlayerDead();
-                runBombExplo(mover.transform.position);
-                runWait(GameStatus.GP4, 1f);
-                return;
-            }
-            if (runJump(mover, seat, c)) return;
-        }
-        FlyStacks.runArrangePlayerInPart(this, seat, c);
+        ShowStacks(landing);
         runWait(GameStatus.GP4, 1f);
     }
 
-    /// <summary>Starts the jump or flight a landing on cell c earns; false when there is none.</summary>
-    private bool runJump(GameItemFly mover, int seat, int c)
+    /// <summary>The events of the landing just reached: up to and with the jump or flight it starts, else all that is left.</summary>
+    private List<MatchEvent> TakeLanding()
     {
-        var jumps = arrTeleport[seat].arrPoint;
-        var i = -1;
-        for (var k = 0; k < jumps.Count - 1; k++)
-            if (jumps[k] == c)
-            {
-                i = k;
-                break;
-            }
-        if (i < 0) return false;
-        int limit, target;
-        if (i == 7)
-        {
-            if (isFourStep)
-            {
-                isFourStep = false;
-                limit = 2;
-            }
-            else
-            {
-                if (mTeleportCount != 0) return false;
-                isFourStep = false;
-                limit = 1;
-            }
-            target = 8;
-        }
-        else if (i == 4)
-        {
-            isFourStep = true;
-            MatchNotices.Jumped(seat, true, arrIsBot);
-            var dead = arrDeadPoint[seat];
-            foreach (var t in arrPlayer)
-                if (t.isShown && !t.isMoveBack && t.mIntCurrent == dead)
-                {
-                    t.runPlayerDead();
-                    MatchNotices.FlownOver(seat, t.mPlayer, arrIsBot);
-                }
-            limit = 2;
-            target = 7;
-        }
-        else
-        {
-            isFourStep = false;
-            limit = 1;
-            target = i + 1;
-        }
-        if (mTeleportCount >= limit) return false;
-        mTeleportCount++;
-        if (i != 4) MatchNotices.Jumped(seat, false, arrIsBot);
-        mover.runTeleport(jumps[target]);
-        runSendGP5();
-        return true;
+        var n = _arrival.FindIndex(e => e.Kind is MatchEventKind.Jumped or MatchEventKind.Flew);
+        n = n < 0 ? _arrival.Count : n + 1;
+        var landing = _arrival.GetRange(0, n);
+        _arrival.RemoveRange(0, n);
+        return landing;
     }
 
-    public void runSendGP4() => runWait(GameStatus.GP4, 1f);
-    public void runSendGP5() => runWait(GameStatus.GP5, 0.5f);
-    public void runSendGP6() => runWait(GameStatus.GP6, 3f);
+    /// <summary>The seat's tokens that met on one cell become one carrier with the total and a label; the rest hide.</summary>
+    private void ShowStacks(List<MatchEvent> landing)
+    {
+        var carried = false;
+        foreach (var e in landing)
+        {
+            if (e.Kind != MatchEventKind.Stacked) continue;
+            if (!carried)
+            {
+                carried = true;
+                var s = Engine!.State;
+                for (var u = e.Seat * MatchState.TokensPerSeat; u < e.Token; u++)
+                {
+                    if (s.Stacks[u] != e.B || s.Steps[u] != e.A) continue;
+                    var carrier = arrPlayer[u];
+                    carrier.setAmount(e.B, ListFlyCount.mLFC?.runGetIDList(e.B, carrier.transform.position) ?? -1);
+                    break;
+                }
+            }
+            arrPlayer[e.Token].setItemHidden();
+        }
+    }
 
-    // Never entered in this mode.
-    public void runSendGP7() { }
-    public void runUpgradeGP7() { }
-    public void runSendGP8() { }
-    public void runUpgradeGP8() { }
+    public void runSendGP5() => runWait(GameStatus.GP5, 0.5f);
 
     private void runWait(int phase, float seconds)
     {
@@ -496,11 +535,9 @@ public sealed class GameControlFly : Component, IMatchControl
         mTimeUpgradeGP3 -= Time.deltaTime;
         if (mTimeUpgradeGP3 > 0) return;
         _ranked = true;
-        var totals = new int[ControlData.mPlayer];
-        for (var s = 0; s < totals.Length; s++) totals[s] = SeatProgress(s);
         var board = MatchEnd.Gameover.mGO;
-        for (var s = 0; s < totals.Length; s++)
-            if (board != null) board.arrRank[s] = totals.Count(other => other > totals[s]);
+        var ranks = Engine!.State.Ranks;
+        for (var s = 0; s < ranks.Length && board != null; s++) board.arrRank[s] = ranks[s];
         GameStatus.runStatusWin();
     }
 
@@ -510,8 +547,6 @@ public sealed class GameControlFly : Component, IMatchControl
     {
         foreach (var t in arrPlayer) t.runUnactive();
     }
-
-    public void runUnactivePlayer() => runPlayerActiveAfter();
 
     public void runArrangePlayerRT()
     {
@@ -528,41 +563,41 @@ public sealed class GameControlFly : Component, IMatchControl
         }
     }
 
-    public void runPlayerDeadHidden(int mPlayer, Vector3 mPos, int mAmountX) => FlyStacks.runPlayerDeadHidden(this, mPlayer, mPos, mAmountX);
+    public int returnStepWin(int seat) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, seat) : 0;
 
-    public void runPlayerBegin(int mPlayer, int mAmountX) => FlyStacks.runPlayerBegin(this, mPlayer, mAmountX);
-
-    public int runGetPoint(int mPlayer, int mWay, int mIntB, int mIntE, bool isPassWin) =>
-        FlyScoring.runGetPoint(this, mPlayer, mWay, mIntB, mIntE, isPassWin);
-
-    /// <summary>A token of another seat than mPlayer, shown or hidden, stands on the cell.</summary>
-    public bool isExitsPlayerAnother(int mPlayer, int mIntCheck)
+    /// <summary>Goes on with a saved match: its set-up, and its state (every token's step and stack, the bombs, the turn).</summary>
+    public void runResume(MatchSetup setup, MatchState state)
     {
-        foreach (var t in arrPlayer)
-            if (t.mPlayer != mPlayer && t.mIntCurrent == mIntCheck) return true;
-        return false;
+        Setup = setup;
+        Engine = new TurnEngine(setup, Rules!, state);
+        for (var i = 0; i < setup.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
+        runBeginTurn();
     }
 
-    public bool isBomb(int mIntPos) => FlyBombs.isBomb(this, mIntPos);
-
-    /// <summary>Cells still to go over the seat's shown tokens not home; +10 with more than one, so the die draws freely.</summary>
-    public int returnStepWin(int seat)
+    /// <summary>Puts a token at rest on a step of its path (−1: its yard), alone and shown, in the rules and on the board.</summary>
+    public void runPlace(int token, int step)
     {
-        int n = 0, sum = 0;
-        foreach (var t in arrPlayer)
+        Engine!.State.Steps[token] = step;
+        Engine.State.Stacks[token] = 1;
+        arrPlayer[token].runPlace(step, 1);
+    }
+
+    /// <summary>Stacks shown tokens of one seat on one step, the first carrying them all, as a landing there would.</summary>
+    public void runStack(int step, params int[] tokens)
+    {
+        var s = Engine!.State;
+        foreach (var t in tokens)
         {
-            if (t.mPlayer != seat || t.isWin || !t.isShown) continue;
-            n++;
-            sum += t.getReturnStepWin();
+            s.Steps[t] = step;
+            s.Stacks[t] = 0;
         }
-        return n > 1 ? sum + 10 : sum;
-    }
-
-    private bool AllShownHome(int seat)
-    {
-        foreach (var t in arrPlayer)
-            if (t.mPlayer == seat && t.isShown && !t.isWin) return false;
-        return true;
+        s.Stacks[tokens[0]] = tokens.Length;
+        arrPlayer[tokens[0]].runPlace(step, tokens.Length);
+        foreach (var t in tokens.Skip(1))
+        {
+            arrPlayer[t].runPlace(step, 1);
+            arrPlayer[t].setItemHidden();
+        }
     }
 
     private bool AnyTokenMoving()
@@ -593,8 +628,6 @@ public sealed class GameControlFly : Component, IMatchControl
         Spawn(ControlObject.mCO?.mBombEffFly, pos, null);
         Spawn(ControlObject.mCO?.mEatEff, pos, mRT_TopEff);
     }
-
-    public void runEatEff() => Spawn(ControlObject.mCO?.mEatEff, Vector3.Zero, mRT_TopEff);
 
     private static void Spawn(Template? template, Vector3 position, RectTransform? parent)
     {

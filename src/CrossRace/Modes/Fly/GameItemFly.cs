@@ -7,8 +7,9 @@ using CrossRace.Profile;
 namespace CrossRace.Modes.Fly;
 
 /// <summary>
-/// One Fly token: walks its dice move hop by hop with a bounce off the home cell, glides to jump
-/// targets, flies home when sent home (taking its stack's hidden members along), carries a stack.
+/// One Fly token as the board shows it: walks its dice move hop by hop with a bounce off the home
+/// cell, glides to jump targets, flies home when sent home, carries a stack's label. Where it may go
+/// and what its landing does is the rules engine's to say.
 /// </summary>
 public sealed class GameItemFly : Component
 {
@@ -25,7 +26,6 @@ public sealed class GameItemFly : Component
     public int mIntCurrent;
     public int mStep = -1;
     public int mStepNext;
-    public int mScoreNext;
     public bool isCanSelMove;
     public bool isWin;
     public bool isMove;
@@ -83,43 +83,24 @@ public sealed class GameItemFly : Component
         Position = CellPos(mIntCurrent);
     }
 
-    public void runActive(int mPlayerCurrents, int numDice)
+    /// <summary>Walks a dice move of <paramref name="hops"/> hops that ends on step <paramref name="to"/> (bouncing off home).</summary>
+    public void runWalk(int hops, int to)
     {
-        if (!isShown)
-        {
-            isCanSelMove = false;
-            return;
-        }
-        runCheckWin();
-        isCanSelMove = false;
-        if (mPlayer != mPlayerCurrents) return;
-        isStepAdd = true;
-        if (isWin) return;
-        var p = Path;
-        int b, e;
-        var overshoot = false;
-        if (mStep < 0)
-        {
-            if (numDice is not (5 or 6)) return;
-            isCanSelMove = true;
-            numDiceSave = 1;
-            mStepNext = 0;
-            b = e = p[0];
-        }
-        else
-        {
-            mStepNext = mStep + numDice;
-            numDiceSave = numDice;
-            if (mStep + numDice > p.Count - 1)
-            {
-                mStepNext = 2 * (p.Count - 1) - (mStep + numDice);
-                overshoot = true;
-            }
-            isCanSelMove = true;
-            b = p[mStep];
-            e = p[mStepNext];
-        }
-        mScoreNext = GC.runGetPoint(mPlayer, mPlayer, b, e, overshoot);
+        mStepNext = to;
+        numDiceSave = hops;
+        runMove();
+    }
+
+    /// <summary>Puts the token at rest and shown on a step of its path (−1: its yard), carrying <paramref name="amount"/>, as a resumed match or a test sets it.</summary>
+    public void runPlace(int step, int amount)
+    {
+        gameObject.SetActive(true);
+        mStep = mStepNext = step;
+        mIntCurrent = step < 0 ? mIntBegin : Path[step];
+        isWin = step == Path.Count - 1;
+        isMove = isMoveBack = isMoveTeleport = isScale = isCanSelMove = false;
+        Position = CellPos(mIntCurrent);
+        setAmount(amount, amount > 1 ? ListFlyCount.mLFC?.runGetIDList(amount, transform.position) ?? -1 : -1);
     }
 
     public void runMove()
@@ -136,9 +117,9 @@ public sealed class GameItemFly : Component
         }
         else
         {
+            // A stack leaving its pad sends this token alone; the rest has shown up there already.
             if (mStep == 0 && mAmount >= 2)
             {
-                GC.runPlayerBegin(mPlayer, mAmount - 1);
                 mAmount = 1;
                 ListFlyCount.mLFC?.runIDListHidden(mIDFly);
                 mIDFly = -1;
@@ -177,7 +158,6 @@ public sealed class GameItemFly : Component
         mPosTo = CellPos(mIntBegin);
         ListFlyCount.mLFC?.runIDListHidden(mIDFly);
         mIDFly = -1;
-        if (mAmount > 1) GC.runPlayerDeadHidden(mPlayer, transform.position, mAmount - 1);
         mAmount = 1;
         mSpeed = Math.Max(MinSpeed, 3 * Vector2.Distance(Position, mPosTo));
         GC.runPlayerActiveAfter();
@@ -230,29 +210,10 @@ public sealed class GameItemFly : Component
         if (mAmountX > 1) mIDFly = ListFlyCount.mLFC?.runGetIDList(mAmountX, transform.position) ?? -1;
     }
 
-    public int getReturnStepWin() => isWin ? 0 : mStep < 0 ? Path.Count : Path.Count - 1 - mStep;
-
-    public bool isFoodCheck(int mIntCurr) => Reaches(mIntCurr);
-
-    public bool isPothunterCheck(int mIntCurr) => Reaches(mIntCurr);
-
-    private bool Reaches(int cell)
-    {
-        if (mStep < 0) return false;
-        var p = Path;
-        for (var k = 1; k <= 6; k++)
-        {
-            var i = mStep + k;
-            if (i < p.Count && p[i] == cell) return true;
-        }
-        return false;
-    }
-
     public void runUnactive()
     {
         if (isMove || isMoveBack || isMoveTeleport) return;
         isCanSelMove = false;
-        mScoreNext = 0;
         mStepNext = mStep;
     }
 

@@ -34,23 +34,6 @@ public class FlyBombTests
     }
 
     [Fact]
-    public void A_zone_full_of_tokens_still_gets_its_bomb_on_a_cell_without_one()
-    {
-        GameRun.With(host =>
-        {
-            var gc = Start(host, seats: 4);
-            var zone = FlyBombs.Zone(1);
-            for (var i = 0; i < zone.Length; i++) gc.arrPlayer[i].mIntCurrent = zone[i];
-            for (var draw = 0; draw < 20; draw++)
-            {
-                var cell = FlyBombs.mBombID(gc, 1);
-                Assert.Contains(cell, zone);
-                Assert.NotEqual(gc.arrBomb[1].mIntCurr, cell);
-            }
-        });
-    }
-
-    [Fact]
     public void A_placed_bomb_hides_for_a_moment_then_pulses_and_rests_at_its_size()
     {
         GameRun.With(host =>

@@ -63,19 +63,20 @@ internal static class FlyFixture
 
     public static void Bombs(GameControlFly gc, params int[] cells)
     {
-        for (var b = 0; b < cells.Length; b++) gc.arrBomb[b].runBombSet(cells[b], gc.arrPosRT[cells[b]]);
+        for (var b = 0; b < cells.Length; b++)
+        {
+            gc.Engine!.State.Bombs[b] = cells[b];
+            gc.arrBomb[b].runBombSet(cells[b], gc.arrPosRT[cells[b]]);
+        }
     }
 
     public static GameItemFly Token(GameControlFly gc, int seat, int index) => gc.arrPlayer.Where(t => t.mPlayer == seat).ElementAt(index);
 
-    /// <summary>Puts a token at rest on a path step (−1: its yard).</summary>
+    /// <summary>Puts a token at rest on a path step (−1: its yard), in the rules and on the board.</summary>
     public static GameItemFly Place(GameControlFly gc, int seat, int index, int step)
     {
         var t = Token(gc, seat, index);
-        t.mStep = t.mStepNext = step;
-        t.mIntCurrent = step < 0 ? t.mIntBegin : gc.arrWay[seat].arrPoint[step];
-        t.isWin = step == Home;
-        t.transform.anchoredPosition = gc.arrPosRT[t.mIntCurrent];
+        gc.runPlace(gc.arrPlayer.IndexOf(t), step);
         return t;
     }
 
@@ -89,8 +90,7 @@ internal static class FlyFixture
     /// <summary>Places tokens of one seat on one step and stacks them as a landing would.</summary>
     public static GameItemFly Stack(GameControlFly gc, int seat, int step, params int[] indices)
     {
-        foreach (var i in indices) Place(gc, seat, i, step);
-        FlyStacks.runArrangePlayerInPart(gc, seat, gc.arrWay[seat].arrPoint[step]);
+        gc.runStack(step, indices.Select(i => gc.arrPlayer.IndexOf(Token(gc, seat, i))).ToArray());
         return Token(gc, seat, indices[0]);
     }
 

@@ -56,7 +56,7 @@ public class FlyFullMatchTests
                 }
                 else if (gc.mGP == GameStatus.GP2)
                 {
-                    var target = gc.arrPlayer.Where(t => t.isCanSelMove).OrderByDescending(t => t.mScoreNext).First();
+                    var target = gc.arrPlayer[gc.Engine!.DesignedPick];
                     if (gc.mPlayerCurrents == 0) host.PressWorld(target.transform.position);
                     else
                     {

@@ -34,7 +34,6 @@ public class FlyStackTests
             Assert.False(standing.isShown);
             Assert.Equal((2, 5), (mover.mAmount, mover.mStep));
             AssertLabelOver(mover);
-            gc.mPlayerCurrents = 1;
             gc.runSendGP1(1); // seat 1 passes
             Settle(host, gc);
             Deliver(host, gc, 2);
@@ -94,7 +93,7 @@ public class FlyStackTests
             var home = Stack(gc, 0, Home, 0, 1);
             var member = Token(gc, 0, 1);
             Assert.True(member.isWin && !member.isShown);
-            gc.runPlayerBegin(0, 1);
+            member.setItemBegin(1);
             Assert.True(member.isShown);
             Assert.Equal((0, false), (member.mStep, member.isWin));
             Assert.Equal(2, home.mAmount); // the carrier's count is not the revived token's business

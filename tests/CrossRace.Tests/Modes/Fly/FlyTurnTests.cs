@@ -72,9 +72,7 @@ public class FlyTurnTests
             AllHome(gc, 0);
             Place(gc, 0, 0, 6); // ring 5
             var a = Place(gc, 1, 1, 1); // ring 10
-            var b = Place(gc, 2, 1, 1);
-            b.mIntCurrent = 10; // a token of seat 2 on the same cell
-            b.transform.anchoredPosition = gc.arrPosRT[10];
+            var b = Place(gc, 1, 2, 1); // a second token there, not stacked with the first
             Deliver(host, gc, 5); // step 11: ring 10, not a jump cell of seat 0
             Assert.Equal((-1, -1), (a.mStep, b.mStep));
             Assert.Equal(0, gc.mPlayerCurrents);

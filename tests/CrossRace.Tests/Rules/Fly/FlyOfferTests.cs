@@ -111,4 +111,37 @@ public sealed class FlyOfferTests
         Assert.Equal(s.Bombs, Ruleset.Start(setup).Bombs);
         Assert.NotEqual(setup.RandomState, s.Random);
     }
+
+    [Theory]
+    [InlineData(0, new[] { 3, 3, 1, 3 })]
+    [InlineData(1, new[] { 3, 3, 1, 3 })]
+    [InlineData(2, new[] { 4, 4, 1, 3 })]
+    [InlineData(3, new[] { 5, 12, 1, 3 })]
+    public void Each_strength_has_its_weights(int strength, int[] weights) => Assert.Equal(weights, FlyRules.Weights(strength).ToArray());
+
+    [Fact]
+    public void A_zone_full_of_tokens_still_gets_its_bomb_on_a_cell_without_one()
+    {
+        var (setup, s) = NewMatch(seats: 4);
+        s.Bombs = [0, 20, 30, 40];
+        var zone = Enumerable.Range(0, FlyRules.ZoneCells).Select(r => FlyRules.ZoneCell(1, r)).ToArray();
+        // Every cell of bomb 1's zone gets a shown token, from whichever seat's lap runs over it.
+        var free = Enumerable.Range(0, s.Tokens).ToList();
+        foreach (var cell in zone)
+        {
+            var t = free.First(u => Ruleset.Path(MatchState.SeatOf(u))[1..].IndexOf(cell) >= 0);
+            s.Steps[t] = Ruleset.Path(MatchState.SeatOf(t))[1..].IndexOf(cell) + 1;
+            free.Remove(t);
+        }
+        Assert.All(zone, c => Assert.Contains(Enumerable.Range(0, s.Tokens), t => Ruleset.CellOf(s, t) == c));
+        var events = new List<MatchEvent>();
+        for (var draw = 0; draw < 20; draw++)
+        {
+            var before = s.Bombs[1];
+            Ruleset.MoveBomb(s, before, events);
+            Assert.Contains(s.Bombs[1], zone);
+            Assert.NotEqual(before, s.Bombs[1]);
+        }
+        Assert.Equal([0, 30, 40], new[] { s.Bombs[0], s.Bombs[2], s.Bombs[3] });
+    }
 }
