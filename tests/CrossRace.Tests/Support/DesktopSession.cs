@@ -125,7 +125,9 @@ public sealed class DesktopSession : IDisposable
         // A fresh log for each start, so no wait reads the last run's lines while this one starts.
         TryDelete(LogPath);
         var dll = Path.Combine(AppContext.BaseDirectory, "CrossRace.dll");
-        var info = new ProcessStartInfo("dotnet", $"\"{dll}\" --data-dir \"{DataFolder}\" {arguments}")
+        // As from a terminal: a test run started in the background passes SIGINT on ignored, and the
+        // game, as programs do, leaves an ignored SIGINT ignored.
+        var info = new ProcessStartInfo("env", $"--default-signal=INT dotnet \"{dll}\" --data-dir \"{DataFolder}\" {arguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
