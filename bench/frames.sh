@@ -3,7 +3,9 @@
 # writes them to the log): milliseconds of drawing and presenting a frame, per scene. Each mode is an
 # autoplay match of four seats watched for SECONDS at normal speed; the game-over board is that of a
 # two-seat Classic match played at SPEED (default 10) until it opens (a timed run plays the board
-# itself at normal speed). Prints one line a scene: frames SCENE p50 A p95 B p99 C over16 D%
+# itself at normal speed). Prints one line a scene: frames SCENE p50 A p95 B p99 C over16 D%, then
+# (on stderr) how many frames that was and how many came a second while they came in a row; and the
+# same for the match's loading, its frames up to the first with every picture (SCENE/load).
 # Usage: bench/frames.sh [release|package] [SECONDS=20]; GAME=path runs that build instead.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -23,16 +25,23 @@ trap 'kill $BENCH_XVFB 2>/dev/null; rm -rf "$out"' EXIT
 export SDL_AUDIO_DRIVER=dummy CROSSRACE_FRAME_TIMES=1
 echo "load: $(uptime | sed 's/.*load average: //')"
 
-# run NAME STRETCH ARGS...: one run, then the log's line for that stretch, renamed NAME.
+# show NAME STRETCH DATA: the log's line for that stretch, renamed NAME, its counts on stderr.
+show() {
+  local name=$1 stretch=$2 data=$3
+  local line; line=$(grep -o "frames $stretch p50 .*" "$data/player.log" | tail -1 || true)
+  if [ -z "$line" ]; then echo "frames $name: no frames logged"; return; fi
+  echo "$line" | sed -E "s|^frames $stretch |frames $name |; s| \\([^)]*\\)$||"
+  echo "  $(echo "$line" | sed -E 's/.*(\([^)]*\))$/\1/')" >&2
+}
+
+# run NAME STRETCH ARGS...: one run, then its lines for that stretch and for the match's loading.
 run() {
   local name=$1 stretch=$2; shift 2
   local data=$out/data-$name
   mkdir -p "$data"
   "$game" --data-dir "$data" "$@" >/dev/null 2>&1 || true
-  local line; line=$(grep -o "frames $stretch p50 .*" "$data/player.log" | tail -1 || true)
-  if [ -z "$line" ]; then echo "frames $name: no frames logged"; return; fi
-  echo "$line" | sed -E "s|^frames $stretch |frames $name |; s| \\([0-9]+ frames\\)$||"
-  echo "  ($(echo "$line" | sed -E 's/.*\(([0-9]+) frames\)$/\1/') frames)" >&2
+  show "$name" "$stretch" "$data"
+  [ "$name" = gameover ] || show "$name/load" SceneGames/load "$data"
 }
 
 for mode in classic bomb fly rush; do

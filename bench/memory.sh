@@ -22,6 +22,9 @@ fi
 trap 'kill $BENCH_XVFB 2>/dev/null; rm -rf "$out"' EXIT
 # Any sound file an audio driver writes stays in the temporary folder.
 cd "$out"
+# The same renderer for both: the game draws with SDL's software renderer where there is no graphics
+# device, and an OpenGL blank window would load Mesa's libraries (about 50 MB more) on top.
+export SDL_RENDER_DRIVER=software SDL_FRAMEBUFFER_ACCELERATION=0
 
 rss_mb() { awk '/^VmRSS/ { print int($2 / 1024) }' "/proc/$1/status"; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -36,9 +39,9 @@ for i in $(seq "$pairs"); do
   "$blank" --hold >/dev/null 2>&1 & pid=$!
   sleep 3; rss_mb "$pid" >>blank.txt; b=$(parts "$pid"); wait "$pid"
   mkdir -p "data$i"
-  # The menu has come to rest and been trimmed well before 12 s.
-  "$game" --data-dir "data$i" --quit-after 14 >/dev/null 2>&1 & pid=$!
-  sleep 12; rss_mb "$pid" >>menu.txt; m=$(parts "$pid"); wait "$pid" || true
+  # The menu's decorations rest 10 s after it opens; 5 s into that rest it has let go of all it can.
+  "$game" --data-dir "data$i" --quit-after 20 >/dev/null 2>&1 & pid=$!
+  sleep 18; rss_mb "$pid" >>menu.txt; m=$(parts "$pid"); wait "$pid" || true
   echo "pair $i: blank window $(tail -1 blank.txt) MB $b, menu $(tail -1 menu.txt) MB $m"
 done
 b=$(median <blank.txt); m=$(median <menu.txt)

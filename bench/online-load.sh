@@ -2,6 +2,7 @@
 # Load on the match server: ROOMS rooms of four scripted clients answering every prompt at once, for
 # SECONDS, on one server (or, with --cluster, three servers on a Redis of its own), all on loopback.
 # Usage: bench/online-load.sh ROOMS SECONDS [--cluster]
+# SERVER_ENV="NAME=VALUE ..." sets variables for the servers only (to try runtime settings on them).
 # The last line: online rooms R clients C intents/s I p50 A ms p99 B ms desyncs D per-room K KB
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -28,7 +29,8 @@ free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",
 
 start_server() { # N, then extra arguments; leaves the server's URL in $out/urlN
   local n=$1 log="$out/server$1.log"; shift
-  dotnet "$out/server/CrossRace.Server.dll" --urls http://127.0.0.1:0 --silo-port "$(free_port)" \
+  # shellcheck disable=SC2086
+  env ${SERVER_ENV:-} dotnet "$out/server/CrossRace.Server.dll" --urls http://127.0.0.1:0 --silo-port "$(free_port)" \
     --gateway-port "$(free_port)" "$@" >"$log" 2>&1 &
   pids+=($!)
   server_pids+=($!)

@@ -39,7 +39,8 @@ number() { sed -n "s/^$1 after \([0-9]*\) ms$/\1/p"; }
 : > "$out/blank.txt"; : > "$out/game.txt"; : > "$out/click.txt"
 load=$(uptime | sed 's/.*load average: //')
 for _ in $(seq "$rounds"); do
-  "$watcher" -- "$blank" | number "first picture" >> "$out/blank.txt"
+  # Held open: a window gone within one look of the watcher would lose its round.
+  "$watcher" -- "$blank" --hold | number "first picture" >> "$out/blank.txt"
   "$watcher" --click 270,392 --until 20,940,22,72,34 -- "$game" --data-dir "$data" --quit-after 3 > "$out/round.txt"
   number "first picture" < "$out/round.txt" >> "$out/game.txt"
   number "click taken" < "$out/round.txt" >> "$out/click.txt"

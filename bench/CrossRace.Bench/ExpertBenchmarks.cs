@@ -1,14 +1,15 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using CrossRace.Rules;
-using CrossRace.Rules.Classic;
 
 namespace CrossRace.Bench;
 
 /// <summary>
-/// The Expert's decision on the real four-seat Classic and Bomb boards: the mean over 400 random
-/// positions that offer at least two moves (one decision per operation), and the slowest of them
-/// alone, whose every run bounds the 99th percentile from above. One core, the benchmark thread.
+/// The Expert's decision on every mode's real four-seat board against three strength-3 bots: the
+/// mean over 400 positions met in played matches that offer at least two moves (one decision per
+/// operation), and the slowest of them alone, whose every run bounds the 99th percentile from
+/// above. One core, the benchmark thread, no deadline: the node budget alone bounds it.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(PercentileConfig))]
@@ -16,33 +17,46 @@ public class ExpertBenchmarks
 {
     private const int Count = 400;
 
-    private ClassicExpert? _expert;
-    private readonly List<(int[] Steps, int Seat, int Face)> _positions = new();
+    private IExpert? _expert;
+    private MatchSetup? _setup;
+    private readonly List<(MatchState State, int Face, Move[] Offers)> _positions = new();
     private int _slowest;
 
-    [Params(MatchMode.Classic, MatchMode.Bomb)]
+    [Params(MatchMode.Classic, MatchMode.Bomb, MatchMode.Fly, MatchMode.Rush)]
     public MatchMode Mode { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        var rules = new ClassicRules(bombs: Mode == MatchMode.Bomb);
-        _expert = new ClassicExpert(rules);
-        var setup = MatchSetups.Draw(new MatchRequest(Mode, 4, true, BotLevels.Hard, DieKind.House, 5, 0, 0, 0, 0, true, []), expertPlays: true);
-        var state = rules.Start(setup);
-        var random = new Random(7);
+        var rules = Rulesets.For(Mode)!;
+        _expert = Rulesets.ExpertFor(rules);
+        _setup = MatchSetups.Draw(new MatchRequest(Mode, 4, true, BotLevels.Mixed, DieKind.House, 5, 0, 0, 0, 0, true,
+            [MatchSetup.ExpertStrength, 3, 3, 3]), expertPlays: true);
+        // Positions from designed bots' matches: each roll of seat 0 with two or more offers.
+        var seed = 100;
         while (_positions.Count < Count)
         {
-            var steps = new int[state.Tokens];
-            for (var t = 0; t < steps.Length; t++) steps[t] = random.Next(5) == 0 ? -1 : random.Next(0, 57);
-            var seat = random.Next(4);
-            var face = random.Next(1, 7);
-            steps.CopyTo(state.Steps, 0);
-            state.Seat = seat;
-            var offered = 0;
-            for (var t = 0; t < steps.Length; t++)
-                if (rules.Offer(state, setup, t, face, 0, out _)) offered++;
-            if (offered >= 2) _positions.Add((steps, seat, face));
+            var setup = MatchSetups.Draw(new MatchRequest(Mode, 4, true, BotLevels.Mixed, DieKind.House, seed++, 0, 0, 0, 0, true,
+                [3, 3, 3, 3]), expertPlays: true);
+            var engine = new TurnEngine(setup, rules);
+            engine.Begin();
+            while (!engine.IsOver && engine.State.Turns < 600 && _positions.Count < Count)
+            {
+                var s = engine.State;
+                if (s.Phase == TurnPhase.WaitingForRoll)
+                {
+                    var before = s.Clone();
+                    var face = engine.RollFace(out var kind);
+                    var offers = new List<Move>();
+                    if (before.Seat == 0)
+                        for (var t = 0; t < 4; t++)
+                            if (rules.Offer(before, _setup, t, face, 0, out var m)) offers.Add(m);
+                    if (offers.Count >= 2 && engine.State.Turns % 3 == 0) _positions.Add((before, face, offers.ToArray()));
+                    engine.Roll(face, kind);
+                }
+                else if (s.Phase == TurnPhase.Settling) engine.Settle();
+                engine.Events.Clear();
+            }
         }
         // The slowest position, found by the clock after a warm-up pass (the best of three rounds
         // each, so a busy moment does not pick it); the benchmark then measures it properly.
@@ -67,8 +81,8 @@ public class ExpertBenchmarks
 
     private int Decide(int i)
     {
-        var (steps, seat, face) = _positions[i];
-        return _expert!.Decide(steps, seat, face, face == 6 ? 1 : 0, -1, false, face == 6 ? 1 : 0, 4);
+        var (state, face, offers) = _positions[i];
+        return _expert!.Choose(state, _setup!, face, offers, offers[0].Token);
     }
 
     [Benchmark(OperationsPerInvoke = Count)]

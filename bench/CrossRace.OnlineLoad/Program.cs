@@ -26,19 +26,23 @@ foreach (var room in await Task.WhenAll(Enumerable.Range(0, first).Select(Connec
 }
 await Settle();
 var warmRss = ProcessUse.RssKb(options.ServerPids);
+var warmThreads = ProcessUse.Threads(options.ServerPids);
 var rest = await Task.WhenAll(Enumerable.Range(first, options.Rooms - first).Select(Connect));
 await Settle();
 var connectedRss = ProcessUse.RssKb(options.ServerPids);
+var connectedThreads = ProcessUse.Threads(options.ServerPids);
 await Task.WhenAll(rest.Select(Seat));
 rooms.AddRange(rest);
 await Task.WhenAll(rooms.Select(r => r[0].WaitUntil(c => c.Prompt is not null, TimeSpan.FromSeconds(30))));
 await Settle();
 var idleRss = ProcessUse.RssKb(options.ServerPids);
+var idleThreads = ProcessUse.Threads(options.ServerPids);
 var later = Math.Max(1, options.Rooms - first);
 var perConnectionKb = (connectedRss - warmRss) / (double)(later * Seats);
 var perRoomKb = (idleRss - connectedRss) / (double)later;
 Console.WriteLine($"{options.Rooms} rooms seated and started in {setup.Elapsed.TotalSeconds:0.0} s; "
-    + $"server memory per connection {perConnectionKb:0} KB, per idle room {perRoomKb:0} KB beside its connections");
+    + $"server memory per connection {perConnectionKb:0} KB, per idle room {perRoomKb:0} KB beside its connections; "
+    + $"server threads {warmThreads} warm, {connectedThreads} connected, {idleThreads} idle");
 
 var cpuStart = ProcessUse.CpuSeconds(options.ServerPids);
 var clock = Stopwatch.StartNew();

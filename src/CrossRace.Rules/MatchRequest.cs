@@ -6,7 +6,7 @@ namespace CrossRace.Rules;
 /// What a match is asked to be before its draws: the mode and seats, whether seats 1–3 are bots and
 /// at which level, what a tool forces on seats, the die, the seed, and how seat 0's person looks.
 /// </summary>
-/// <param name="Forced">Per seat: -1 keeps the drawn strength, 0–4 forces one, <see cref="RandomMover"/> a random mover; empty forces nothing.</param>
+/// <param name="Forced">Per seat: -1 keeps the drawn strength, 0–<see cref="BotLevels.MaxStrength"/> forces one, <see cref="RandomMover"/> a random mover; empty forces nothing.</param>
 /// <param name="AutoSeats">Seats with no person at this machine: bots, and seat 0 when it plays itself.</param>
 public sealed record MatchRequest(MatchMode Mode, int Seats, bool Bots, int BotLevel, DieKind Die, int Seed,
     int Colour, int Skin, int Avatar, int Frame, bool Autoplay, ImmutableArray<int> Forced)

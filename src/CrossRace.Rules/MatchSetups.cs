@@ -24,8 +24,8 @@ public static class MatchSetups
             var drawn = bot ? MatchRandom.Range(ref random, 0, 4) : 3;
             var strength = bot ? BotLevels.Strength(q.BotLevel, drawn) : drawn;
             var forced = q.ForcedAt(i);
-            if (forced is >= 0 and <= MatchSetup.ExpertStrength) strength = forced;
-            strengths[i] = expertPlays ? strength : Math.Clamp(strength, 0, 3);
+            if (forced is >= 0 and <= BotLevels.MaxStrength) strength = forced;
+            strengths[i] = expertPlays || strength != MatchSetup.ExpertStrength ? strength : 3;
         }
         var skins = new int[q.Seats];
         for (var s = 0; s < q.Seats; s++) skins[s] = s == 0 ? q.Skin : MatchRandom.Range(ref random, 0, Skins);
@@ -48,7 +48,7 @@ public static class MatchSetups
             var bot = s > 0 && q.Bots;
             var auto = bot || (s == 0 && q.Autoplay);
             var kind = q.ForcedAt(s) == MatchRequest.RandomMover ? SeatKind.RandomMover
-                : strengths[s] == MatchSetup.ExpertStrength ? SeatKind.Expert
+                : BotLevels.Searches(strengths[s]) ? SeatKind.Expert
                 : bot ? SeatKind.Bot : SeatKind.Person;
             seats.Add(new SeatSetup(kind, strengths[s], auto, SeatColours.Colour(q.Mode, q.Colour, s), skins[s], avatars[s], frames[s]));
         }

@@ -150,4 +150,15 @@ public sealed class MatchState : IEquatable<MatchState>
         }
         return d.Value;
     }
+
+    /// <summary>The state without its random source, which a client that never sees the die does not know.</summary>
+    public MatchState Open()
+    {
+        var open = Clone();
+        open.Random = 0;
+        return open;
+    }
+
+    /// <summary>The digest of <see cref="Open"/> in hex, as a server and its clients compare it.</summary>
+    public string OpenDigest() => Open().Digest().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
 }

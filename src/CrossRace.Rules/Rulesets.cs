@@ -1,6 +1,7 @@
 using CrossRace.Rules.Classic;
 using CrossRace.Rules.Fly;
 using CrossRace.Rules.Rush;
+using CrossRace.Rules.Search;
 
 namespace CrossRace.Rules;
 
@@ -23,10 +24,20 @@ public static class Rulesets
     /// <summary>A fresh Expert for a match of these rules (it keeps scratch space of its own), or null where none looks ahead.</summary>
     public static IExpert? ExpertFor(IRuleset rules) => rules switch
     {
-        ClassicRules classic => new ClassicExpert(classic),
+        ClassicRules classic => new SearchExpert(classic, new ClassicEquity(classic), s => SearchBudgetOf(classic.Mode, s)),
+        FlyRules fly => new SearchExpert(fly, new FlyEquity(fly), s => SearchBudgetOf(fly.Mode, s)),
+        RushRules rush => new SearchExpert(rush, new RushEquity(rush), s => SearchBudgetOf(rush.Mode, s)),
+        _ => null,
+    };
+
+    /// <summary>How far each searching strength looks in a mode.</summary>
+    public static SearchBudget? SearchBudgetOf(MatchMode mode, int strength) => strength switch
+    {
+        BotLevels.GreedyStrength => SearchBudget.Small,
+        MatchSetup.ExpertStrength => SearchBudget.Full(mode),
         _ => null,
     };
 
     /// <summary>Whether a mode's Expert looks ahead (elsewhere an Expert seat plays as the strongest designed bot).</summary>
-    public static bool ExpertPlays(MatchMode mode) => mode is MatchMode.Classic or MatchMode.Bomb;
+    public static bool ExpertPlays(MatchMode mode) => Has(mode);
 }

@@ -124,6 +124,16 @@ public sealed class TurnEngine
     }
 
     /// <summary>
+    /// The face the rules force on the seat on turn now (0: none), taken as <see cref="RollFace(out RollKind)"/>
+    /// would take it; for a die whose other faces are given (a test's script).
+    /// </summary>
+    public int TakeForcedFace()
+    {
+        var guess = Rules.GuessFace(State, Setup);
+        return Setup.Die == DieKind.House ? guess : 0;
+    }
+
+    /// <summary>
     /// The face for a derived roll (<see cref="DerivedDie"/>): number <paramref name="unit"/> read in this
     /// roll's situation (the die, its row, a forced face) as offline, and the random source set anew.
     /// </summary>
@@ -207,7 +217,16 @@ public sealed class TurnEngine
             pick = _offers[MatchRandom.Range(ref r, 0, _offers.Count)];
             s.Random = r;
         }
-        if (choices > 1 && auto && seat.Kind == SeatKind.Expert && Expert != null)
+        var careless = BotLevels.Careless(seat.Strength);
+        var slip = false;
+        if (auto && careless > 0 && choices > 1)
+        {
+            var r = s.Random;
+            slip = MatchRandom.Range(ref r, 0, 100) < careless;
+            if (slip) pick = _offers[MatchRandom.Range(ref r, 0, _offers.Count)];
+            s.Random = r;
+        }
+        if (!slip && choices > 1 && auto && seat.Kind == SeatKind.Expert && Expert != null)
         {
             var token = Expert.Choose(s, Setup, face, _offers, pick.Token);
             foreach (var o in _offers)

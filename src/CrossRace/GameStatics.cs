@@ -31,7 +31,7 @@ internal static class GameStatics
         StartupProbe.ResetStatics, UIShop.ResetStatics, GameControl.ResetStatics,
         GameControlFly.ResetStatics, ListFlyCount.ResetStatics,
         GameControlRush.ResetStatics, GameRush.ResetStatics, ControlAudio.ResetStatics,
-        ControlData.ResetStatics, MatchResume.ResetStatics, MatchSaver.ResetStatics, SceneSettingResume.ResetStatics,
+        ControlData.ResetStatics, MatchResume.ResetStatics, Online.OnlineSession.ResetStatics, Online.OnlineMatch.ResetStatics, Online.OnlineDriver.ResetStatics, Online.OnlinePanel.ResetStatics, Online.OnlineField.ResetStatics, MatchSaver.ResetStatics, SceneSettingResume.ResetStatics,
     };
 
     public static void ResetAll()

@@ -54,6 +54,16 @@ public sealed class OnlineClient : IAsyncDisposable
     /// <summary>The die check of the last match, once its room showed its seed.</summary>
     public DieCheckResult? DieResult { get; private set; }
 
+    /// <summary>Whether the log holds the match from its first event, or lost its thread at a reconnect.</summary>
+    public bool LogWhole
+    {
+        get
+        {
+            lock (gate)
+                return logWhole;
+        }
+    }
+
     /// <summary>What the last check was made from.</summary>
     public DieRecord? DieRecord { get; private set; }
 
@@ -86,6 +96,21 @@ public sealed class OnlineClient : IAsyncDisposable
 
     /// <summary>Told of every batch as it arrives, before the client's own fields change.</summary>
     public event Action<OnlineClient, EventBatch>? BatchArrived;
+
+    /// <summary>Told of every snapshot taken in (a match's start, a resume, a room moved elsewhere), under the client's lock.</summary>
+    public event Action<OnlineClient, Snapshot>? SnapshotArrived;
+
+    /// <summary>The room's seats or phase changed.</summary>
+    public event Action<OnlineClient, RoomView>? RoomChanged;
+
+    /// <summary>Quick match put this client in a room.</summary>
+    public event Action<OnlineClient, JoinReply>? Matched;
+
+    /// <summary>The server ended the room without a result, or is cutting the connection (its reason).</summary>
+    public event Action<OnlineClient, string>? Closed;
+
+    /// <summary>A seat of the room sent a quick reaction.</summary>
+    public event Action<OnlineClient, Reaction>? Reacted;
 
     /// <summary>The connection to the server was lost.</summary>
     public event Action<OnlineClient, Exception?>? ConnectionLost;
@@ -121,6 +146,8 @@ public sealed class OnlineClient : IAsyncDisposable
             PlayerId = Identity.PlayerId,
             Secret = Identity.Secret,
             Name = Identity.Name,
+            Avatar = Identity.Avatar,
+            Frame = Identity.Frame,
         }, cancel);
 
     public async Task<JoinReply> CreateRoom(RoomOptions options, CancellationToken cancel = default) =>
@@ -151,9 +178,21 @@ public sealed class OnlineClient : IAsyncDisposable
     public Task<Reply> Pick(int token, int? seat = null, long? seq = null, CancellationToken cancel = default) =>
         connection.InvokeAsync<Reply>(ServerMethods.Pick, Intent(seat, seq, token), cancel);
 
+    /// <summary>Sends this seat's quick reaction (a number into <see cref="OnlineProtocol.Reactions"/>).</summary>
+    public Task<Reply> React(int kind, CancellationToken cancel = default)
+    {
+        Reaction reaction;
+        lock (gate)
+            reaction = new Reaction { Code = Code ?? "", Seat = Seat, Kind = kind };
+        return connection.InvokeAsync<Reply>(ServerMethods.React, reaction, cancel);
+    }
+
     /// <summary>Sends any hub message as it is, for probing the server with what a well-behaved client never sends.</summary>
     public Task<T> Raw<T>(string method, object? argument, CancellationToken cancel = default) =>
         connection.InvokeAsync<T>(method, argument, cancel);
+
+    /// <summary>Ends the connection as a network fault would: the server keeps the seat, and <see cref="ConnectionLost"/> is told.</summary>
+    public Task Drop() => connection.StopAsync();
 
     /// <summary>Waits until the condition holds on this client's fields, or the time is up.</summary>
     public async Task<bool> WaitUntil(Func<OnlineClient, bool> condition, TimeSpan limit)
@@ -188,9 +227,18 @@ public sealed class OnlineClient : IAsyncDisposable
     {
         connection.On<EventBatch>(ClientMethods.Events, OnBatch);
         connection.On<Snapshot>(ClientMethods.Snapshot, s => Update(() => Adopt(s)));
-        connection.On<RoomView>(ClientMethods.Room, r => Update(() => SeeRoom(r)));
+        connection.On<RoomView>(ClientMethods.Room, r =>
+        {
+            Update(() => SeeRoom(r));
+            RoomChanged?.Invoke(this, r);
+        });
         connection.On<JoinReply>(ClientMethods.Matched, OnMatched);
-        connection.On<string>(ClientMethods.Closed, reason => Update(() => ClosedReason = reason));
+        connection.On<Reaction>(ClientMethods.Reacted, r => Reacted?.Invoke(this, r));
+        connection.On<string>(ClientMethods.Closed, reason =>
+        {
+            Update(() => ClosedReason = reason);
+            Closed?.Invoke(this, reason);
+        });
         connection.On<DieReveal>(ClientMethods.DieRevealed, r => Update(() => CheckDie(r)));
         var mine = connection;
         connection.Closed += e =>
@@ -249,6 +297,7 @@ public sealed class OnlineClient : IAsyncDisposable
         Prompt = snapshot.Prompt;
         Room = snapshot.Room ?? Room;
         Result = snapshot.Result;
+        SnapshotArrived?.Invoke(this, snapshot);
         AnswerIfMine();
     }
 
@@ -262,6 +311,7 @@ public sealed class OnlineClient : IAsyncDisposable
             try
             {
                 await Resume(reply.Room!.Code);
+                Matched?.Invoke(this, reply);
             }
             catch (Exception)
             {

@@ -15,6 +15,9 @@ public static class ClientMethods
     /// <summary>Quick match found a room (<see cref="JoinReply"/>).</summary>
     public const string Matched = "Matched";
 
+    /// <summary>A seat sent a quick reaction (<see cref="Reaction"/>).</summary>
+    public const string Reacted = "Reacted";
+
     /// <summary>The room ended and shows its die seed (<see cref="DieReveal"/>); sent before <see cref="Closed"/>.</summary>
     public const string DieRevealed = "DieRevealed";
 

@@ -15,4 +15,9 @@ public sealed class Hello
     [Key(2)] public string Secret { get; set; } = "";
 
     [Key(3)] public string Name { get; set; } = "";
+
+    /// <summary>The player's avatar and frame by number (0 to <see cref="OnlineProtocol.MaxLook"/>), shown to the room.</summary>
+    [Key(4)] public int Avatar { get; set; }
+
+    [Key(5)] public int Frame { get; set; }
 }

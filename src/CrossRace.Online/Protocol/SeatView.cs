@@ -15,4 +15,9 @@ public sealed class SeatView
 
     /// <summary>A bot plays this person's seat until they act again.</summary>
     [Key(3)] public bool BotPlaying { get; set; }
+
+    /// <summary>A person's avatar and frame by number, as their hello gave them.</summary>
+    [Key(4)] public int Avatar { get; set; }
+
+    [Key(5)] public int Frame { get; set; }
 }

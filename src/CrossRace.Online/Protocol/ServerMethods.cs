@@ -13,5 +13,6 @@ public static class ServerMethods
     public const string Leave = "Leave";
     public const string Resume = "Resume";
     public const string Sync = "Sync";
+    public const string React = "React";
     public const string DieSeed = "DieSeed";
 }

@@ -7,6 +7,9 @@ public interface IHostServices
     float DeviceScale { get; }
     bool KeepAwake { get; set; }
 
+    /// <summary>Typed text arrives (as <c>Input.inputString</c>) while a text field has the focus; off otherwise.</summary>
+    bool TextInput { get; set; }
+
     /// <summary>A window would rather show frames than wait for slow preparation; a headless run waits.</summary>
     bool PrefersBackgroundLoading { get; }
 

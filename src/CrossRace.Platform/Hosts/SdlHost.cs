@@ -34,6 +34,17 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         set { if (value) SDL_DisableScreenSaver(); else SDL_EnableScreenSaver(); }
     }
 
+    public bool TextInput
+    {
+        get => SDL_TextInputActive(_window);
+        set
+        {
+            // Only while a field wants it: text input wakes the desktop's input method.
+            if (value) SDL_StartTextInput(_window);
+            else SDL_StopTextInput(_window);
+        }
+    }
+
     public bool PrefersBackgroundLoading => true;
 
     public float PreparePictures(IReadOnlyList<Sprite> sprites) => _engine == null ? 0f : _draw.Prepare(sprites, _engine.Viewport);
@@ -221,7 +232,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                 if (_screenshotWanted) SaveScreenshot(engine);
                 DrawSign();
                 if (Presentable(engine, now)) SDL_RenderPresent(_renderer);
-                if (times != null) Record(times, engine, frameWatch.Elapsed.TotalMilliseconds);
+                if (times != null) Record(times, engine, frameWatch.Elapsed.TotalMilliseconds, now);
                 resting = false;
             }
             else resting = true;
@@ -249,12 +260,24 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         if (times?.Summary() is { } stretch) engine.Log.Info(stretch);
     }
 
-    private static void Record(FrameTimes times, Engine engine, double milliseconds)
+    // A scene's frames up to its first whole one are its loading ("SCENE/load"), timed apart from
+    // those that show it being played.
+    private void Record(FrameTimes times, Engine engine, double milliseconds, double now)
     {
+        if (engine.SceneLoads != _timedScene)
+        {
+            _timedScene = engine.SceneLoads;
+            _timedSceneWhole = false;
+        }
         var stretch = engine.FramePart is { } part ? engine.ActiveScene + "/" + part : engine.ActiveScene;
+        if (!_timedSceneWhole) stretch += "/load";
+        _timedSceneWhole |= !_draw.PicturesPending;
         if (stretch != times.Stretch && times.Begin(stretch) is { } ended) engine.Log.Info(ended);
-        times.Add(milliseconds);
+        times.Add(milliseconds, now);
     }
+
+    private int _timedScene = -1;
+    private bool _timedSceneWhole;
 
     private readonly TrimSchedule _trim = new();
     private double _lastWindowCheck;
@@ -264,7 +287,8 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         var action = _trim.Next(now, engine.SceneLoads, resting, _draw.PicturesPending);
         if (action == TrimSchedule.Action.None) return;
         var watch = Stopwatch.StartNew();
-        var (textures, pixels) = action == TrimSchedule.Action.ReleaseAndCollect ? (_draw.ReleaseUnused(), _draw.Shrinking ? 0 : engine.Resources.ReleasePixels()) : (0, 0L);
+        var release = action is TrimSchedule.Action.ReleaseAndCollect or TrimSchedule.Action.ReleaseAllAndCollect;
+        var (textures, pixels) = release ? (_draw.ReleaseUnused(all: action == TrimSchedule.Action.ReleaseAllAndCollect), _draw.Shrinking ? 0 : engine.Resources.ReleasePixels()) : (0, 0L);
         MemoryTrim.Collect();
         engine.Log.Info($"memory: trimmed in {watch.ElapsedMilliseconds} ms ({textures} textures and {pixels >> 10} KB of pixels let go), resident {MemoryTrim.ResidentBytes() >> 20} MB");
     }
@@ -351,6 +375,13 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
                     OnKey(engine, e.key);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_BACKSPACE:
+                    // Held, it goes on rubbing out, as in any text field.
+                    OnKey(engine, e.key);
+                    break;
+                case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                    if (SDL3.PtrToStringUTF8(e.text.text) is { Length: > 0 } text) engine.Enqueue(InputEvent.Typed(text));
                     break;
             }
         }

@@ -2,19 +2,26 @@ namespace CrossRace.Platform;
 
 /// <summary>
 /// When the window gives memory back (see <see cref="MemoryTrim"/>): once a new scene has settled,
-/// its pictures drawn, and once each time the screen comes to rest, when pictures not on screen
-/// also give up their textures. A collection takes a few milliseconds, so it never runs mid-animation
-/// unless a scene change has just made a pause anyway.
+/// its pictures drawn, and each time the screen comes to rest: after a short rest pictures of earlier
+/// scenes also give up their textures, after a long one every picture not on screen does. A
+/// collection takes a few milliseconds, so it never runs mid-animation unless a scene change has
+/// just made a pause anyway.
 /// </summary>
 public sealed class TrimSchedule
 {
     /// <summary>Seconds after a scene load, and after the last picture still being drawn, before the trim.</summary>
     public const double SettleSeconds = 1.5;
 
-    /// <summary>Seconds the screen must have rested before pictures off screen are let go.</summary>
+    /// <summary>Seconds the screen must have rested before pictures of earlier scenes are let go.</summary>
     public const double RestSeconds = 1.0;
 
-    public enum Action { None, Collect, ReleaseAndCollect }
+    /// <summary>
+    /// Seconds of rest after which every picture off screen is let go: longer than a bot's pause in
+    /// a match, whose next move would draw them again.
+    /// </summary>
+    public const double LongRestSeconds = 5.0;
+
+    public enum Action { None, Collect, ReleaseAndCollect, ReleaseAllAndCollect }
 
     private int _seenLoads = -1;
     private double _loadAt;
@@ -22,6 +29,7 @@ public sealed class TrimSchedule
     private bool _sceneTrimmed = true;
     private double _restSince = -1;
     private bool _restTrimmed;
+    private bool _longRestTrimmed;
 
     /// <summary>What to do after a frame at <paramref name="now"/> seconds; each trim is asked for once.</summary>
     public Action Next(double now, int sceneLoads, bool resting, bool picturesPending)
@@ -37,9 +45,15 @@ public sealed class TrimSchedule
         {
             _restSince = -1;
             _restTrimmed = false;
+            _longRestTrimmed = false;
         }
         else if (_restSince < 0) _restSince = now;
 
+        if (resting && !_longRestTrimmed && now - _restSince >= LongRestSeconds)
+        {
+            _longRestTrimmed = _restTrimmed = _sceneTrimmed = true;
+            return Action.ReleaseAllAndCollect;
+        }
         if (resting && !_restTrimmed && now - _restSince >= RestSeconds)
         {
             _restTrimmed = true;

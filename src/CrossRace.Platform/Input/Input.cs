@@ -17,6 +17,9 @@ public static class Input
 
     public static KeyCode keyDown => Queue.KeyThisFrame;
 
+    /// <summary>Text typed this frame, for a field that has the focus.</summary>
+    public static string inputString => Queue.TextThisFrame;
+
     /// <summary>Takes this frame's key: components that update later in the frame no longer see it.</summary>
     public static void UseKey() => Queue.KeyThisFrame = KeyCode.None;
 }

@@ -18,6 +18,9 @@ internal sealed class InputQueue
     public bool PressThisFrame;
     public Vector2 PressPosition;
     public KeyCode KeyThisFrame;
+
+    /// <summary>Text typed this frame (all of it that came), empty when none.</summary>
+    public string TextThisFrame = "";
     public Vector2 PointerPosition;
 
     /// <summary>How many events were dropped for a full queue or old age.</summary>
@@ -40,6 +43,7 @@ internal sealed class InputQueue
     {
         PressThisFrame = false;
         KeyThisFrame = KeyCode.None;
+        TextThisFrame = "";
         while (_pending.Count > 0 && now - _pending.Peek().at > MaxAgeSeconds)
         {
             _pending.Dequeue();
@@ -52,6 +56,12 @@ internal sealed class InputQueue
         {
             var item = _pending.Dequeue();
             var e = item.e;
+            if (e.Text != null)
+            {
+                // Typing goes to whatever field has the focus, all of it at once.
+                TextThisFrame += e.Text;
+                continue;
+            }
             if (e.IsPointer && !tookPress && !tookKey)
             {
                 tookPress = true;

@@ -23,7 +23,28 @@ public static unsafe class OffscreenRenderer
     /// </summary>
     public static SKBitmap? Capture(Engine engine, int frames, Action? step, out string error, out int stillGraphics)
     {
-        stillGraphics = 0;
+        var still = 0;
+        var picture = With(engine, draw =>
+        {
+            draw.Draw(engine);
+            for (var i = 0; i < frames; i++)
+            {
+                step?.Invoke();
+                draw.Collect(engine);
+                draw.Draw(engine);
+            }
+            still = draw.StillGraphics;
+        }, out error);
+        stillGraphics = still;
+        return picture;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> with a renderer that waits for every picture, drawing offscreen at
+    /// the engine's viewport size; returns what it drew last as a picture, or null with the reason.
+    /// </summary>
+    public static SKBitmap? With(Engine engine, Action<SdlRenderer> body, out string error)
+    {
         lock (s_lock)
         {
             error = "";
@@ -42,17 +63,7 @@ public static unsafe class OffscreenRenderer
                 target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, vp.PixelWidth, vp.PixelHeight);
                 if (target == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
                 SDL_SetRenderTarget(renderer, target);
-                using (var draw = new SdlRenderer(renderer) { WaitForPictures = true })
-                {
-                    draw.Draw(engine);
-                    for (var i = 0; i < frames; i++)
-                    {
-                        step?.Invoke();
-                        draw.Collect(engine);
-                        draw.Draw(engine);
-                    }
-                    stillGraphics = draw.StillGraphics;
-                }
+                using (var draw = new SdlRenderer(renderer) { WaitForPictures = true }) body(draw);
                 var surface = SDL_RenderReadPixels(renderer, null);
                 if (surface == null) { error = SDL_GetError() ?? "unknown SDL error"; return null; }
                 try { return SurfacePixels.ToBitmap(surface); }

@@ -75,6 +75,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         // A scene's first frame lays out all its text, as a scene change may take a frame.
         var newScene = engine.SceneLoads != _sceneLoads;
         _sceneLoads = engine.SceneLoads;
+        if (newScene) _sceneFirstFrame = _frame;
         _textBudgetEnd = newScene ? long.MaxValue : Stopwatch.GetTimestamp() + Stopwatch.Frequency * TextBudgetMilliseconds / 1000;
         PicturesPending = false;
         var vp = engine.Viewport;
@@ -84,9 +85,14 @@ public sealed unsafe class SdlRenderer : IDisposable
         var window = FrameDigest.Of(vp) ^ (ulong)BitConverter.SingleToInt32Bits(_textureScale);
         var still = _still.Covers(_keys, window);
         if (still > 0) TouchStill();
+        var steady = _steadyFrames >= SteadyFrames;
+        _steadyFrames = still > 0 ? _steadyFrames + 1 : 0;
         // What the last two frames share at the bottom is likely to stay: the layer takes it, drawing
-        // onto what it already holds.
+        // onto what it already holds. A lone change low in a picture that had been still (a clock's
+        // tick) is likely to stay like the rest: the layer takes it with what lies above at once,
+        // rather than the whole picture being drawn twice, now and again into the layer next frame.
         var shared = StillLayer.Shared(_keys, _lastKeys);
+        if (still == 0 && steady) shared = StillLayer.Shared(_keys, _lastKeys, shared + 1);
         if (shared > still && shared >= MinStillGraphics && _still.Begin())
         {
             if (still == 0)
@@ -156,8 +162,15 @@ public sealed unsafe class SdlRenderer : IDisposable
     private long _textBudgetEnd = long.MaxValue;
     private int _sceneLoads = -1;
 
+    // The frame that began the scene on screen: what it has shown since is likely to show again.
+    private int _sceneFirstFrame;
+
     /// <summary>How many of the last frame's graphics were copied from the still layer instead of drawn.</summary>
     public int StillGraphics { get; private set; }
+
+    // Frames in a row the still layer has been copied; a picture that has been still this long takes a lone change into its layer at once.
+    private int _steadyFrames;
+    private const int SteadyFrames = 30;
 
     /// <summary>Fewest graphics worth keeping as a layer: the background alone already is (a full-window blend).</summary>
     private const int MinStillGraphics = 1;
@@ -340,16 +353,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
         SKBitmap? bitmap;
         SKBitmap? fitted = null;
-        // A shrink under way reads the picture's pixels, which the upload below lets go: whatever
-        // the frame, its result is waited for and used.
-        if (_fitting.TryGetValue(sprite, out var shrinking))
-        {
-            if (!WaitForPictures && !shrinking.IsCompleted) return null;
-            _fitting.Remove(sprite);
-            fitted = shrinking.Result;
-            bitmap = sprite.Bitmap;
-        }
-        else if (WaitForPictures)
+        if (WaitForPictures)
         {
             bitmap = sprite.Bitmap;
             if (bitmap != null && _textureScale < 0.99f) fitted = Shrink(bitmap, _textureScale);
@@ -361,7 +365,15 @@ public sealed unsafe class SdlRenderer : IDisposable
             // 540 × 960 window, and a better filter than the renderer's when it shrinks. The
             // shrinking runs in the background like the drawing, except for the first picture,
             // which shows at once (its pictures are those of the loading screen, soon dropped).
-            if (bitmap != null && _textureScale < 0.99f && (_shownWhole || _preparing))
+            // A shrink already under way (one begun by getting pictures ready early) is waited for,
+            // even by the first picture: the upload lets the pixels go, which the shrink still reads.
+            if (bitmap != null && _textureScale < 0.99f && _fitting.TryGetValue(sprite, out var task))
+            {
+                if (!task.IsCompleted) return null;
+                _fitting.Remove(sprite);
+                fitted = task.Result;
+            }
+            else if (bitmap != null && _textureScale < 0.99f && (_shownWhole || _preparing))
             {
                 var scale = _textureScale;
                 _fitting[sprite] = Task.Run(() => Shrink(bitmap, scale));
@@ -438,11 +450,15 @@ public sealed unsafe class SdlRenderer : IDisposable
     }
 
     /// <summary>
-    /// Lets go of every texture the last frame did not draw, for a screen at rest; a picture shown
-    /// again is drawn again. Returns how many went.
+    /// For a screen at rest: lets go of the textures of pictures and texts the scene on screen has
+    /// not shown (those of earlier scenes), or with <paramref name="all"/> of every one the last
+    /// frame did not draw and of the still layer; a picture shown again is drawn again. A short rest
+    /// keeps what the scene has shown, as its next move is likely to show it again (a die's faces
+    /// after a bot's pause). Returns how many textures went.
     /// </summary>
-    public int ReleaseUnused()
+    public int ReleaseUnused(bool all = false)
     {
+        if (!all) return Free(long.MaxValue, long.MaxValue, _sceneFirstFrame);
         // The layer is made again from its pictures when frames are drawn again.
         _still.Dispose();
         return Free(long.MaxValue, long.MaxValue);
@@ -451,17 +467,18 @@ public sealed unsafe class SdlRenderer : IDisposable
     /// <summary>A picture is still being shrunk in the background from its pixels, which must stay until it is done.</summary>
     public bool Shrinking => _fitting.Values.Any(t => !t.IsCompleted);
 
-    // Textures not in the last frame and last used before the given moments (TickCount64) go.
-    private int Free(long spritesUsedBefore, long textsUsedBefore)
+    // Textures not in the last frame, last used before the given moments (TickCount64) and before
+    // the given frame go.
+    private int Free(long spritesUsedBefore, long textsUsedBefore, int usedBeforeFrame = int.MaxValue)
     {
-        var sprites = _sprites.Where(p => p.Value.lastFrame != _frame && p.Value.lastUsed < spritesUsedBefore).Select(p => p.Key).ToList();
+        var sprites = _sprites.Where(p => p.Value.lastFrame != _frame && p.Value.lastFrame < usedBeforeFrame && p.Value.lastUsed < spritesUsedBefore).Select(p => p.Key).ToList();
         foreach (var sprite in sprites)
         {
             if (_sprites[sprite].texture != 0) SDL_DestroyTexture((SDL_Texture*)_sprites[sprite].texture);
             _opaque.Remove(_sprites[sprite].texture);
             _sprites.Remove(sprite);
         }
-        var texts = _texts.Where(p => p.Value.LastFrame != _frame && p.Value.LastUsed < textsUsedBefore).Select(p => p.Key).ToList();
+        var texts = _texts.Where(p => p.Value.LastFrame != _frame && p.Value.LastFrame < usedBeforeFrame && p.Value.LastUsed < textsUsedBefore).Select(p => p.Key).ToList();
         foreach (var key in texts)
         {
             if (_texts[key].Texture != null) SDL_DestroyTexture(_texts[key].Texture);

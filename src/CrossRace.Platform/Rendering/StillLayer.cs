@@ -31,11 +31,14 @@ internal sealed unsafe class StillLayer : IDisposable
         return _keys.Count;
     }
 
-    /// <summary>How many first graphics two frames share, unchanged and in the same order.</summary>
-    public static int Shared(List<ulong> a, List<ulong> b)
+    /// <summary>
+    /// How many first graphics two frames share, unchanged and in the same order, looking from
+    /// <paramref name="from"/> on (graphics before it count as shared whatever they are).
+    /// </summary>
+    public static int Shared(List<ulong> a, List<ulong> b, int from = 0)
     {
         var n = Math.Min(a.Count, b.Count);
-        var i = 0;
+        var i = Math.Min(from, n);
         while (i < n && a[i] == b[i]) i++;
         return i;
     }

@@ -18,6 +18,9 @@ public sealed class Animator : Component
     public void AddState(int value, Sprite?[] frames, float framesPerSecond = 12f, bool loop = true) =>
         _states[value] = new State(frames, framesPerSecond, loop);
 
+    /// <summary>Every picture of every state, so a window can get them ready before they play.</summary>
+    public IEnumerable<Sprite> Pictures => _states.Values.SelectMany(s => s.Frames).OfType<Sprite>().Distinct();
+
     public int GetInteger(string key) => _ints.GetValueOrDefault(key);
 
     public void SetInteger(string key, int value)

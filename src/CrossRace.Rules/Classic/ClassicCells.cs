@@ -22,7 +22,7 @@ public static class ClassicCells
     public static readonly ImmutableArray<(int Column, int Row)> StarCells = [(2, 6), (6, 12), (12, 8), (8, 2)];
 
     public static readonly ImmutableArray<(int Column, int Row)> BombCells =
-        [(6, 4), (1, 6), (4, 8), (6, 13), (10, 8), (13, 8), (8, 10), (8, 1)];
+        [(6, 4), (1, 6), (4, 8), (6, 13), (10, 6), (13, 8), (8, 10), (8, 1)];
 
     /// <summary>Each seat's path as (column, row): seat 0's, turned a quarter clockwise for 3, 1, 2 in turn.</summary>
     public static readonly ImmutableArray<ImmutableArray<(int Column, int Row)>> Paths = BuildPaths();

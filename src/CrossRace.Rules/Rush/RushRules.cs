@@ -20,7 +20,41 @@ public sealed class RushRules : IRuleset
     /// <summary>Kill, SafePos, CanEat for each designed strength 0–3 (a win and a way out weigh nothing here).</summary>
     private static ReadOnlySpan<int> WeightTable => [2, 2, 1, 3, 2, 1, 6, 3, 1, 12, 4, 1];
 
+    // Each seat's path as cells, and the safe cells; the real board unless a caller builds another.
+    private readonly int[][] _paths;
+    private readonly bool[] _safe;
+
+    /// <summary>The Rush rules on the real board.</summary>
+    public RushRules()
+        : this(RealPaths(), RealSafe())
+    {
+    }
+
+    /// <summary>The Rush rules on a board given as each seat's path (step 0 its begin cell) and the safe cells.</summary>
+    public RushRules(IReadOnlyList<IReadOnlyList<int>> paths, IEnumerable<int> safe)
+    {
+        _paths = paths.Select(p => p.ToArray()).ToArray();
+        var cells = _paths.SelectMany(p => p).DefaultIfEmpty(0).Max() + 1;
+        _safe = new bool[cells];
+        foreach (var c in safe)
+            if (c >= 0 && c < cells) _safe[c] = true;
+    }
+
+    private static int[][] RealPaths() =>
+        Enumerable.Range(0, 4).Select(seat => Enumerable.Range(0, RushCells.PathLength).Select(k => RushCells.Cell(seat, k)).ToArray()).ToArray();
+
+    private static IEnumerable<int> RealSafe() => Enumerable.Range(0, RushCells.Cells).Where(RushCells.IsSafe);
+
     public MatchMode Mode => MatchMode.Rush;
+
+    /// <summary>Steps of a seat's loop before it comes round again.</summary>
+    public int PathLength(int seat) => _paths[seat].Length;
+
+    /// <summary>The cell a seat's token stands on at a step of its loop; before step 0 (off the loop) it waits on the first cell.</summary>
+    public int Cell(int seat, int step) => _paths[seat][Math.Max(step, 0) % _paths[seat].Length];
+
+    /// <summary>Safe from capture: the start cells and the stars.</summary>
+    public bool IsSafe(int cell) => cell >= 0 && cell < _safe.Length && _safe[cell];
 
     public static (int Kill, int SafePos, int CanEat) Weights(int strength)
     {
@@ -28,7 +62,7 @@ public sealed class RushRules : IRuleset
         return (w[0], w[1], w[2]);
     }
 
-    public static int CellOf(MatchState s, int token) => RushCells.Cell(MatchState.SeatOf(token), s.Steps[token]);
+    public int CellOf(MatchState s, int token) => Cell(MatchState.SeatOf(token), s.Steps[token]);
 
     public MatchState Start(MatchSetup setup)
     {
@@ -50,19 +84,21 @@ public sealed class RushRules : IRuleset
         var seat = MatchState.SeatOf(token);
         if (seat != s.Seat) return false;
         var step = s.Steps[token];
-        var to = (step + face) % RushCells.PathLength;
-        var from = RushCells.Cell(seat, step);
-        move = new Move(token, to, Score(s, setup, seat, from, RushCells.Cell(seat, to), hunter), from);
+        // A token off its loop comes onto its first step with a six only.
+        if (step < 0 && face != 6) return false;
+        var to = step < 0 ? 0 : (step + face) % PathLength(seat);
+        var from = Cell(seat, step);
+        move = new Move(token, to, Score(s, setup, seat, from, Cell(seat, to), hunter), from);
         return true;
     }
 
     /// <summary>The designed bots' score of a move from one cell to another by the seat on turn.</summary>
-    private static int Score(MatchState s, MatchSetup setup, int seat, int begin, int end, int hunter)
+    private int Score(MatchState s, MatchSetup setup, int seat, int begin, int end, int hunter)
     {
         var (kill, safePos, canEat) = Weights(setup.SeatList[s.Seat].DesignedStrength);
-        var endSafe = RushCells.IsSafe(end);
+        var endSafe = IsSafe(end);
         var score = endSafe ? safePos : AnotherSeatOn(s, seat, end) ? kill : 0;
-        if (RushCells.IsSafe(begin)) score -= safePos;
+        if (IsSafe(begin)) score -= safePos;
         for (var t = 0; t < s.Tokens; t++)
         {
             if (MatchState.SeatOf(t) == seat) continue;
@@ -73,7 +109,7 @@ public sealed class RushRules : IRuleset
         return score;
     }
 
-    private static bool AnotherSeatOn(MatchState s, int seat, int cell)
+    private bool AnotherSeatOn(MatchState s, int seat, int cell)
     {
         for (var t = 0; t < s.Tokens; t++)
             if (MatchState.SeatOf(t) != seat && CellOf(s, t) == cell) return true;
@@ -81,12 +117,12 @@ public sealed class RushRules : IRuleset
     }
 
     /// <summary>Whether a roll of 1–6 would bring this token onto the cell; never a safe one.</summary>
-    public static bool Reaches(MatchState s, int token, int cell)
+    public bool Reaches(MatchState s, int token, int cell)
     {
-        if (RushCells.IsSafe(cell)) return false;
+        if (IsSafe(cell)) return false;
         var seat = MatchState.SeatOf(token);
         for (var k = 1; k <= 6; k++)
-            if (RushCells.Cell(seat, s.Steps[token] + k) == cell) return true;
+            if (Cell(seat, s.Steps[token] + k) == cell) return true;
         return false;
     }
 
@@ -96,8 +132,8 @@ public sealed class RushRules : IRuleset
         var seat = MatchState.SeatOf(t);
         events.Add(new MatchEvent(MatchEventKind.Moved, seat, t, s.Steps[t], move.To));
         s.Steps[t] = move.To;
-        var end = RushCells.Cell(seat, move.To);
-        if (RushCells.IsSafe(end)) return;
+        var end = Cell(seat, move.To);
+        if (IsSafe(end)) return;
         for (var u = 0; u < s.Tokens; u++)
         {
             if (MatchState.SeatOf(u) == seat || CellOf(s, u) != end) continue;

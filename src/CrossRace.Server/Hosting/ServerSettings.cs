@@ -21,7 +21,7 @@ public sealed record ServerSettings
 
     public int MissesBeforeBot { get; init; } = 3;
 
-    public TimeSpan QuickMatchWait { get; init; } = TimeSpan.FromSeconds(20);
+    public TimeSpan QuickMatchWait { get; init; } = Online.Protocol.OnlineProtocol.QuickMatchWait;
 
     public TimeSpan ReconnectWindow { get; init; } = TimeSpan.FromMinutes(2);
 

@@ -16,7 +16,7 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
 
     PlayerSession? Session => Context.Items.TryGetValue(nameof(PlayerSession), out var s) ? (PlayerSession?)s : null;
 
-    Caller? Me => Session is { } s ? new Caller(s.PlayerId, s.SecretHash, s.Name, Context.ConnectionId) : null;
+    Caller? Me => Session is { } s ? new Caller(s.PlayerId, s.SecretHash, s.Name, Context.ConnectionId, s.Avatar, s.Frame) : null;
 
     public Reply Hello(Hello? hello)
     {
@@ -31,14 +31,16 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
         if (Session is not null)
             return Reply.Refused("This connection has already said hello.");
         var problem = PlayerKeys.IdProblem(hello.PlayerId) ?? PlayerKeys.SecretProblem(hello.Secret)
-            ?? PlayerName.Problem(hello.Name);
+            ?? PlayerName.Problem(hello.Name)
+            ?? (hello.Avatar is < 0 or > OnlineProtocol.MaxLook || hello.Frame is < 0 or > OnlineProtocol.MaxLook
+                ? $"An avatar and a frame are numbers from 0 to {OnlineProtocol.MaxLook}." : null);
         if (problem is not null)
         {
             log.LogInformation("Hello refused ({Problem}) for name {Name}", problem, LogText.Escape(hello.Name));
             return Reply.Refused(problem);
         }
         var id = hello.PlayerId.ToLowerInvariant();
-        Context.Items[nameof(PlayerSession)] = new PlayerSession(id, PlayerKeys.Hash(hello.Secret), hello.Name);
+        Context.Items[nameof(PlayerSession)] = new PlayerSession(id, PlayerKeys.Hash(hello.Secret), hello.Name, hello.Avatar, hello.Frame);
         registry.Add(Context.ConnectionId, id);
         log.LogInformation("Hello from player {Player} named {Name}", id, LogText.Escape(hello.Name));
         return Reply.Done();
@@ -86,6 +88,18 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
     public Task<Reply> Roll(Intent? intent) => Act(intent, (room, me, i) => room.Roll(me, i.Seat, i.Seq));
 
     public Task<Reply> Pick(Intent? intent) => Act(intent, (room, me, i) => room.Pick(me, i.Seat, i.Seq, i.Token));
+
+    public async Task<Reply> React(Reaction? reaction)
+    {
+        if (Me is not { } me)
+            return Reply.Refused(NoHello);
+        if (reaction is null)
+            return Reply.Refused("A reaction carries a room code, a seat and a reaction number.");
+        if (RoomCode.Normalize(reaction.Code) is not { } code)
+            return Reply.Refused(BadCode);
+        var refused = await grains.GetGrain<IRoomGrain>(code).React(me, reaction.Seat, reaction.Kind);
+        return refused is null ? Reply.Done() : Reply.Refused(refused);
+    }
 
     public async Task<Reply> QuickMatch(QuickMatchRequest? request)
     {

@@ -7,6 +7,8 @@ namespace CrossRace.Server.Hubs;
 /// <summary>Cuts a connection that sends more messages a second than any person could.</summary>
 public sealed class RateLimitFilter(ServerSettings settings, ILogger<RateLimitFilter> log) : IHubFilter
 {
+    static readonly TimeSpan ReasonLeaves = TimeSpan.FromMilliseconds(250);
+
     public async ValueTask<object?> InvokeMethodAsync(HubInvocationContext invocation,
         Func<HubInvocationContext, ValueTask<object?>> next)
     {
@@ -18,7 +20,8 @@ public sealed class RateLimitFilter(ServerSettings settings, ILogger<RateLimitFi
             context.ConnectionId, settings.MessagesPerSecond);
         await invocation.Hub.Clients.Caller.SendAsync(ClientMethods.Closed,
             $"Too many messages: more than {settings.MessagesPerSecond} a second.");
-        context.Abort();
+        // Cut at once, the reason can still be in the connection's output and never leave.
+        _ = Task.Delay(ReasonLeaves).ContinueWith(_ => context.Abort(), TaskScheduler.Default);
         throw new HubException("Too many messages.");
     }
 

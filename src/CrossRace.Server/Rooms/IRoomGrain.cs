@@ -25,6 +25,9 @@ public interface IRoomGrain : IGrainWithStringKey
 
     Task<Reply> Leave(Caller caller);
 
+    /// <summary>Null when the reaction went out to the room, else the reason it was refused.</summary>
+    Task<string?> React(Caller caller, int seat, int kind);
+
     /// <summary>A player back on a new connection, proving the seat with its secret.</summary>
     Task<JoinReply> Resume(Caller caller);
 
@@ -33,5 +36,7 @@ public interface IRoomGrain : IGrainWithStringKey
     Task Disconnected(string playerId, string connectionId);
 
     /// <summary>A server still holds this connection.</summary>
+    /// <remarks>Interleaved: each server's presence round reaches every room at once, and must not queue ahead of its intents.</remarks>
+    [Orleans.Concurrency.AlwaysInterleave]
     Task Touch(string playerId, string connectionId);
 }

@@ -7,6 +7,8 @@ public sealed partial class RoomGrain
 {
     RoomReferee? referee;
     IGrainTimer? decisionClock;
+    Task? storing;
+    bool storeAgain;
     long decisionFor = -1;
 
     public Task<string?> Roll(Caller caller, int seat, long seq) => Act(caller, seat, seq, roll: true, token: -1);
@@ -68,18 +70,15 @@ public sealed partial class RoomGrain
 
     /// <summary>
     /// Plays every bot decision in a row, sends the room what happened and what it waits for, then
-    /// stores the last turn start it passed: the clients hear first, the storage's round trip after.
+    /// stores the turn start it waits at: the clients hear first, the storage's round trip after.
     /// </summary>
     async Task Advance(List<RefereeEvent> events)
     {
         var sent = new List<EventView>();
         Number(events, sent);
-        string? turnStart = null;
         var rounds = 0;
         while (referee!.Step != RefereeStep.Over && rounds++ < 100_000)
         {
-            if (referee.AtTurnStart)
-                turnStart = referee.Save();
             if (!State.Seats[referee.TurnSeat].PlayedByBot)
                 break;
             events.Clear();
@@ -100,12 +99,48 @@ public sealed partial class RoomGrain
             Prompt = RoomViews.Prompt(referee, State.Seq, limit),
         });
         StartDecisionClock(limit);
-        if (turnStart is not null)
+        // A person's decision is reached only at a turn start or after their own roll, so a turn
+        // start passed on the way is this one; the bots' turns before it need no saving.
+        if (referee.AtTurnStart)
         {
-            State.Match = turnStart;
-            await store.WriteStateAsync();
+            State.Match = referee.Save();
+            StoreSoon();
         }
     }
+
+    /// <summary>
+    /// Stores the room without holding up its next intent on the storage's round trip: a write in
+    /// flight is followed by one more carrying whatever changed meanwhile.
+    /// </summary>
+    void StoreSoon()
+    {
+        if (storing is { IsCompleted: false })
+        {
+            storeAgain = true;
+            return;
+        }
+        storing = Store();
+    }
+
+    async Task Store()
+    {
+        try
+        {
+            do
+            {
+                storeAgain = false;
+                await store.WriteStateAsync();
+            }
+            while (storeAgain);
+        }
+        catch (Exception e)
+        {
+            log.LogWarning("Room {Code} not stored: {Error}", Code, e.Message);
+        }
+    }
+
+    /// <summary>The write in flight, if any, done before the room writes or clears its state itself.</summary>
+    Task Stored() => storing ?? Task.CompletedTask;
 
     void Number(List<RefereeEvent> events, List<EventView> into)
     {

@@ -38,6 +38,9 @@ public sealed partial class RoomGrain(
         }
     }
 
+    public override async Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken) =>
+        await Stored();
+
     public async Task<JoinReply> Create(RoomOptions options, Caller creator)
     {
         if (State.Phase != RoomPhase.None)
@@ -174,6 +177,7 @@ public sealed partial class RoomGrain(
         if (seat.ConnectionId is { } old && old != caller.ConnectionId)
             group.Forget(old);
         seat.ConnectionId = caller.ConnectionId;
+        (seat.Avatar, seat.Frame) = (caller.Avatar, caller.Frame);
         seat.LastSeen = DateTime.UtcNow;
         seat.DroppedAt = null;
         State.EmptySince = null;
@@ -222,6 +226,8 @@ public sealed partial class RoomGrain(
         PlayerId = caller.PlayerId,
         SecretHash = caller.SecretHash,
         Name = caller.Name,
+        Avatar = caller.Avatar,
+        Frame = caller.Frame,
         ConnectionId = caller.ConnectionId,
         LastSeen = DateTime.UtcNow,
     };
@@ -317,6 +323,7 @@ public sealed partial class RoomGrain(
         StopDecisionClock();
         tick?.Dispose();
         tick = null;
+        await Stored();
         await store.ClearStateAsync();
         DeactivateOnIdle();
     }

@@ -80,7 +80,7 @@ public sealed class RoomReferee
     public bool AtTurnStart => engine.State.Phase == TurnPhase.WaitingForRoll;
 
     /// <summary>The digest of what clients may know of the state (all but the server's die).</summary>
-    public string Digest => Public().Digest().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+    public string Digest => engine.State.OpenDigest();
 
     /// <summary>A rank per seat once the match is over (0 best, ties share).</summary>
     public int[]? Ranks => engine.IsOver ? [.. engine.State.Ranks] : null;
@@ -91,7 +91,7 @@ public sealed class RoomReferee
     public string SetupJson() => JsonSerializer.Serialize(engine.Setup, Json);
 
     /// <summary>The state a client may see: without the server's die.</summary>
-    public string ClientState() => JsonSerializer.Serialize(Public(), Json);
+    public string ClientState() => JsonSerializer.Serialize(engine.State.Open(), Json);
 
     public void Roll(List<RefereeEvent> into)
     {
@@ -122,13 +122,6 @@ public sealed class RoomReferee
         engine.RunToDecision(scratch);
         foreach (var e in scratch)
             into?.Add(new RefereeEvent(e.Kind.ToString(), e.Seat, [e.Token, e.A, e.B]));
-    }
-
-    MatchState Public()
-    {
-        var open = engine.State.Clone();
-        open.Random = 0;
-        return open;
     }
 
     static MatchMode? Mode(string mode) => mode switch

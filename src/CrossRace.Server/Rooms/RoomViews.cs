@@ -23,6 +23,8 @@ public static class RoomViews
         Kind = seat.Kind.ToString().ToLowerInvariant(),
         Connected = seat.ConnectionId is not null,
         BotPlaying = seat.Kind == SeatKind.Person && (seat.BotPlaying || seat.Gone),
+        Avatar = seat.Avatar,
+        Frame = seat.Frame,
     };
 
     public static Prompt? Prompt(RoomReferee referee, long seq, TimeSpan limit) => referee.Step switch

@@ -30,5 +30,9 @@ public sealed class SeatState
     /// <summary>The person's own seed for the die, once sent.</summary>
     [Id(10)] public byte[]? DieSeed { get; set; }
 
+    [Id(11)] public int Avatar { get; set; }
+
+    [Id(12)] public int Frame { get; set; }
+
     public bool PlayedByBot => Kind == SeatKind.Bot || Gone;
 }

@@ -28,6 +28,7 @@ internal static class CommandLine
         var series = new Option<int>("--series") { Hidden = true, CustomParser = NumberArgs.Int(1, 1000) };
         var resume = new Option<bool>("--resume") { Description = "Start straight into the saved match, where it was left" };
         var dice = DiceOption.Build();
+        var online = new OnlineOptions();
         var bots = new Option<string?>("--bots")
         {
             Description = "Every bot's level for this run: " + string.Join(", ", Match.BotLevel.Words) + " (default: the profile's)",
@@ -43,12 +44,13 @@ internal static class CommandLine
             dataDir, seed, window, fullscreen, verbose, quitAfter, autoplay, mode, seats, people, speed, dice, bots, playOn, resume, series,
         };
         ads.AddTo(root);
+        online.AddTo(root);
         // The match options only mean something for a match started from the command line; a resumed
         // match brings its own seats, and seat 0 may still play itself.
         root.Validators.Add(r =>
         {
             if (r.GetValue(resume) && r.GetResult(mode) != null) r.AddError("--resume goes on with the saved match; it cannot be given with --mode");
-            if (r.GetResult(mode) != null) return;
+            if (r.GetResult(mode) != null || online.Given(r)) return;
             var options = r.GetValue(resume) ? new Option[] { seats, people, series } : new Option[] { seats, people, autoplay, series };
             var needs = options.Where(o => r.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
             if (needs.Length > 0) r.AddError($"{string.Join(", ", needs)} {(needs.Length == 1 ? "needs" : "need")} --mode ({string.Join(" or ", ModeArgs.Built)}) to start a match");
@@ -66,6 +68,7 @@ internal static class CommandLine
                 FairDice = DiceOption.Choice(r.GetValue(dice)),
                 Series = r.GetValue(series),
                 BotLevel = r.GetValue(bots) is { } level ? Match.BotLevel.Words.ToList().IndexOf(level) : null,
+                Online = online.Read(r, r.GetValue(seats), DiceOption.Choice(r.GetValue(dice)) == false),
                 PlayOn = r.GetValue(playOn) ? true : null,
             });
         });

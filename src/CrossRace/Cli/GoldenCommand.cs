@@ -13,16 +13,25 @@ internal static class GoldenCommand
         var file = new Argument<string>("FILE") { Description = "The golden file" };
         var write = new Option<bool>("--write") { Description = "Record the file instead of checking against it" };
         var rules = new Option<bool>("--rules") { Description = "Check the rules path (every figure but game time) instead of the scene" };
+        var only = new Option<string?>("--mode") { Description = "Play only this mode's part of the set" };
         var cmd = new Command("golden", "Record or check the golden set of simulated matches") { Hidden = true };
         cmd.Arguments.Add(file);
         cmd.Options.Add(write);
         cmd.Options.Add(rules);
+        cmd.Options.Add(only);
         cmd.SetAction(r =>
         {
             var path = r.GetValue(file)!;
             var onRules = r.GetValue(rules);
-            var parts = GoldenSet.Parts().Where(p => !onRules || RulesSimulator.Has(GoldenSet.Settings(p.Mode, p.Key, false).Mode)).ToList();
+            var mode = r.GetValue(only);
+            var parts = GoldenSet.Parts()
+                .Where(p => (!onRules || RulesSimulator.Has(GoldenSet.Settings(p.Mode, p.Key, false).Mode)) && (mode == null || p.Mode == mode)).ToList();
             var lines = parts.SelectMany(p => GoldenSet.Play(p.Mode, p.Key, GoldenSet.SeedsPerSet, Environment.ProcessorCount, scene: !onRules)).ToList();
+            if (r.GetValue(write) && mode != null)
+            {
+                Console.Error.WriteLine("golden: --write records the whole set; drop --mode");
+                return 2;
+            }
             if (r.GetValue(write))
             {
                 File.WriteAllLines(path, lines);

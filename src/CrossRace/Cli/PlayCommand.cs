@@ -17,13 +17,19 @@ internal static class PlayCommand
     public static int Run(PlayOptions o)
     {
         var folder = DataFolder.Resolve(o.DataDir);
-        // The loading art is drawn and the font read while the window opens, which is most of start-up.
-        if (o.Mode == null && !o.Resume) LoadingScene.Prepare();
+        var loadingScreen = o.Mode == null && !o.Resume;
+        var keptFile = Path.Combine(folder, KeptPictureFile);
+        // The loading art is drawn and the font read while the window opens, which is most of the first
+        // start-up. Once a start has kept its loading screen, the first picture needs no art: the art
+        // then waits for that picture rather than compete with the window for the cores.
+        var artFirst = loadingScreen && !File.Exists(keptFile);
+        if (artFirst) LoadingScene.Prepare();
         StartupProfile.Begin(folder);
         var host = SdlHost.TryCreate("CrossRace", o.WindowWidth, o.WindowHeight, o.Fullscreen, out var error);
         var opened = ProcessClock.MillisecondsSinceStart;
         // The loading screen as the last start drew it, shown before anything is drawn this time.
-        var kept = o.Mode == null && !o.Resume && host != null && host.ShowKeptPicture(Path.Combine(folder, KeptPictureFile));
+        var kept = loadingScreen && host != null && host.ShowKeptPicture(keptFile);
+        if (loadingScreen && !artFirst) LoadingScene.Prepare();
         var keptAt = ProcessClock.MillisecondsSinceStart;
         Engine engine;
         try
@@ -131,6 +137,11 @@ internal static class PlayCommand
             }
             engine.Log.Info("startup: --resume, but there is no saved match to resume; starting at the menu");
             Console.Error.WriteLine("crossrace: there is no saved match to resume; starting at the menu");
+        }
+        if (o.Online?.Open(o.Autoplay) == true)
+        {
+            engine.LoadSceneNow(LoadingScene.Name);
+            return;
         }
         if (o.Mode == null)
         {

@@ -23,6 +23,9 @@ internal sealed record PlayOptions(
     /// <summary>The die for this run (true fair), or null for the profile's switch.</summary>
     public bool? FairDice { get; init; }
 
+    /// <summary>Straight into online play, or null.</summary>
+    public OnlineLaunch? Online { get; init; }
+
     /// <summary>Every bot's level for this run, or null for the profile's.</summary>
     public int? BotLevel { get; init; }
 

@@ -39,7 +39,7 @@ internal static class SimulateCommand
         var matches = new Option<int>("--matches") { Description = "How many matches", DefaultValueFactory = _ => 100, CustomParser = NumberArgs.Int(1, MaxMatches) };
         var seed = new Option<int>("--seed") { Description = "Seed of match 0; match i uses seed+i", DefaultValueFactory = _ => 1, CustomParser = NumberArgs.Int(int.MinValue, int.MaxValue) };
         var jobs = new Option<int>("--jobs") { Description = $"Threads, each with its own engine, at most one a core (default: all {Environment.ProcessorCount} cores)", DefaultValueFactory = _ => Environment.ProcessorCount, CustomParser = NumberArgs.Int(1, int.MaxValue) };
-        var strengths = new Option<string?>("--strengths") { Description = "One entry a seat: 0-3 bot strength, e the Expert, r random mover, x as the match draws (seat 0: autoplay)" };
+        var strengths = new Option<string?>("--strengths") { Description = "One entry a seat: 0-3 bot strength, careless, steady or greedy (the Easy, Normal and Hard levels), e the Expert, r random mover, x as the match draws (seat 0: autoplay)" };
         var dice = DiceOption.Build();
         var step = new Option<float>("--step") { Description = "Fixed time step in seconds, from 0.001 to 1/30 (the default)", DefaultValueFactory = _ => DefaultStep, CustomParser = NumberArgs.Single(MinStep, MaxStep, "1/30 (0.0333), as the window steps", inclusive: true) };
         var json = new Option<bool>("--json") { Description = "Print the summary as JSON" };
@@ -151,6 +151,7 @@ internal static class SimulateCommand
         BotLevel.ExpertStrength => "e",
         SeatOverrides.RandomMover => "r",
         SeatOverrides.DrawnStrength => "x",
+        >= Rules.BotLevels.CarelessStrength and <= Rules.BotLevels.MaxStrength => StrengthList.Ladder[v - Rules.BotLevels.CarelessStrength],
         _ => v.ToString(CultureInfo.InvariantCulture),
     }));
 }

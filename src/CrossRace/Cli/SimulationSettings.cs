@@ -16,6 +16,7 @@ internal sealed record SimulationSettings(int Mode, int Seats, int[] Strengths, 
         Match.SeatOverrides.RandomMover => "random",
         Match.SeatOverrides.DrawnStrength => seat == 0 ? "autoplay" : "drawn",
         Match.BotLevel.ExpertStrength => "expert",
+        >= Rules.BotLevels.CarelessStrength and <= Rules.BotLevels.MaxStrength => StrengthList.Ladder[Strengths[seat] - Rules.BotLevels.CarelessStrength],
         var s => s.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 }

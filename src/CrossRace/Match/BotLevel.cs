@@ -2,7 +2,8 @@ namespace CrossRace.Match;
 
 /// <summary>
 /// The bot level chosen for a match, and the strengths it gives: Mixed lets each bot draw 0–3 as
-/// designed; the others fix every bot's strength. <see cref="ExpertStrength"/> looks ahead over the die.
+/// designed; the others are a ladder, each a clear step above the one below (<see cref="Rules.BotLevels"/>).
+/// <see cref="ExpertStrength"/> looks ahead over the die.
 /// </summary>
 public static class BotLevel
 {
@@ -17,22 +18,18 @@ public static class BotLevel
     public static bool IsValid(int level) => level is >= MIXED and <= EXPERT;
 
     /// <summary>The strength a bot plays with under a level, given the one it drew.</summary>
-    public static int Strength(int level, int drawn) => level switch
-    {
-        EASY => 0,
-        NORMAL => 1,
-        HARD => 3,
-        EXPERT => ExpertStrength,
-        _ => drawn,
-    };
+    public static int Strength(int level, int drawn) => Rules.BotLevels.Strength(level, drawn);
 
-    /// <summary>The badge on a bot's panel; a drawn 2 sits between Normal and Hard.</summary>
+    /// <summary>
+    /// The badge on a bot's panel: the fixed levels by name; a drawn designed strength by its number,
+    /// so a Mixed bot is never mistaken for a fixed level.
+    /// </summary>
     public static string Badge(int strength) => strength switch
     {
-        0 => "EASY",
-        1 => "NORMAL",
-        2 => "NORMAL+",
-        3 => "HARD",
+        >= 0 and <= 3 => "LEVEL " + (strength + 1),
+        Rules.BotLevels.CarelessStrength => "EASY",
+        Rules.BotLevels.SteadyStrength => "NORMAL",
+        Rules.BotLevels.GreedyStrength => "HARD",
         ExpertStrength => "EXPERT",
         _ => "",
     };

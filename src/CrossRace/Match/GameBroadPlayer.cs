@@ -20,6 +20,9 @@ public sealed class GameBroadPlayer : Component
 
     /// <summary>A bot's strength, on the panel's outer edge; hidden for people.</summary>
     public GameObject? mLevelBadge;
+
+    /// <summary>Where the die stands: the medal of the place this seat finished in while the others play on.</summary>
+    public Image? mImgPlace;
     public Text? mTextLevel;
 
     /// <summary>How far the badge sits from the panel's centre, towards the screen edge.</summary>
@@ -69,7 +72,7 @@ public sealed class GameBroadPlayer : Component
             rectTransform.anchoredPosition = SeatPosition(inP);
             if (IsMirrored(inP)) rectTransform.localScale = new Vector3(-1, 1, 1);
         }
-        if (inP == 0) runIcons(ControlData.inAvatar, ControlData.inFrame);
+        if (inP == 0 && Online.OnlineMatch.Current == null) runIcons(ControlData.inAvatar, ControlData.inFrame);
         else if (RunningMode.Control?.Setup is { } setup && inP < setup.Seats) runIcons(setup.SeatList[inP].Avatar, setup.SeatList[inP].Frame);
         else
         {
@@ -110,4 +113,14 @@ public sealed class GameBroadPlayer : Component
     }
 
     public void runDiceHidden() => mImg.fillAmount = 0;
+
+    /// <summary>The seat has finished in this place (0 first) and plays no more turns.</summary>
+    public void runPlace(int place)
+    {
+        if (mImgPlace == null || place is < 0 or > 3) return;
+        mImgPlace.sprite = Resources.LoadSprite("ui/rank" + place);
+        // The plate may be mirrored; the medal's number must not be.
+        mImgPlace.transform.localScale = new Vector3(IsMirrored(inP) ? -1 : 1, 1, 1);
+        mImgPlace.gameObject.SetActive(true);
+    }
 }

@@ -46,7 +46,7 @@ public sealed class GameDiceButton : Component, IMatchListener
         mAni ??= GetComponent<Animator>()!;
         mID = ID_IDLE;
         mAni?.SetInteger("id", ID_IDLE);
-        isFair = MatchLaunch.FairDiceForMatch();
+        isFair = Online.OnlineMatch.FairDie ?? MatchLaunch.FairDiceForMatch();
         MatchEvents.Listen(this);
         runPlayerNewRatio();
     }
@@ -84,12 +84,22 @@ public sealed class GameDiceButton : Component, IMatchListener
 
     public void runBtn() => RunningMode.Control?.runDiceShow();
 
+    /// <summary>Shows a face decided elsewhere (the match server's): the die tumbles, then hands it on as its own.</summary>
+    public void runShowFace(int face, RollKind kind)
+    {
+        isCanRoll = false;
+        runRoll(face, kind);
+    }
+
     private void RollFor(int mStepWin)
     {
         if (!isCanRoll || GameStatus.inS == GameStatus.GAME_LOSE) return;
         isCanRoll = false;
-        if (ScriptedFaces.Count > 0) runRoll(ScriptedFaces.Dequeue(), RollKind.Even);
-        else if (RunningMode.Control?.Engine is { } engine)
+        var engine = RunningMode.Control?.Engine;
+        // A face the rules force comes before a scripted one, as the house die shows it without a draw.
+        if (ScriptedFaces.Count > 0 && engine?.TakeForcedFace() is > 0 and var forced) runRoll(forced, RollKind.Forced);
+        else if (ScriptedFaces.Count > 0) runRoll(ScriptedFaces.Dequeue(), RollKind.Even);
+        else if (engine != null)
         {
             var face = engine.RollFace(mStepWin, out var kind);
             SyncOdds(engine.State.DieRow);

@@ -39,7 +39,7 @@ public sealed class MatchSaver : Component, IMatchListener
 
     void IMatchListener.TurnStarted(int seat)
     {
-        if (_over || !MatchSave.isEnabled || ModeTable.Find(GameStatus.mMode)?.Save is not { } save || RunningMode.Control is not { } control) return;
+        if (_over || !MatchSave.isEnabled || Online.OnlineMatch.Current != null || ModeTable.Find(GameStatus.mMode)?.Save is not { } save || RunningMode.Control is not { } control) return;
         if (mId == 0) mId = MatchResume.mResumed?.Id ?? Random.Shared.Next(1, int.MaxValue);
         var co = ControlObject.mCO;
         var panels = Panels().ToList();

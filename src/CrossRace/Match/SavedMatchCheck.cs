@@ -44,7 +44,7 @@ public static class SavedMatchCheck
             if (seat.Colour != row.SeatColour(m.ColourChoice, s)) return $"seat {s} of colour {seat.Colour}, not its own";
             if (seat.Name.Length is 0 or > MaxNameLength || seat.Name.Any(char.IsControl)) return $"seat {s}'s name does not fit";
             if (seat.Bot && (s == 0 || s >= m.Seats)) return $"seat {s} marked as a bot";
-            if (seat.Strength is < 0 or > BotLevel.ExpertStrength) return $"seat {s} of strength {seat.Strength}";
+            if (seat.Strength is < 0 or > Rules.BotLevels.MaxStrength) return $"seat {s} of strength {seat.Strength}";
             if (seat.Weights.Length != 5 || seat.Weights.Any(w => w is < 0 or > MaxWeight)) return $"seat {s}'s weights out of range";
             if (seat.Avatar is < 0 or >= ControlData.AMOUNT_AVATAR) return $"seat {s} with avatar {seat.Avatar}";
             if (seat.Frame is < 0 or >= ControlData.AMOUNT_FRAME) return $"seat {s} with frame {seat.Frame}";

@@ -12,7 +12,7 @@ public static class SavedSetup
         for (var s = 0; s < match.Seats; s++)
         {
             var seat = match.SeatList[s];
-            var kind = seat.Strength == MatchSetup.ExpertStrength ? SeatKind.Expert : seat.Bot ? SeatKind.Bot : SeatKind.Person;
+            var kind = BotLevels.Searches(seat.Strength) ? SeatKind.Expert : seat.Bot ? SeatKind.Bot : SeatKind.Person;
             var auto = seat.Bot || (s == 0 && MatchLaunch.isAutoplay);
             seats.Add(new SeatSetup(kind, seat.Strength, auto, seat.Colour, s < skins.Count ? skins[s] : 0, seat.Avatar, seat.Frame, seat.Name));
         }

@@ -28,7 +28,7 @@ public static class SeatOverrides
     private static int Forced(int seat, int drawn)
     {
         var forced = seatStrengths != null && seat < seatStrengths.Length ? seatStrengths[seat] : DrawnStrength;
-        return forced is >= 0 and <= BotLevel.ExpertStrength ? forced : drawn;
+        return forced is >= 0 and <= Rules.BotLevels.MaxStrength ? forced : drawn;
     }
 
     /// <summary>
@@ -46,7 +46,7 @@ public static class SeatOverrides
     }
 
     /// <summary>The designed strength 0–3 whose weights a seat scores moves with; the Expert scores as the strongest.</summary>
-    public static int DesignedStrength(int strength) => Math.Clamp(strength, 0, 3);
+    public static int DesignedStrength(int strength) => Rules.BotLevels.Designed(strength);
 
     public static bool IsRandomMover(int seat) =>
         seatStrengths != null && seat < seatStrengths.Length && seatStrengths[seat] == RandomMover;

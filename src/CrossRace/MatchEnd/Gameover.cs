@@ -8,8 +8,8 @@ using CrossRace.Profile;
 namespace CrossRace.MatchEnd;
 
 /// <summary>
-/// The board that ends every match: seats by rank with names, badges and the coins seat 0 was paid
-/// in a match against bots (the paying is <see cref="MatchRewards"/>'s); offers play again, menu and rate.
+/// The board that ends every match: seats by rank with names, badges and the coins this window's seat
+/// (seat 0 offline) was paid in a match against bots (the paying is <see cref="MatchRewards"/>'s); offers play again, menu and rate.
 /// </summary>
 public sealed class Gameover : Component
 {
@@ -82,18 +82,20 @@ public sealed class Gameover : Component
             for (var j = 0; j < n; j++)
                 if (arrRank[j] == r) order.Add(j);
         var bots = SceneSetting.isBot;
+        // Online, this window's person may sit in any seat.
+        var me = Online.OnlineMatch.OwnSeat;
         for (var i = 0; i < n && i < order.Count; i++)
         {
             var j = order[i];
             var r = arrRank[j];
             var reward = Reward(r);
             arrTextName[i].text = ControlObject.mCO?.arrObjName[j] ?? "";
-            if (bots && j == 0)
+            if (bots && j == me)
             {
                 mObjPar.transform.anchoredPosition = arrObjTab[i].transform.anchoredPosition;
                 if (reward > 0) _rewardRow = i;
             }
-            arrTextCost[i].text = !bots ? "---" : j == 0 ? reward.ToString(CultureInfo.InvariantCulture) : "----";
+            arrTextCost[i].text = !bots ? "---" : j == me ? reward.ToString(CultureInfo.InvariantCulture) : "----";
             arrRankImg[i].sprite = arrRankSpri[r];
         }
         if (!bots)
@@ -102,7 +104,7 @@ public sealed class Gameover : Component
             mObjPar.transform.anchoredPosition = arrObjTab[0].transform.anchoredPosition;
         }
         mRollChart?.runShow();
-        var won = arrRank[0] == 0;
+        var won = arrRank[me] == 0;
         if (!won)
         {
             mImgGameoverTitle.sprite = mSpriteLose;
@@ -136,6 +138,13 @@ public sealed class Gameover : Component
     public void runReplay()
     {
         ControlAudio.mAudio?.mSoundButton();
+        // Online, playing again means finding a room again.
+        if (Online.OnlineMatch.Current != null)
+        {
+            Online.OnlinePanel.ShowOnNextMenu();
+            MatchExit.runLeave("SceneSetting");
+            return;
+        }
         MatchExit.runLeave("SceneGames");
     }
 

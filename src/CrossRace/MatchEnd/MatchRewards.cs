@@ -6,13 +6,13 @@ using CrossRace.Profile;
 namespace CrossRace.MatchEnd;
 
 /// <summary>
-/// Pays seat 0 for its place when a match against bots ends, as the match's end is announced: the
+/// Pays this window's seat (seat 0 offline) for its place when a match against bots ends, as the match's end is announced: the
 /// game-over board only shows the reward. Started after the saver, so the saver's paid mark and these
 /// coins reach the disk in one save.
 /// </summary>
 public sealed class MatchRewards : Component, IMatchListener
 {
-    /// <summary>The coins seat 0 was paid at the end of this match, or -1 before it ended.</summary>
+    /// <summary>The coins this window's seat was paid at the end of this match, or -1 before it ended.</summary>
     public int mPaid = -1;
 
     protected override void Start() => MatchEvents.Listen(this);
@@ -28,9 +28,10 @@ public sealed class MatchRewards : Component, IMatchListener
             mPaid = 0;
             return;
         }
-        mPaid = Gameover.Reward(ranks[0]);
+        var me = Online.OnlineMatch.OwnSeat;
+        mPaid = Gameover.Reward(ranks[me]);
         ControlData.mData?.addCoins(mPaid);
         MatchOutcome.Paid = mPaid;
-        Debug.Log($"match: seat 0 placed {ranks[0] + 1} and was paid {mPaid} coins");
+        Debug.Log($"match: seat {me} placed {ranks[me] + 1} and was paid {mPaid} coins");
     }
 }

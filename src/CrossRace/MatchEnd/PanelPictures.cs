@@ -4,19 +4,26 @@ namespace CrossRace.MatchEnd;
 
 /// <summary>
 /// Gets the pictures of the panels a match opens later (the game-over board, the pause panel) ready
-/// while it runs, so the frame that opens one does not wait for its art.
+/// while it runs, and those it shows within its first moves (the die's faces, the notice plate) at
+/// once, so the frame that first shows one does not wait for its art.
 /// </summary>
 public sealed class PanelPictures : Component
 {
     public List<GameObject> arrPanels = new();
 
-    /// <summary>Seconds the match's own start has to itself first.</summary>
+    /// <summary>Objects whose pictures, hidden ones and animated ones included, show within the first moves.</summary>
+    public List<GameObject> arrSoon = new();
+
+    /// <summary>Seconds the match's own start has to itself before the panels' pictures.</summary>
     public float mTimeDelay = 2f;
 
     private Sprite[]? _sprites;
+    private Sprite[]? _soon;
 
     protected override void Update()
     {
+        _soon ??= GatherSoon();
+        if (_soon.Length > 0) Engine.Current.Host.PreparePictures(_soon);
         if (mTimeDelay > 0)
         {
             mTimeDelay -= Time.unscaledDeltaTime;
@@ -24,6 +31,14 @@ public sealed class PanelPictures : Component
         }
         _sprites ??= Gather();
         Engine.Current.Host.PreparePictures(_sprites);
+    }
+
+    private Sprite[] GatherSoon()
+    {
+        var alive = arrSoon.Where(o => o.IsAlive).ToList();
+        var images = alive.SelectMany(o => o.GetComponentsInChildren<Image>(includeInactive: true)).Select(i => i.sprite);
+        var frames = alive.SelectMany(o => o.GetComponentsInChildren<Animator>(includeInactive: true)).SelectMany(a => a.Pictures);
+        return images.Concat(frames).Where(s => s != null).Distinct().ToArray()!;
     }
 
     private Sprite[] Gather()

@@ -1,6 +1,9 @@
 namespace CrossRace.Menu;
 
-/// <summary>What the How to play pages say, one page per mode (the three-sixes rule on each, as it holds in each); each line goes with picture "howto/h" + (page × 10 + line).</summary>
+/// <summary>
+/// What the How to play pages say: one page per mode (the three-sixes rule on each, as it holds in
+/// each), then the bot levels; each line goes with picture "howto/h" + (page × 10 + line).
+/// </summary>
 public static class HowToPages
 {
     public sealed record Page(string Title, IReadOnlyList<string> Lines);
@@ -12,7 +15,7 @@ public static class HowToPages
             "A 6 brings a token out onto your start cell and rolls again; the third 6 in a row is void.",
             "Move one token by the roll. Land on a rival to send it back to its yard, and roll again.",
             "Stars and start cells are safe: tokens share them and nobody is sent back there.",
-            "The first seat with all four tokens home ends the match. The rest are ranked by how far they got; ties share a medal.",
+            "The first seat with all four tokens home ends the match. The rest are ranked by how far they got; ties share a medal. With Play on for places, the rest play on.",
         }),
         new Page("Bomb", new[]
         {
@@ -34,6 +37,14 @@ public static class HowToPages
             "Paths loop round the board with no home: keep running and hunting.",
             "Every rival you send back is a kill. The most kills wins; equal kills share a medal.",
             "Start cells are safe. A 6 or a capture rolls again; the third 6 in a row is void.",
+        }),
+        new Page("Bots", new[]
+        {
+            "Mixed: each bot draws its own level, shown on its badge as LEVEL 1 to LEVEL 4.",
+            "Easy: a beginner who often moves any token at all.",
+            "Normal: plays the strongest drawn level's way, with a careless move now and then.",
+            "Hard: weighs where each move leaves the race and takes the best, slipping now and then.",
+            "Expert: looks several rolls ahead over the die's real odds and never slips.",
         }),
     };
 }

@@ -28,7 +28,7 @@ public sealed class LoadingProgress : Component
         _sprites = arrPrepare.Union(own).Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
         var later = arrLater.Select(Resources.LoadSprite).Where(s => s != null).ToArray();
         // Drawing is thread-safe and shared; the window picks the finished pictures up later. Most
-        // were started before the window opened (LoadingScene.Prepare) and are only taken here.
+        // were started as the window opened (LoadingScene.Prepare) and are only taken here.
         foreach (var s in _sprites.Concat(later)) Task.Run(() => _ = s!.size);
         // A window's first text would wait for the font; a headless run reads it when it first draws.
         var font = Engine.Current.Host.PrefersBackgroundLoading;

@@ -24,7 +24,7 @@ public sealed class SceneSettingButton : Component
                 SceneSettingMode.mSSM?.runModeShow();
                 break;
             case 2:
-                ControlNotify.mCN?.runShow(ControlNotify.TitleComingSoon, ControlNotify.TextComingSoon, false);
+                Online.OnlinePanel.mOP?.runShow();
                 break;
             case 3:
                 UIShop.mUIShop?.runShopShow(true);

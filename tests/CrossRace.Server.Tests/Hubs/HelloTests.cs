@@ -21,6 +21,7 @@ public class HelloTests : ServerTest
         { "empty name", OnlineProtocol.Version, "", "", "at least one character" },
         { "long name", OnlineProtocol.Version, "", "", "at most 16" },
         { "control in name", OnlineProtocol.Version, "", "", "printable" },
+        { "avatar out of range", OnlineProtocol.Version, "", "", "An avatar and a frame are numbers from 0 to 63." },
     };
 
     [Theory]
@@ -35,7 +36,8 @@ public class HelloTests : ServerTest
             "control in name" => "An\u0007n",
             _ => "Ann",
         };
-        var identity = new PlayerIdentity(id == "" ? good.PlayerId : id, secret == "" ? good.Secret : secret, name);
+        var identity = new PlayerIdentity(id == "" ? good.PlayerId : id, secret == "" ? good.Secret : secret, name,
+            Avatar: why == "avatar out of range" ? OnlineProtocol.MaxLook + 1 : 0);
         var client = await Server.Silent(identity);
         var reply = await client.Hello(version: version);
         Assert.False(reply.Ok);

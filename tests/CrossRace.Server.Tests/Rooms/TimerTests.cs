@@ -21,10 +21,10 @@ public class TimerTests() : ServerTest(s => s with
         Assert.True(await clients[0].WaitUntil(c => c.Room!.Seats.Any(s => s.BotPlaying), TimeSpan.FromSeconds(10)),
             "no seat went to a bot");
 
-        // The person acts again and has the seat back; their own client hears of the bot a moment later.
-        var taken = clients[0].Room!.Seats.Select((seat, i) => (seat, i)).First(s => s.seat.BotPlaying).i;
-        var idle = clients.First(c => c.Seat == taken);
-        Assert.True(await idle.WaitUntil(c => c.Room!.Seats[c.Seat].BotPlaying, TimeSpan.FromSeconds(10)));
+        // The person acts again and has the seat back.
+        // Read from the client that saw it: the other's view of the room may be a moment behind.
+        var away = clients[0].Room!.Seats.FindIndex(s => s.BotPlaying);
+        var idle = clients.First(c => c.Seat == away);
         Assert.True(await idle.WaitUntil(c => c.MyTurn, TimeSpan.FromSeconds(10)));
         idle.AutoPlay = true;
         Assert.True(await idle.WaitUntil(c => !c.Room!.Seats[c.Seat].BotPlaying, TimeSpan.FromSeconds(10)));

@@ -50,6 +50,13 @@ public class CommandLineTests
     [InlineData("--dice", "simulate --dice loaded")]
     [InlineData("--bots", "--bots wizard")]
     [InlineData("--mode takes", "simulate --mode chess")]
+    [InlineData("--join takes", "--join 12")]
+    [InlineData("--quick takes", "--quick chess")]
+    [InlineData("--server:", "--server ftp://x")]
+    [InlineData("--name:", "--name 12345678901234567")]
+    [InlineData("three ways in", "--join ABCDEF --create classic")]
+    [InlineData("--start-when needs --create", "--join ABCDEF --start-when 2")]
+    [InlineData("--mode starts an offline match", "--mode classic --quick classic")]
     public void Each_bad_value_is_one_line_and_exit_2(string named, string line)
     {
         var error = new StringWriter();
@@ -174,7 +181,8 @@ public class CommandLineTests
     [Theory]
     [InlineData("e,3", new[] { BotLevel.ExpertStrength, 3 }, "")]
     [InlineData("x,E", new[] { SeatOverrides.DrawnStrength, BotLevel.ExpertStrength }, "")]
-    [InlineData("e,9", null, "must be 0, 1, 2, 3, e, r or x")]
+    [InlineData("careless,Greedy", new[] { CrossRace.Rules.BotLevels.CarelessStrength, CrossRace.Rules.BotLevels.GreedyStrength }, "")]
+    [InlineData("e,9", null, "must be 0, 1, 2, 3, e, r, x, careless, steady or greedy")]
     public void Strength_lists_take_the_expert(string text, int[]? entries, string message)
     {
         Assert.Equal(entries, StrengthList.Parse(text, 2, out var error));

@@ -59,6 +59,9 @@ public class FlyNoticeTests
             Assert.Equal(said, GameTextNotify.mGTN!.shown);
             if (heard != null) Assert.True(heard.Count > 0, "the sound did not play");
             Assert.False(gc.IsOver);
+            // A finisher's panel shows its medal where the die stood; nobody else's does.
+            Assert.Equal(moment == "finished", gc.arrBroadPlayer[0].mImgPlace!.gameObject.activeSelf);
+            Assert.False(gc.arrBroadPlayer[1].mImgPlace!.gameObject.activeSelf);
         });
     }
 

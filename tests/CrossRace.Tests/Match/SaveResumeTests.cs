@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
 using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Rush;
 using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
@@ -155,6 +157,35 @@ public class SaveResumeTests
             Assert.Equal(then.Ranks, Gameover.mGO!.arrRank.Take(seats));
             Assert.Equal(fair, GameDiceButton.mGDB!.isFair);
             Assert.Equal(then.Rolls, RollText());
+        });
+    }
+
+    /// <summary>A Rush match file as the game wrote it before its rules moved out of the scene: seat 2's turn, 324 s and part of a second left.</summary>
+    private static string RushSaveOfBefore([CallerFilePath] string here = "") =>
+        File.ReadAllText(Path.Combine(Path.GetDirectoryName(here)!, "Saves", "rush-3-seats.json"));
+
+    [Fact]
+    public void ARushMatchFileOfBeforeResumesWhereItWasAndPlaysToItsEnd()
+    {
+        WithSaved(RushSaveOfBefore(), host =>
+        {
+            var match = MatchSave.runLoad();
+            Assert.NotNull(match);
+            MatchResume.runPrepare(match);
+            MatchLaunch.isAutoplay = true;
+            host.Engine.LoadSceneNow("SceneGames");
+            Assert.True(host.RunUntil(() => GameControlRush.mGCR?.Engine != null, 120), "the match was not put back");
+            var gc = GameControlRush.mGCR!;
+            var rush = GameRush.mGR!;
+            var state = gc.Engine!.State;
+            Assert.Equal((2, 324), (gc.CurrentSeat, rush.mTimeDisplay));
+            Assert.InRange(rush.mTimeUpdate, 0.3681466f - 1f / 30, 0.3681466f); // the part of a second left, less a frame or two
+            Assert.Equal(new[] { 0, 1, 0 }, state.Kills.Take(3));
+            Assert.Equal(new[] { 30, 6, 0, 0, 15, 10, 20, 5, 15, 0, 0, 0 }, state.Steps);
+            Assert.Equal(state.Steps, Enumerable.Range(0, 3).SelectMany(gc.TokenSteps));
+            Assert.Equal(new[] { "0", "1", "0" }, rush.arrTextKill.Take(3).Select(t => t.text));
+            Assert.True(host.RunUntil(() => MatchSetup.GameoverShown, MaxFrames), "the resumed match did not end");
+            Assert.Equal(0, rush.mTimeDisplay);
         });
     }
 

@@ -50,12 +50,12 @@ public class BotLevelTests
     }
 
     [Theory]
-    [InlineData(BotLevel.MIXED)]
-    [InlineData(BotLevel.EASY)]
-    [InlineData(BotLevel.NORMAL)]
-    [InlineData(BotLevel.HARD)]
-    [InlineData(BotLevel.EXPERT)]
-    public void Every_bot_plays_the_chosen_level_and_its_panel_says_which(int level)
+    [InlineData(BotLevel.MIXED, null)]
+    [InlineData(BotLevel.EASY, "EASY")]
+    [InlineData(BotLevel.NORMAL, "NORMAL")]
+    [InlineData(BotLevel.HARD, "HARD")]
+    [InlineData(BotLevel.EXPERT, "EXPERT")]
+    public void Every_bot_plays_the_chosen_level_and_its_panel_says_which(int level, string? badge)
     {
         CrossRace.Tests.Support.GameRun.With(host =>
         {
@@ -70,10 +70,11 @@ public class BotLevelTests
             {
                 var strength = co.arrStrength[seat];
                 if (seat > 0 && level != BotLevel.MIXED) Assert.Equal(BotLevel.Strength(level, -1), strength);
-                Assert.InRange(strength, 0, BotLevel.ExpertStrength);
+                Assert.InRange(strength, 0, CrossRace.Rules.BotLevels.MaxStrength);
                 var panel = gc.arrBroadPlayer[seat];
                 Assert.Equal(seat > 0, panel.mLevelBadge!.activeSelf);
-                if (seat > 0) Assert.Equal(BotLevel.Badge(strength), panel.mTextLevel!.text);
+                // A drawn strength shows as its number, never as a fixed level's name.
+                if (seat > 0) Assert.Equal(badge ?? "LEVEL " + (strength + 1), panel.mTextLevel!.text);
             }
         }, scene: "SceneSetting");
     }

@@ -1,4 +1,5 @@
 using CrossRace.Content.Art;
+using CrossRace.Match;
 using CrossRace.Menu;
 using CrossRace.Platform;
 using SkiaSharp;
@@ -16,21 +17,22 @@ public class HowToPlayTests
             Press(host, "HowTo");
             var howTo = HowToPlay.mHTP!;
             Assert.True(howTo.isShowing);
-            Assert.Equal(("Classic", "1 / 4"), (howTo.mTextTitle!.text, howTo.mTextPage!.text));
+            Assert.Equal(("Classic", "1 / 5"), (howTo.mTextTitle!.text, howTo.mTextPage!.text));
             Assert.Equal(new[] { true, true, true, true, false }, howTo.arrRows.Select(r => r.activeSelf).ToArray());
 
             var seen = new List<string> { howTo.mTextTitle.text };
-            for (var i = 0; i < 3; i++)
+            for (var i = 0; i < 4; i++)
             {
                 Press(host, "Next");
                 seen.Add(howTo.mTextTitle.text);
             }
-            Assert.Equal(new[] { "Classic", "Bomb", "Fly", "Rush" }, seen);
-            Assert.Equal(4, howTo.arrRows.Count(r => r.activeSelf));
+            Assert.Equal(new[] { "Classic", "Bomb", "Fly", "Rush", "Bots" }, seen);
+            Assert.Equal(5, howTo.arrRows.Count(r => r.activeSelf));
             Key(host, KeyCode.RightArrow);
             Assert.Equal("Classic", howTo.mTextTitle.text);
             Key(host, KeyCode.LeftArrow);
-            Assert.Equal("Rush", howTo.mTextTitle.text);
+            Assert.Equal("Bots", howTo.mTextTitle.text);
+            Press(host, "Prev");
             Press(host, "Prev");
             Assert.Equal("Fly", howTo.mTextTitle.text);
             Assert.Equal(HowToPages.All[2].Lines[4], howTo.arrText[4].text);
@@ -45,12 +47,14 @@ public class HowToPlayTests
 
     [Fact]
     public void EveryModesPageStatesTheThreeSixesRuleItPlaysBy() =>
-        Assert.All(HowToPages.All, page => Assert.Contains(page.Lines, line => line.Contains("third 6 in a row is void")));
+        Assert.All(HowToPages.All.Take(4), page => Assert.Contains(page.Lines, line => line.Contains("third 6 in a row is void")));
 
     [Fact]
     public void EveryLineHasItsOwnPictureDrawnOnTheCard()
     {
         Assert.Equal(HowToPages.All.Select(p => p.Lines.Count), HowToArt.Counts);
+        // The bots page names every level the setup panel offers, in its order.
+        Assert.Equal(BotLevel.Names, HowToPages.All[^1].Lines.Select(l => l[..l.IndexOf(':')]));
         using var blank = HowToArt.Picture(9, 9);
         var pictures = new List<SKBitmap>();
         try

@@ -23,20 +23,22 @@ public class NoticeAndSettingsTests
         });
     }
 
-    [Theory]
-    [InlineData("Main2")]
-    public void ButtonsOfLaterFeaturesSayComingSoonAndPayNothing(string button)
+    [Fact]
+    public void OnlineMatchOpensTheOnlinePanelAndPaysNothing()
     {
         MenuRun.With(host =>
         {
             var coins = ControlData.inCoin;
-            Press(host, button);
-            Assert.True(ControlNotify.mCN!.isShowing);
-            Assert.Equal(("Coming Soon", "We will update in the near future.", false),
-                (ControlNotify.mCN.mTextTitle!.text, ControlNotify.mCN.mTextDes!.text, ControlNotify.mCN.isCoins));
+            Press(host, "Main2");
+            Assert.True(CrossRace.Online.OnlinePanel.mOP!.isShowing);
+            Assert.False(ControlNotify.mCN!.isShowing);
             Assert.False(SceneSettingMode.mSSM!.isShowing);
-            Press(host, "Ok");
-            Assert.False(ControlNotify.mCN.isShowing);
+            // Typed text is asked of the desktop only while a field has the focus.
+            Assert.False(host.Services.TextInput);
+            Press(host, "OnlineName");
+            Assert.True(host.Services.TextInput);
+            CrossRace.Online.OnlinePanel.mOP.runHide();
+            Assert.False(host.Services.TextInput);
             host.RunSeconds(1f);
             Assert.Equal(coins, ControlData.inCoin);
             Assert.Empty(host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<GameEffCoins>()));

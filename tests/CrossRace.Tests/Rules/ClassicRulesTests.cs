@@ -114,15 +114,21 @@ public class ClassicRulesTests
     [MemberData(nameof(ExpertPositions))]
     public void TheExpertPicksALegalMoveAndTheObviousBest(string what, int[] seat0, int[] seat1, int face, int target)
     {
+        foreach (var strength in (int[])[MatchSetup.ExpertStrength])
+            ExpertMoves(strength, what, seat0, seat1, face, target);
+    }
+
+    private static void ExpertMoves(int strength, string what, int[] seat0, int[] seat1, int face, int target)
+    {
         var rules = Classic();
-        var setup = Setup(MatchMode.Classic, [3, MatchSetup.ExpertStrength]);
+        var setup = Setup(MatchMode.Classic, [3, strength]);
         var engine = new TurnEngine(setup, rules, State(rules, setup, 1, seat0, seat1), Rulesets.ExpertFor(rules));
         var legal = seat1.Select((step, i) => (step, i)).Where(p => (p.step < 0 && face == 6) || (p.step >= 0 && p.step < Home && p.step + face <= Home))
             .Select(p => p.step < 0 ? 0 : p.step + face).ToList();
         engine.Roll(face);
         var moved = engine.Events.Single(e => e.Kind == MatchEventKind.Moved);
-        Assert.True(moved.Seat == 1, $"{what}: the Expert moved no token of its own");
+        Assert.True(moved.Seat == 1, $"{what} ({strength}): the Expert moved no token of its own");
         Assert.Contains(moved.B, legal);
-        if (target >= 0) Assert.True(target == moved.B, $"{what}: aimed at step {moved.B}, not {target}");
+        if (target >= 0) Assert.True(target == moved.B, $"{what} ({strength}): aimed at step {moved.B}, not {target}");
     }
 }

@@ -31,7 +31,7 @@ internal static class RulesFixture
     public static MatchSetup Setup(MatchMode mode, int[] strengths, DieKind die = DieKind.House, int seed = 1)
     {
         var seats = strengths.Select((s, i) => new SeatSetup(
-            s == MatchSetup.ExpertStrength ? SeatKind.Expert : s < 0 ? SeatKind.RandomMover : SeatKind.Bot,
+            BotLevels.Searches(s) ? SeatKind.Expert : s < 0 ? SeatKind.RandomMover : SeatKind.Bot,
             Math.Max(0, s), true, i, 0, i, i)).ToImmutableArray();
         return new MatchSetup(mode, seats, die, seed, MatchRandom.Seeded(seed));
     }

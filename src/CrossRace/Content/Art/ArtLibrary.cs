@@ -78,6 +78,11 @@ public static class ArtLibrary
         Add("ui/title_lose", () => BadgeArt.Title(win: false));
         Add("ui/trophy", BadgeArt.Trophy);
         Add("ui/sad", BadgeArt.Sad);
+        for (int reaction = 0; reaction < ReactionArt.Count; reaction++)
+        {
+            int r = reaction;
+            Add($"react/r{r}", () => ReactionArt.Picture(r));
+        }
 
         Add("ui/panel", () => UiArt.Panel(900, 1100));
         Add("ui/panel_small", () => UiArt.Panel(800, 600));

@@ -12,8 +12,8 @@ internal static class HowToArt
     public const int Width = 408, Height = 264;
     private const float Cell = 62, DesignWidth = 340, DesignHeight = 220, Scale = Width / DesignWidth;
 
-    /// <summary>Pictures per page: Classic, Bomb, Fly, Rush.</summary>
-    public static readonly IReadOnlyList<int> Counts = [4, 3, 5, 4];
+    /// <summary>Pictures per page: Classic, Bomb, Fly, Rush, the bot levels.</summary>
+    public static readonly IReadOnlyList<int> Counts = [4, 3, 5, 4, 5];
 
     public static SKBitmap Picture(int page, int row) => Sketch.Render(Width, Height, c =>
     {
@@ -37,6 +37,7 @@ internal static class HowToArt
             case 31: Loop(c); break;
             case 32: Kills(c); break;
             case 33: SafeAndSix(c); break;
+            case >= 40 and <= 44: Level(c, row); break;
         }
     });
 
@@ -350,5 +351,21 @@ internal static class HowToArt
         Badge(c, start.X + 30, start.Y - 62, "✓", Palette.Base(1));
         Die(c, 270, 80, 6, 70);
         Badge(c, 300, 140, "+1", Palette.Base(1));
+    }
+
+    /// <summary>A bot with its level's badge and a meter of its strength (Mixed: a die, it draws one).</summary>
+    private static void Level(SKCanvas c, int level)
+    {
+        Token(c, new SKPoint(80, 150), level, 1.1f);
+        if (level == 0) Die(c, 80, 64, 5, 56);
+        else Badge(c, 80, 64, level.ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Base(level % 4));
+        using var empty = Sketch.Fill(new SKColor(0xD5, 0xDB, 0xE6));
+        using var full = Sketch.Fill(Palette.Gold);
+        for (var bar = 0; bar < 4; bar++)
+        {
+            var h = 30 + bar * 24;
+            var r = SKRect.Create(170 + bar * 38, 170 - h, 28, h);
+            c.DrawRect(r, level == 0 ? (bar % 2 == 0 ? full : empty) : bar < level ? full : empty);
+        }
     }
 }

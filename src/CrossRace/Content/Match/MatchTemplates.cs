@@ -79,6 +79,9 @@ internal static class MatchTemplates
         fill.fillAmount = 0;
         var name = Ui.Label("Name", t, "", 32, new Vector2(0, -53), new Vector2(244, 42), outline: true);
         var spot = Ui.Node("DicePos", t, new Vector2(72, 30), new Vector2(130, 130));
+        var place = Ui.Image("Place", t, "ui/rank0", new Vector2(72, 30), new Vector2(110, 110));
+        place.raycastTarget = false;
+        place.gameObject.SetActive(false);
         var badge = Ui.Image("Level", t, "ui/pill", new Vector2(0, -GameBroadPlayer.BadgeOffset), new Vector2(190, 50), new Color(0.18f, 0.2f, 0.32f, 0.88f));
         badge.raycastTarget = false;
         var level = Ui.Label("Text", badge.transform, "", 28, new Vector2(0, 1), new Vector2(180, 44), Color.white);
@@ -90,6 +93,7 @@ internal static class MatchTemplates
         broad.mImg = fill;
         broad.mDicePos = spot;
         broad.mTextName = name;
+        broad.mImgPlace = place;
         return plate.gameObject;
     }
 

@@ -31,12 +31,6 @@ internal static class MainMenuBuilder
             var main = button.gameObject.AddComponent<SceneSettingButton>();
             main.inButton = i;
             button.AddListener(main.runButton);
-            if (i == 2)
-            {
-                var badge = Ui.Image("Soon", button.transform, "ui/button_red", new Vector2(250, 62), new Vector2(190, 64));
-                badge.raycastTarget = false;
-                Ui.Label("Text", badge.transform, "SOON", 36, new Vector2(0, 2), new Vector2(190, 64), Color.white, outline: true);
-            }
         }
 
         RoundButton(root, "Settings", "ui/icon_settings", "Settings", new Vector2(-384, -700), setting.runButtonSetting);

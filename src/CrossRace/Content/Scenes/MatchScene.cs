@@ -42,6 +42,9 @@ internal static class MatchScene
         var panels = root.AddComponent<PanelPictures>();
         panels.arrPanels.Add(pause.gameObject);
         panels.arrPanels.Add(gameover.gameObject);
+        // The die rolls and the notice speaks within the first seconds.
+        if (root.GetComponentInChildren<GameDiceButton>(includeInactive: true) is { } die) panels.arrSoon.Add(die.gameObject);
+        if (root.GetComponentInChildren<GameTextNotify>(includeInactive: true) is { } notice) panels.arrSoon.Add(notice.gameObject);
         AdViews.Veil(root.transform);
 
         // The panels from the keyboard, as in the menu; with none open, Esc pauses and every other key is the match's.

@@ -41,6 +41,7 @@ internal static class MenuScene
         daily.mSSD = gift;
         dailyButton.GetComponent<Button>()!.AddListener(daily.runButtonDaily);
         var howTo = HowToBuilder.Build(layer);
+        var online = OnlinePanelBuilder.Build(layer);
         var notice = DialogBuilder.Notice(layer);
         var quit = DialogBuilder.Quit(layer);
 
@@ -54,6 +55,7 @@ internal static class MenuScene
         keys.Add(doubling.mPanel!, doubling.btnClose, doubling.btnAds);
         keys.Add(freeCoins.mPanel!, freeCoins.runClose, freeCoins.runButtonOk);
         keys.Add(howTo.mPanel!, howTo.btnClose, sideArrows: false);
+        keys.Add(online.mPanel!, online.runHide);
         keys.Add(notice.mPanel!, notice.runClose, notice.runClose);
         keys.Add(quit.mPanel!, quit.runClose, quit.runQuit);
         keys.mHome = root;

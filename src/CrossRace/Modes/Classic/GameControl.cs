@@ -2,6 +2,7 @@ using System.Numerics;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
+using CrossRace.Online;
 using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Rules;
@@ -14,7 +15,7 @@ namespace CrossRace.Modes.Classic;
 /// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
 /// every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControl : Component, IMatchControl
+public sealed class GameControl : Component, IMatchControl, IMatchView, IOnlineFollower
 {
     public const float PressRadius = 0.5f;
 
@@ -45,6 +46,9 @@ public sealed class GameControl : Component, IMatchControl
     private readonly ChoiceKeys _keys = new();
     private readonly Dictionary<Vector2, int> _cellIds = new();
     private readonly List<MatchEvent> _arrival = new();
+
+    /// <summary>The server's side of an online match; null offline.</summary>
+    private OnlineMatch? _online;
 
     /// <summary>The match's rules engine, from the last build step on.</summary>
     public TurnEngine? Engine { get; private set; }
@@ -121,12 +125,19 @@ public sealed class GameControl : Component, IMatchControl
         for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
         var co = ControlObject.mCO;
         if (co == null) return;
+        _online = OnlineMatch.AttachTo(gameObject);
         for (var i = 0; i < 4; i++)
         {
             co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
-            co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
+            co.arObjColor[i] = SeatColour(_online == null ? ControlData.mColorPlayer : 0, i);
         }
-        Setup = MatchStart.Draw(GameStatus.mMode == GameStatus.MODE_BOMB ? MatchMode.Bomb : MatchMode.Classic);
+        Setup = _online?.Setup(ControlData.inChess, ControlData.inAvatar, ControlData.inFrame)
+            ?? MatchStart.Draw(GameStatus.mMode == GameStatus.MODE_BOMB ? MatchMode.Bomb : MatchMode.Classic);
+        for (var i = 0; _online != null && i < Setup.Seats; i++)
+        {
+            co.arrObjName[i] = Setup.SeatList[i].Name;
+            arrIsBot[i] = _online.Seats[i].Kind == "bot";
+        }
         for (var i = 0; i < 4; i++)
         {
             // The Expert keeps the strongest weights for the offer scan and then looks ahead.
@@ -150,6 +161,7 @@ public sealed class GameControl : Component, IMatchControl
             return;
         }
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
+        _online?.Drive(this);
         switch (mGP)
         {
             case GameStatus.GP0:
@@ -217,6 +229,12 @@ public sealed class GameControl : Component, IMatchControl
             case 8:
                 LogSetUp();
                 Rules = BuildRules();
+                if (_online != null)
+                {
+                    Adopt(_online.StartEngine(Setup!, Rules, Rulesets.ExpertFor(Rules)));
+                    GameStatus.runStatusPlay();
+                    break;
+                }
                 Engine = new TurnEngine(Setup!, Rules, expert: Rulesets.ExpertFor(Rules));
                 for (var i = 0; i < Setup!.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
                 if (!MatchResume.runTryRestore())
@@ -236,7 +254,7 @@ public sealed class GameControl : Component, IMatchControl
         Debug.Log($"match: mode {GameStatus.mMode}, {n} seats, colours {string.Join(",", co.arObjColor.Take(n))}, bots {string.Join(",", arrIsBot.Take(n).Select(b => b ? 1 : 0))}");
     }
 
-    private bool isAutoSeatBefore(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+    private bool isAutoSeatBefore(int seat) => _online == null && (arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay));
 
     /// <summary>The rules of the board this template built: its paths, stars and bombs as cell numbers.</summary>
     private ClassicRules BuildRules()
@@ -255,62 +273,45 @@ public sealed class GameControl : Component, IMatchControl
     /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
     public void runSendGP0()
     {
-        if (mGP == GameStatus.GP0 || Engine == null) return;
-        Engine.Settle();
-        ShowEvents();
+        if (mGP != GameStatus.GP0) MatchDirector.Settle(Engine, this);
     }
 
     /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
     public void runBeginTurn()
     {
         mGP = GameStatus.GP0;
-        var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        if (Engine != null && Engine.State.Phase != TurnPhase.WaitingForRoll)
-        {
-            Engine.BeginTurn();
-            ShowEvents();
-        }
+        MatchDirector.BeginTurn(Engine, this);
     }
 
     /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
-    private void ShowEvents()
+    private void ShowEvents() => MatchDirector.Show(Engine!, this);
+
+    IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
+
+    void IMatchView.Made(IReadOnlyList<MatchEvent> events, MatchState state) => _online?.Check(events, state);
+
+    void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
+
+    void IMatchView.ShowNoMove(int seat)
     {
-        var events = Engine!.Events;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            switch (e.Kind)
-            {
-                case MatchEventKind.TurnStarted:
-                    ShowTurnStart(e.Seat);
-                    break;
-                case MatchEventKind.ThreeSixes:
-                    MatchNotices.ThreeSixes(e.Seat, arrIsBot);
-                    break;
-                case MatchEventKind.NoMove:
-                    MatchNotices.NoMove(e.Seat, arrIsBot);
-                    runWait(GameStatus.GP4, 0.5f);
-                    runArrangePlayerInPart(mMaSelArrange);
-                    break;
-                case MatchEventKind.Picked:
-                    ShowPick(e.Token);
-                    break;
-                case MatchEventKind.Moved:
-                    var token = arrPlayer[e.Token];
-                    token.mStepNext = e.B;
-                    token.isMove = false;
-                    token.runMove();
-                    break;
-                default:
-                    // What the move caused shows when the token arrives.
-                    _arrival.Add(e);
-                    break;
-            }
-        }
-        events.Clear();
-        if (Engine.State.Phase == TurnPhase.Choosing) ShowChoices();
+        runWait(GameStatus.GP4, 0.5f);
+        runArrangePlayerInPart(mMaSelArrange);
     }
+
+    void IMatchView.ShowPick(int token) => mPosMove = token;
+
+    void IMatchView.ShowMove(int token, int step)
+    {
+        var t = arrPlayer[token];
+        t.mStepNext = step;
+        t.isMove = false;
+        t.runMove();
+    }
+
+    // What the move caused shows when the token arrives.
+    void IMatchView.ShowCaused(in MatchEvent e) => _arrival.Add(e);
+
+    void IMatchView.ShowChoices() => ShowChoices();
 
     private void ShowTurnStart(int seat)
     {
@@ -331,7 +332,7 @@ public sealed class GameControl : Component, IMatchControl
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(seat)) die?.runDiceRollBot(returnStepWin(seat));
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else if (GameDice.mGD != null && (_online == null || _online.Decides(seat))) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
     /// <summary>The seat whose panel and arrow show the turn.</summary>
@@ -340,6 +341,12 @@ public sealed class GameControl : Component, IMatchControl
     public void runDiceShow()
     {
         if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
+        if (_online != null)
+        {
+            // Online the server rolls: the die shows its face when it comes.
+            if (_online.Decides(mPlayerCurrents)) _online.SendRoll();
+            return;
+        }
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
         GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
         mGP = GameStatus.GP5;
@@ -353,24 +360,23 @@ public sealed class GameControl : Component, IMatchControl
         if (Engine == null) return;
         mPosMove = 0;
         mGP = GameStatus.GP1;
-        MatchEvents.Rolled(mPlayerCurrents, numDice);
-        Engine.Roll(numDice, kind);
-        if (Engine.State.Phase == TurnPhase.Choosing)
-        {
-            mPosMove = Engine.DesignedPick;
-            foreach (var o in Engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
-        }
-        ShowEvents();
+        MatchDirector.Roll(Engine, this, numDice, kind);
     }
 
-    private void ShowPick(int token)
+    void IMatchView.ShowOffers(IReadOnlyList<Move> offers, int designedPick)
     {
-        mPosMove = token;
-        MatchEvents.Picked(mPlayerCurrents, token);
+        mPosMove = designedPick;
+        foreach (var o in offers) arrPlayer[o.Token].isCanSelMove = true;
     }
 
     private void ShowChoices()
     {
+        if (_online != null && !_online.Decides(mPlayerCurrents))
+        {
+            // A remote seat's pick comes from the server.
+            mGP = GameStatus.GP2;
+            return;
+        }
         GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
             static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
         _keys.Reset();
@@ -394,6 +400,13 @@ public sealed class GameControl : Component, IMatchControl
     {
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0 || Engine == null) return false;
+        if (_online != null)
+        {
+            if (!_online.Decides(mPlayerCurrents)) return false;
+            GameBroadBottomEff.mGBBE?.runHiddenSel();
+            _online.SendPick(found);
+            return true;
+        }
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
         Engine.Pick(found);
@@ -418,7 +431,10 @@ public sealed class GameControl : Component, IMatchControl
         if (Engine!.State.Phase == TurnPhase.Over || arrival.Any(e => e.Kind == MatchEventKind.Home))
         {
             if (arrival.FirstOrDefault(e => e.Kind == MatchEventKind.Finished) is { Kind: MatchEventKind.Finished } finished)
+            {
                 MatchNotices.Finished(finished.Seat, finished.A, arrIsBot);
+                arrBroadPlayer[finished.Seat].runPlace(finished.A);
+            }
             else MatchNotices.TokenHome(mPlayerCurrents, arrIsBot);
             if (Engine.State.Phase != TurnPhase.Over)
             {
@@ -481,8 +497,53 @@ public sealed class GameControl : Component, IMatchControl
         var board = Gameover.mGO;
         var ranks = Engine!.State.Ranks;
         for (var s = 0; s < ranks.Length && board != null; s++) board.arrRank[s] = ranks[s];
+        _online?.Ended(ranks);
         GameStatus.runStatusWin();
     }
+
+    // ---- online: the server decides ----
+
+    public bool ReadyForServerRoll => mGP == GameStatus.GP0 && GameDiceButton.mGDB is { isCanRoll: true };
+
+    public void ServerRoll(int face, RollKind kind)
+    {
+        GameArrow.mGA?.runHidden();
+        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        GameDiceButton.mGDB?.runShowFace(face, kind);
+        mGP = GameStatus.GP5;
+    }
+
+    public void ServerPick(int token)
+    {
+        GameBroadBottomEff.mGBBE?.runHiddenSel();
+        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        Engine!.Pick(token);
+        ShowEvents();
+        runPlayerActiveAfter();
+        mGP = GameStatus.GP5;
+    }
+
+    public void Adopt(TurnEngine engine)
+    {
+        Engine = engine;
+        _arrival.Clear();
+        GameBroadBottomEff.mGBBE?.runHiddenSel();
+        for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(engine.State.Steps[i]);
+        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        if (engine.IsOver)
+        {
+            runWait(GameStatus.GP6, 1f);
+            return;
+        }
+        ShowTurnStart(engine.State.Seat);
+        if (engine.State.Phase == TurnPhase.Choosing)
+        {
+            foreach (var o in engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
+            ShowChoices();
+        }
+    }
+
+    public RectTransform? SeatPanel(int seat) => seat < arrBroadPlayer.Count ? arrBroadPlayer[seat].rectTransform : null;
 
     // ---- cell stacks and drawing order ----
 
@@ -561,6 +622,7 @@ public sealed class GameControl : Component, IMatchControl
         Engine = new TurnEngine(setup, Rules, state, Rulesets.ExpertFor(Rules));
         for (var i = 0; i < setup.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(steps[i]);
+        for (var s = 0; s < places.Length && s < arrBroadPlayer.Count; s++) arrBroadPlayer[s].runPlace(places[s]);
         foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
         runBeginTurn();
     }

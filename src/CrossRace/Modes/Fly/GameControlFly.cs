@@ -192,7 +192,7 @@ public sealed class GameControlFly : Component, IMatchControl
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, colours {string.Join(",", (co?.arObjColor ?? new()).Take(ControlData.mPlayer))}, bots {string.Join(",", arrIsBot.Take(ControlData.mPlayer).Select(b => b ? 1 : 0))}");
                 if (Rules != null && _start != null)
                 {
-                    Engine = new TurnEngine(Setup!, Rules, _start);
+                    Engine = new TurnEngine(Setup!, Rules, _start, Rulesets.ExpertFor(Rules));
                     for (var i = 0; i < Setup!.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
                     if (!MatchResume.runTryRestore())
                     {
@@ -472,7 +472,11 @@ public sealed class GameControlFly : Component, IMatchControl
         if (home)
         {
             // While play goes on for places, a seat's last token home takes its place.
-            if (landing.FindIndex(e => e.Kind == MatchEventKind.Finished) is >= 0 and var f) MatchNotices.Finished(seat, landing[f].A, arrIsBot);
+            if (landing.FindIndex(e => e.Kind == MatchEventKind.Finished) is >= 0 and var f)
+            {
+                MatchNotices.Finished(seat, landing[f].A, arrIsBot);
+                arrBroadPlayer[seat].runPlace(landing[f].A);
+            }
             else MatchNotices.TokenHome(seat, arrIsBot);
             runWinEff(mover.transform.position);
         }
@@ -569,8 +573,9 @@ public sealed class GameControlFly : Component, IMatchControl
     public void runResume(MatchSetup setup, MatchState state)
     {
         Setup = setup;
-        Engine = new TurnEngine(setup, Rules!, state);
+        Engine = new TurnEngine(setup, Rules!, state, Rulesets.ExpertFor(Rules!));
         for (var i = 0; i < setup.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
+        for (var s = 0; s < state.Ranks.Length && s < arrBroadPlayer.Count; s++) arrBroadPlayer[s].runPlace(state.Ranks[s]);
         runBeginTurn();
     }
 

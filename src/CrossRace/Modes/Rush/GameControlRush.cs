@@ -1,20 +1,23 @@
 using System.Numerics;
 using CrossRace.Match;
+using CrossRace.MatchEnd;
 using CrossRace.Menu;
 using CrossRace.Modes.Classic;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
+using CrossRace.Rules.Rush;
 
 namespace CrossRace.Modes.Rush;
 
 /// <summary>
-/// Runs one Rush match: tokens loop round their paths, captures are counted, and the clock ends the
-/// match at the first turn start after it ran out.
+/// Shows one Rush match: builds tokens and panels over the first frames, then plays the rules
+/// engine's turns, animating what each roll and move did, while the clock runs on the frames' time
+/// until the first turn start after it ran out. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControlRush : Component, IMatchControl
+public sealed class GameControlRush : Component, IMatchControl, IMatchView
 {
-    public const float PressRadius = 0.5f, SettleWait = 1f, SettleGiveUp = -2f;
-    public const int IdleTurnsForSix = 3;
+    public const float PressRadius = 0.5f;
 
     [ThreadStatic] public static GameControlRush? mGCR;
 
@@ -33,35 +36,49 @@ public sealed class GameControlRush : Component, IMatchControl
     public int mIndexLoad;
     public int mPosMove;
     public List<bool> arrIsBot = new() { false, false, false, false };
-    public List<int> arrMoveCount = new() { 0, 0, 0, 0 };
-    public int mContinueID;
-    public int mPlayerCurrents = -1;
-    public int mTurnPlayer = -1;
-    public int mFaceSixCount;
     public int mGP = -1;
     public float mTimeUpgradeGP3;
     public int mMaSelArrange;
 
     private readonly ChoiceKeys _keys = new();
+    private readonly List<MatchEvent> _arrival = new();
+
+    /// <summary>The seat whose panel and arrow show the turn.</summary>
+    private int _shownSeat = -1;
+
+    /// <summary>The match's rules engine, from the last build step on.</summary>
+    public TurnEngine? Engine { get; private set; }
+
+    /// <summary>The match's set-up, drawn as the controller starts.</summary>
+    public MatchSetup? Setup { get; private set; }
+
+    /// <summary>The ruleset of this board.</summary>
+    public RushRules? Rules { get; private set; }
+
+    public int mPlayerCurrents => Engine?.State.Seat ?? -1;
+
+    /// <summary>The turn slot on turn.</summary>
+    public int mTurnPlayer => Engine?.State.Slot ?? -1;
+
+    public int mFaceSixCount => Engine?.State.Sixes ?? 0;
+
+    public int mContinueID => Engine?.State.Continue ?? 0;
+
+    /// <summary>Per seat: rolls in a row that moved nothing, as the rules count them.</summary>
+    public int[] arrMoveCount => Engine?.State.Idle ?? new int[4];
 
     internal static void ResetStatics() => mGCR = null;
 
     /// <summary>Four seat colours for each colour seat 0 may choose.</summary>
-    public static readonly IReadOnlyList<int> ColourTable = new[] { 0, 3, 2, 1, 1, 2, 0, 3, 2, 1, 3, 0, 3, 0, 1, 2 };
+    public static readonly IReadOnlyList<int> ColourTable = SeatColours.Table(MatchMode.Rush);
 
     /// <summary>The colour of a seat when seat 0 chose <paramref name="chosen"/> (any other value counts as 0).</summary>
-    public static int SeatColour(int chosen, int seat) => ColourTable[(chosen is >= 0 and <= 3 ? chosen : 0) * 4 + seat];
+    public static int SeatColour(int chosen, int seat) => SeatColours.Colour(MatchMode.Rush, chosen, seat);
 
-    private static ReadOnlySpan<int> WeightTable => [2, 2, 1, 3, 2, 1, 6, 3, 1, 12, 4, 1];
+    /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
+    public bool isAutoSeat(int seat) => Engine?.IsAuto(seat) ?? isAutoSeatBefore(seat);
 
-    /// <summary>Kill, SafePos, CanEat for bot strength 0–3 (win and begin weigh nothing here).</summary>
-    public static (int Kill, int SafePos, int CanEat) Weights(int strength)
-    {
-        var w = WeightTable.Slice(strength * 3, 3);
-        return (w[0], w[1], w[2]);
-    }
-
-    public bool isAutoSeat(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+    private bool isAutoSeatBefore(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
 
     protected override void Start()
     {
@@ -76,25 +93,24 @@ public sealed class GameControlRush : Component, IMatchControl
             cm.mSizeY = mSizeY;
         }
         mIndexLoad = 0;
-        mContinueID = 0;
-        mPlayerCurrents = -1;
-        mTurnPlayer = -1;
         GameStatus.runStatusBegin();
         mRT = rectTransform;
         mRT.SetSiblingIndex(1);
         for (var i = 1; i < 4; i++) arrIsBot[i] = SceneSetting.isBot;
         var co = ControlObject.mCO;
-        if (co == null) return;
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 4 && co != null; i++)
         {
             co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
             co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
         }
-        for (var i = 0; i < arrIsBot.Count; i++)
+        // No lookahead here yet: an Expert seat plays as the strongest designed bot, and its badge says so.
+        Setup = MatchStart.Draw(MatchMode.Rush);
+        if (co == null) return;
+        for (var i = 0; i < 4; i++)
         {
-            // No lookahead here yet: an Expert seat plays as the strongest designed bot, and its badge says so.
-            var strength = SeatOverrides.SeatStrength(i, arrIsBot[i], arrIsBot[i] ? RandomSource.Range(0, 4) : 3, expertPlays: false);
-            var (kill, safe, canEat) = Weights(SeatOverrides.DesignedStrength(strength));
+            var strength = i < Setup.Seats ? Setup.SeatList[i].Strength : 3;
+            co.arrStrength[i] = strength;
+            var (kill, safe, canEat) = RushRules.Weights(i < Setup.Seats ? Setup.SeatList[i].DesignedStrength : 3);
             co.arrPointKill[i] = kill;
             co.arrPointSafePos[i] = safe;
             co.arrPointCanEat[i] = canEat;
@@ -112,7 +128,6 @@ public sealed class GameControlRush : Component, IMatchControl
         arrIsBot.Clear();
         arrPlayer.Clear();
         arrBeginPos.Clear();
-        arrMoveCount.Clear();
         arrWay.Clear();
         arrBroadPlayer.Clear();
     }
@@ -142,13 +157,18 @@ public sealed class GameControlRush : Component, IMatchControl
     public bool IsWaitingForRoll => mGP == GameStatus.GP0;
     public bool IsWaitingForChoice => mGP == GameStatus.GP2;
     public bool IsOver => GameStatus.inS >= GameStatus.GAME_LOSE;
-    public void SetBot(int seat, bool bot) => arrIsBot[seat] = bot;
+
+    public void SetBot(int seat, bool bot)
+    {
+        arrIsBot[seat] = bot;
+        Engine?.SetAuto(seat, isAutoSeatBefore(seat));
+    }
 
     /// <summary>No roll wins a Rush match at once.</summary>
-    public int returnStepWin(int seat) => 12;
+    public int returnStepWin(int seat) => Engine != null && Rules != null ? Rules.StepWin(Engine.State, seat) : 12;
 
     /// <summary>A seat's captures: the ranking compares these.</summary>
-    public int SeatProgress(int seat) => GameRush.mGR is { } r && seat >= 0 && seat < r.arrKillAmount.Count ? r.arrKillAmount[seat] : 0;
+    public int SeatProgress(int seat) => Engine != null && Rules != null ? Rules.Progress(Engine.State, seat) : 0;
 
     public IEnumerable<int> TokenSteps(int seat) => arrPlayer.Where(t => t.mPlayer == seat).Select(t => t.mStep);
 
@@ -163,7 +183,7 @@ public sealed class GameControlRush : Component, IMatchControl
             case 5:
                 for (var s = 0; s < ControlData.mPlayer; s++)
                 {
-                    var skin = s == 0 ? ControlData.inChess : RandomSource.Range(0, 11);
+                    var skin = Setup?.SeatList[s].Skin ?? ControlData.inChess;
                     if (ControlObject.mCO is { } co) co.arrSkin[s] = skin;
                     var template = Resources.LoadTemplate("GRI" + skin);
                     if (template == null)
@@ -192,68 +212,118 @@ public sealed class GameControlRush : Component, IMatchControl
             case 8:
                 foreach (var cell in StartCells()) runArrangePlayerInPart(cell);
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, clock {GameRush.mGR?.mTimeDisplay}");
+                Rules = new RushRules(arrWay.Take(4).Select(w => (IReadOnlyList<int>)w.arrPoint).ToList(), arrUndead);
+                Engine = NewEngine(Setup!, null);
                 // Play first: a clock already at 0 ends the match inside this turn start and must stay ended.
                 GameStatus.runStatusPlay();
-                if (!MatchResume.runTryRestore()) runSendGP0();
+                if (!MatchResume.runTryRestore())
+                {
+                    Engine.Begin();
+                    ShowEvents();
+                }
                 break;
         }
+    }
+
+    /// <summary>An engine on this board's rules, its clock as the board's clock shows it, its seats handed to whoever plays them now.</summary>
+    private TurnEngine NewEngine(MatchSetup setup, MatchState? state)
+    {
+        if (state == null)
+        {
+            state = Rules!.Start(setup);
+            if (GameRush.mGR is { } rush) state.Clock = GameRush.Seconds(rush.mTimeDisplay, 1);
+        }
+        var engine = new TurnEngine(setup, Rules!, state, Rulesets.ExpertFor(Rules!));
+        for (var i = 0; i < setup.Seats; i++) engine.SetAuto(i, isAutoSeatBefore(i));
+        return engine;
     }
 
     /// <summary>Cells 0, 10, 20 and 30, and any other begin cell the board gives.</summary>
     private IEnumerable<int> StartCells() =>
         new[] { 0, 10, 20, 30 }.Concat(arrBeginPos.SelectMany(b => b.arrPoint)).Distinct();
 
+    /// <summary>The turn just shown is over: the engine starts the next (or the same seat's extra roll).</summary>
     public void runSendGP0()
     {
-        if (mGP == GameStatus.GP0) return;
-        mGP = GameStatus.GP0;
-        var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        if (mPlayerCurrents >= 0) arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        var pass = true;
-        if (mContinueID > 0)
-        {
-            if (mContinueID != 1) mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
-            pass = mFaceSixCount > 2;
-        }
-        mContinueID = 0;
-        if (pass)
-        {
-            mTurnPlayer++;
-            if (mTurnPlayer >= ControlData.mPlayer) mTurnPlayer = 0;
-            mFaceSixCount = 0;
-            die?.runPlayerNewRatio();
-        }
-        runBeginTurn();
+        if (mGP != GameStatus.GP0) MatchDirector.Settle(Engine, this);
     }
 
     /// <summary>The turn start once the seat on turn is decided; a resumed match starts its saved turn here.</summary>
     public void runBeginTurn()
     {
         mGP = GameStatus.GP0;
+        MatchDirector.BeginTurn(Engine, this);
+    }
+
+    /// <summary>Shows what the engine did since it was last asked, up to the next thing to wait for.</summary>
+    private void ShowEvents() => MatchDirector.Show(Engine!, this);
+
+    IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
+
+    void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
+
+    void IMatchView.ShowNoMove(int seat)
+    {
+        runWait();
+        runArrangePlayerInPart(mMaSelArrange);
+    }
+
+    void IMatchView.ShowPick(int token) => mPosMove = token;
+
+    void IMatchView.ShowMove(int token, int step)
+    {
+        arrPlayer[token].mStepNext = step;
+        arrPlayer[token].runMove();
+    }
+
+    void IMatchView.ShowCaused(in MatchEvent e)
+    {
+        // A capture shows when the mover arrives; the end, at the turn start that found the clock out.
+        if (e.Kind == MatchEventKind.Captured) _arrival.Add(e);
+        else if (e.Kind == MatchEventKind.Ended) ShowEnd();
+    }
+
+    void IMatchView.ShowChoices() => ShowChoices();
+
+    /// <summary>The last turn's die and marks go, whatever comes next.</summary>
+    private void LeaveTurn()
+    {
+        mGP = GameStatus.GP0;
         var die = GameDiceButton.mGDB;
-        if (die != null) die.isCanRoll = false;
-        mContinueID = 0;
-        mPlayerCurrents = GameControl.SeatOfSlot(mTurnPlayer, ControlData.mPlayer);
+        if (die != null)
+        {
+            die.isCanRoll = false;
+            if (Engine!.State.DieRow == 0) die.runPlayerNewRatio();
+        }
+        if (_shownSeat >= 0 && _shownSeat < arrBroadPlayer.Count) arrBroadPlayer[_shownSeat].runDiceHidden();
         runPlayerActiveAfter();
         runArrangePlayerInPart(mMaSelArrange);
-        GameRush.mGR?.runGameRush();
-        // A match ended by the clock stops here: no die move or arrow over the game-over board.
-        if (GameStatus.inS == GameStatus.GAME_LOSE) return;
-        MatchEvents.TurnStarted(mPlayerCurrents);
-        arrBroadPlayer[mPlayerCurrents].runDicePos(false);
+    }
+
+    private void ShowTurnStart(int seat)
+    {
+        LeaveTurn();
+        _shownSeat = seat;
+        MatchEvents.TurnStarted(seat);
+        arrBroadPlayer[seat].runDicePos(false);
         runArrangePlayerRT();
+        var die = GameDiceButton.mGDB;
         if (die != null) die.isCanRoll = true;
-        if (isAutoSeat(mPlayerCurrents))
-        {
-            if (arrIsBot[mPlayerCurrents] && arrMoveCount[mPlayerCurrents] >= IdleTurnsForSix)
-            {
-                arrMoveCount[mPlayerCurrents] = 0;
-                die?.runShowGuess(6);
-            }
-            else die?.runDiceRollBot(returnStepWin(mPlayerCurrents));
-        }
+        if (isAutoSeat(seat)) die?.runDiceRollBot(returnStepWin(seat));
         else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+    }
+
+    /// <summary>The clock ran out before this turn start: the ranking is the engine's, the board shows it.</summary>
+    private void ShowEnd()
+    {
+        LeaveTurn();
+        if (Gameover.mGO is { isShown: true }) return;
+        var ranks = Engine!.State.Ranks;
+        for (var s = 0; s < ranks.Length && Gameover.mGO != null; s++) Gameover.mGO.arrRank[s] = ranks[s];
+        Debug.Log("match: captures per seat " + string.Join(",", Engine.State.Kills.Take(ranks.Length)));
+        MatchOutcome.Record(ranks);
+        MatchEvents.MatchEnded();
+        Gameover.mGO?.runGameoverShow();
     }
 
     public void runDiceShow()
@@ -264,71 +334,30 @@ public sealed class GameControlRush : Component, IMatchControl
         mGP = GameStatus.GP5;
     }
 
-    public void runSendGP1(int numDice)
+    /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
+    public void runSendGP1(int numDice) => runSendGP1(numDice, RollKind.Even);
+
+    public void runSendGP1(int numDice, RollKind kind)
     {
+        if (Engine == null) return;
         mPosMove = 0;
         mGP = GameStatus.GP1;
-        MatchEvents.Rolled(mPlayerCurrents, numDice);
-        if (numDice == 6)
-        {
-            mContinueID++;
-            mFaceSixCount++;
-            if (mFaceSixCount > 2)
-            {
-                MatchNotices.ThreeSixes(mPlayerCurrents, arrIsBot);
-                runSendGP0();
-                return;
-            }
-        }
-        else mFaceSixCount = 0;
+        MatchDirector.Roll(Engine, this, numDice, kind);
+    }
 
-        var choices = 0;
-        var bestScore = -100;
-        var bestStep = -1;
-        GameItemRush? best = null;
-        for (var i = 0; i < arrPlayer.Count; i++)
-        {
-            var t = arrPlayer[i];
-            t.runActive(mPlayerCurrents, numDice);
-            if (!t.isCanSelMove) continue;
-            if (best == null || t.mMa != best.mMa) choices++;
-            if (t.mScoreNext > bestScore || (t.mScoreNext == bestScore && t.mStepNext > bestStep))
-            {
-                bestScore = t.mScoreNext;
-                bestStep = t.mStepNext;
-                best = t;
-                mPosMove = i;
-            }
-        }
-        if (best == null)
-        {
-            MatchNotices.NoMove(mPlayerCurrents, arrIsBot);
-            arrMoveCount[mPlayerCurrents]++;
-            mContinueID = 0;
-            mGP = GameStatus.GP4;
-            mTimeUpgradeGP3 = SettleWait;
-            runArrangePlayerInPart(mMaSelArrange);
-            return;
-        }
-        arrMoveCount[mPlayerCurrents] = 0;
-        if (isAutoSeat(mPlayerCurrents) && SeatOverrides.PickRandom(mPlayerCurrents, arrPlayer, static t => t.isCanSelMove) is >= 0 and var pick)
-        {
-            best = arrPlayer[pick];
-            mPosMove = pick;
-        }
-        if (choices == 1 || isAutoSeat(mPlayerCurrents))
-        {
-            MatchEvents.Picked(mPlayerCurrents, mPosMove);
-            best.runMove();
-            return;
-        }
-        ShowChoices();
+    void IMatchView.ShowOffers(IReadOnlyList<Move> offers, int designedPick)
+    {
+        mPosMove = designedPick;
+        foreach (var o in offers) arrPlayer[o.Token].isCanSelMove = true;
+    }
+
+    private void ShowChoices()
+    {
+        GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
+            static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
         _keys.Reset();
         mGP = GameStatus.GP2;
     }
-
-    private void ShowChoices() => GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
-        static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
 
     private void runUpgradeGP2()
     {
@@ -344,19 +373,19 @@ public sealed class GameControlRush : Component, IMatchControl
     /// <summary>A person's pick: the selectable token nearest the point in x and y, if strictly within the press radius.</summary>
     public bool runSelectAt(Vector3 p)
     {
-        if (mGP != GameStatus.GP2) return false;
+        if (mGP != GameStatus.GP2 || Engine == null) return false;
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0) return false;
-        mPosMove = found;
-        MatchEvents.Picked(mPlayerCurrents, found);
-        arrPlayer[found].runMove();
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
+        Engine.Pick(found);
+        ShowEvents();
         runPlayerActiveAfter();
         mGP = GameStatus.GP5;
         return true;
     }
 
+    /// <summary>The moved token has arrived: the captures its move made are shown, then the turn waits to end.</summary>
     public void runSendGP3()
     {
         // Only a move under way ends here; a stray second call resolves nothing twice.
@@ -365,31 +394,33 @@ public sealed class GameControlRush : Component, IMatchControl
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         var moved = arrPlayer[mPosMove];
         mMaSelArrange = moved.mMa;
-        if (!runIsUndead(mMaSelArrange))
+        if (Rules!.IsSafe(mMaSelArrange)) MatchNotices.Safe();
+        foreach (var e in _arrival)
         {
-            foreach (var t in arrPlayer)
-            {
-                if (t.mPlayer == mPlayerCurrents || t.mMa != mMaSelArrange || t.isMoveBack) continue;
-                t.runPlayerDead();
-                mContinueID++;
-                mFaceSixCount = Math.Max(0, mFaceSixCount - 1);
-                MatchEvents.Captured(mPlayerCurrents, t.mPlayer);
-                MatchNotices.Captured(mPlayerCurrents, t.mPlayer, arrIsBot);
-                GameRush.mGR?.runKillAmount(mPlayerCurrents, t.transform.position);
-                runDeadEff(t.transform.position);
-            }
+            var victim = arrPlayer[e.Token];
+            victim.runPlayerDead();
+            MatchEvents.Captured(mPlayerCurrents, victim.mPlayer);
+            MatchNotices.Captured(mPlayerCurrents, victim.mPlayer, arrIsBot);
+            GameRush.mGR?.runKillAmount(mPlayerCurrents, victim.transform.position);
+            runDeadEff(victim.transform.position);
         }
-        else MatchNotices.Safe();
-        mGP = GameStatus.GP4;
-        mTimeUpgradeGP3 = SettleWait;
+        _arrival.Clear();
+        runWait();
         runArrangePlayerInPart(mMaSelArrange);
+    }
+
+    /// <summary>The turn's end waits a second, or until every token has settled.</summary>
+    private void runWait()
+    {
+        mGP = GameStatus.GP4;
+        mTimeUpgradeGP3 = RushPace.SettleWait;
     }
 
     private void runUpdateGP4()
     {
         mTimeUpgradeGP3 -= Time.deltaTime;
         if (mTimeUpgradeGP3 > 0) return;
-        if (mTimeUpgradeGP3 >= SettleGiveUp && AnyTokenMoving()) return;
+        if (mTimeUpgradeGP3 >= RushPace.SettleGiveUp && AnyTokenMoving()) return;
         runSendGP0();
     }
 
@@ -400,18 +431,22 @@ public sealed class GameControlRush : Component, IMatchControl
         return false;
     }
 
-    // ---- scoring and cell tests ----
-
-    public bool runIsUndead(int mMaP) => arrUndead.Contains(mMaP);
-
-    public bool isExitsPlayerAnother(int mPlayer, int cell)
+    /// <summary>Goes on with a saved match: its set-up and state as saved; the saved turn starts.</summary>
+    public void runResume(MatchSetup setup, MatchState state)
     {
-        foreach (var t in arrPlayer)
-            if (t.mPlayer != mPlayer && t.mMa == cell) return true;
-        return false;
+        Setup = setup;
+        Engine = NewEngine(setup, state);
+        for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(state.Steps[i]);
+        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        runBeginTurn();
     }
 
-    public int runGetPoint(int mPlayer, int mWay, int mMaPosB, int mMaPosE) => RushScoring.Score(this, mPlayer, mMaPosB, mMaPosE);
+    /// <summary>Puts a token at rest on a step of its path, in the rules and on the board.</summary>
+    public void runPlace(int token, int step)
+    {
+        Engine!.State.Steps[token] = step;
+        arrPlayer[token].runPlace(step);
+    }
 
     // ---- cell stacks and drawing order ----
 

@@ -4,19 +4,22 @@ using CrossRace.MatchEnd;
 using CrossRace.Modes.Classic;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules.Rush;
 
 namespace CrossRace.Modes.Rush;
 
 /// <summary>
-/// One Rush token: loops round its seat's path hop by hop, pulses while it may be picked, shares a
-/// cell by sliding into a stack slot and, when captured, pauses and walks back to its begin cell.
+/// One Rush token as the board shows it: loops round its seat's path hop by hop, pulses while it may
+/// be picked, shares a cell by sliding into a stack slot and, when captured, pauses and walks back to
+/// its begin cell. Where it may go is the rules engine's to say.
 /// </summary>
 public sealed class GameItemRush : Component
 {
-    public const float HopArrive = 2f, StackSpeed = 300f, SelPeriod = 0.5f, EatDelay = 0.8f, ScaleNear = 0.3f;
+    // The timings the rules also count a turn by, so a match without a scene runs its clock as this one does.
+    public const float HopArrive = RushPace.HopArrive, StackSpeed = RushPace.StackSpeed, SelPeriod = 0.5f, EatDelay = RushPace.EatDelay, ScaleNear = RushPace.ScaleNear;
 
     /// <summary>Lowest speed of a move or walk back, so a zero-length first hop cannot stall the rest.</summary>
-    public const float MinSpeed = 200f;
+    public const float MinSpeed = RushPace.MinSpeed;
 
     public Image mImg = null!;
     public int mPlayer;
@@ -33,10 +36,9 @@ public sealed class GameItemRush : Component
     public float mSpeed;
     public float mTimeSel;
     public bool isCanSelMove;
-    public int mScoreNext;
     public bool isScale;
     public Vector3 mScaleTo = new(1, 1, 0);
-    public float mScaleSpeed = 4;
+    public float mScaleSpeed = RushPace.ScaleSpeed;
     public Vector2 mRTBegin;
     public float mScaleRatio = 100;
     public float mTimeEatDelay = EatDelay;
@@ -71,7 +73,7 @@ public sealed class GameItemRush : Component
         isMove = isMoveBack = isScale = false;
         mTimeSel = 0;
         mScaleRatio = 100;
-        mScaleSpeed = 4;
+        mScaleSpeed = RushPace.ScaleSpeed;
         mMa = mMaBegin;
         runLoadStep();
         mStep = mStepNext;
@@ -88,26 +90,14 @@ public sealed class GameItemRush : Component
 
     private int Wrap(int step) => step >= Path.Count ? step - Path.Count : step < 0 ? step + Path.Count : step;
 
-    public void runActive(int mPlayerCurrents, int numDice)
+    /// <summary>Puts the token at rest on a step of its path (below 0: off it, on its begin cell), as a resumed match or a test sets it.</summary>
+    public void runPlace(int step)
     {
-        isCanSelMove = false;
-        if (mPlayer != mPlayerCurrents || isMove || isMoveBack) return;
-        int from, to;
-        if (mStep < 0)
-        {
-            if (numDice != 6) return;
-            mStepNext = 0;
-            from = to = Path[0];
-        }
-        else
-        {
-            mStepNext = Wrap(mStep + numDice);
-            from = Path[mStep];
-            to = Path[mStepNext];
-        }
-        isCanSelMove = true;
-        isMove = false;
-        mScoreNext = GC.runGetPoint(mPlayer, 0, from, to);
+        mStep = mStepNext = step;
+        mMa = step < 0 ? mMaBegin : Path[step];
+        isMove = isMoveBack = isScale = false;
+        mScaleTo = Vector3.One;
+        Position = CellPosition(mMa);
     }
 
     public void runUnactive()
@@ -115,7 +105,6 @@ public sealed class GameItemRush : Component
         if (isMove || isMoveBack) return;
         mRT.localScale = mScaleTo;
         isCanSelMove = false;
-        mScoreNext = 0;
         mStepNext = mStep;
     }
 
@@ -125,22 +114,13 @@ public sealed class GameItemRush : Component
         ControlAudio.mAudio?.mSoundMoveBegin();
         if (mMa == mMaBegin && !GC.isAutoSeat(mPlayer)) MatchHints.runHint(MatchHints.HINT_OUT);
         mRTBegin = Position;
-        if (mStep < 0)
-        {
-            mStep = mStepNext = 0;
-            mMa = Path[0];
-            mPosTo = CellPosition(mMa);
-        }
-        else
-        {
-            var left = mMa;
-            mStep = Wrap(mStep + 1);
-            mMa = Path[mStep];
-            mPosTo = CellPosition(mMa);
-            GC.runArrangePlayerInPart(left);
-        }
+        var left = mMa;
+        mStep = Wrap(mStep + 1);
+        mMa = Path[mStep];
+        mPosTo = CellPosition(mMa);
+        GC.runArrangePlayerInPart(left);
         GC.runArrangePlayerInPartNext(mMa);
-        mSpeed = MathF.Max(MinSpeed, 8 * Vector2.Distance(Position, mPosTo));
+        mSpeed = MathF.Max(MinSpeed, RushPace.HopSpeedPerUnit * Vector2.Distance(Position, mPosTo));
         GC.runPlayerActiveAfter();
     }
 
@@ -159,7 +139,7 @@ public sealed class GameItemRush : Component
         mPosTo = CellPosition(mMa);
         GC.runArrangePlayerInPart(left);
         GC.runArrangePlayerInPartNext(mMa);
-        mSpeed = MathF.Max(MinSpeed, 1000 + 40 * mStep);
+        mSpeed = MathF.Max(MinSpeed, RushPace.BackSpeed + RushPace.BackSpeedPerStep * mStep);
         GC.runPlayerActiveAfter();
         GC.runDeadEff(transform.position);
         GameCanvasShake.mGCS?.runCanvasShake();
@@ -172,24 +152,6 @@ public sealed class GameItemRush : Component
     }
 
     public void runScaleForMove(int mAmount, int mPosPlayerX) => PlaceInSlot(mPosTo, mAmount, mPosPlayerX);
-
-    public bool isFoodCheck(int mPN) => Reaches(mPN);
-
-    public bool isPothunterCheck(int mPN) => Reaches(mPN);
-
-    /// <summary>Whether a roll of 1–6 from the present step lands on the cell; never for a safe cell.</summary>
-    private bool Reaches(int cell)
-    {
-        if (GC.runIsUndead(cell)) return false;
-        var path = Path;
-        for (var k = 1; k <= 6; k++)
-        {
-            var i = mStep + k;
-            if (i >= path.Count) i -= path.Count;
-            if (i >= 0 && i < path.Count && path[i] == cell) return true;
-        }
-        return false;
-    }
 
     private void PlaceInSlot(Vector2 centre, int n, int slot)
     {

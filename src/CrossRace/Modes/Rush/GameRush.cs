@@ -1,15 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using CrossRace.Match;
-using CrossRace.MatchEnd;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
+using CrossRace.Rules.Rush;
 
 namespace CrossRace.Modes.Rush;
 
 /// <summary>
-/// The Rush clock, counted down in whole seconds while the match plays, the kill tally with one
-/// counter per seat, and the ranking by kills once time has run out.
+/// The Rush clock as the board shows it, run by the frames' time while the match plays, and the kill
+/// counters, one per seat. The rules engine keeps the clock and the kills; this reports the time
+/// that passed and shows what they come to.
 /// </summary>
 public sealed class GameRush : Component
 {
@@ -19,9 +21,7 @@ public sealed class GameRush : Component
     [ThreadStatic] public static GameRush? mGR;
 
     public int mTimeDisplay = 180;
-    public float mTimeUpdate;
     public Text mTextTime = null!;
-    public List<int> arrKillAmount = new() { 0, 0, 0, 0 };
     public List<Text> arrTextKill = new();
     public int mPlayerActive;
     public float mTimeUpdateScale;
@@ -33,10 +33,36 @@ public sealed class GameRush : Component
     public static string ClockText(int seconds) =>
         seconds <= 0 ? "Final Turn" : "Time: " + seconds.ToString(CultureInfo.InvariantCulture);
 
+    private static TurnEngine? MatchEngine => GameControlRush.mGCR?.Engine;
+
+    /// <summary>Captures each seat has made, as the rules count them.</summary>
+    public IReadOnlyList<int> arrKillAmount => MatchEngine?.State.Kills ?? new int[4];
+
+    /// <summary>What is left of the second the clock shows, 0–1, as a saved match keeps it.</summary>
+    public float mTimeUpdate => MatchEngine is { } e ? Tick(e.State.Clock, mTimeDisplay) : 1;
+
+    /// <summary>The part of the shown second left on a clock of <paramref name="clock"/> seconds.</summary>
+    public static float Tick(double clock, int shown) => shown > 0 ? (float)(clock - (shown - 1)) : (float)Math.Clamp(clock + 1, 0, 1);
+
+    /// <summary>The seconds left on a clock that shows <paramref name="shown"/> with <paramref name="tick"/> of its second left (out of time at 0).</summary>
+    public static double Seconds(int shown, float tick) => shown > 0 ? shown - 1 + tick : Math.Min(tick, 0.5f) - 1;
+
+    /// <summary>Sets the clock in the rules and on the board: <paramref name="shown"/> seconds showing, <paramref name="tick"/> of that second left.</summary>
+    public void runSetClock(int shown, float tick = 1)
+    {
+        mTimeDisplay = shown;
+        mTextTime.text = ClockText(shown);
+        if (MatchEngine is { } engine)
+        {
+            engine.State.Clock = Seconds(shown, tick);
+            if (shown <= 0) engine.State.Flags |= RushRules.FinalTurn;
+            else engine.State.Flags &= ~RushRules.FinalTurn;
+        }
+    }
+
     protected override void Start()
     {
         mGR = this;
-        mTimeUpdate = 1;
         mTimeAudioFinish = 1;
     }
 
@@ -44,7 +70,6 @@ public sealed class GameRush : Component
     {
         if (mGR == this) mGR = null;
         arrTextKill.Clear();
-        arrKillAmount.Clear();
         arrPar.Clear();
     }
 
@@ -52,13 +77,13 @@ public sealed class GameRush : Component
     {
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
         var dt = Time.deltaTime;
-        if (mTimeDisplay >= 1)
+        if (mTimeDisplay >= 1 && MatchEngine is { } engine)
         {
-            mTimeUpdate -= dt;
-            if (mTimeUpdate < 0)
+            engine.Advance(dt);
+            var shown = RushRules.ClockShown(engine.State.Clock);
+            if (shown != mTimeDisplay)
             {
-                mTimeDisplay--;
-                mTimeUpdate += 1;
+                mTimeDisplay = shown;
                 mTextTime.text = ClockText(mTimeDisplay);
             }
         }
@@ -89,19 +114,10 @@ public sealed class GameRush : Component
         ControlAudio.mAudio?.mSoundTime();
     }
 
-    public void runGameRush()
-    {
-        if (mTimeDisplay > 0) return;
-        if (Gameover.mGO is { isShown: true }) return;
-        MatchOutcome.Record(runGameoverRank());
-        MatchEvents.MatchEnded();
-        Gameover.mGO?.runGameoverShow();
-    }
-
+    /// <summary>Shows a capture the rules counted: a particle flies to the seat's counter, which then shows the count.</summary>
     public void runKillAmount(int mPlayer, Vector3 begin)
     {
         if (mPlayer < 0 || mPlayer >= arrKillAmount.Count) return;
-        arrKillAmount[mPlayer]++;
         foreach (var par in arrPar)
         {
             if (par.activeSelf) continue;
@@ -126,24 +142,5 @@ public sealed class GameRush : Component
     private void SetCounterScale(int seat, float s)
     {
         if (seat >= 0 && seat < arrTextKill.Count) arrTextKill[seat].transform.localScale = new Vector3(s, s, s);
-    }
-
-    /// <summary>Rank of each seat: how many seats captured strictly more; ties share a rank.</summary>
-    public static int[] Ranks(IReadOnlyList<int> kills, int seats)
-    {
-        var ranks = new int[seats];
-        for (var s = 0; s < seats; s++)
-            for (var i = 0; i < seats; i++)
-                if (kills[i] > kills[s]) ranks[s]++;
-        return ranks;
-    }
-
-    public int[] runGameoverRank()
-    {
-        var n = Math.Min(ControlData.mPlayer, arrKillAmount.Count);
-        var ranks = Ranks(arrKillAmount, n);
-        for (var s = 0; s < n && Gameover.mGO != null; s++) Gameover.mGO.arrRank[s] = ranks[s];
-        Debug.Log("match: captures per seat " + string.Join(",", arrKillAmount.Take(n)));
-        return ranks;
     }
 }

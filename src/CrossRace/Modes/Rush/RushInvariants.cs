@@ -2,6 +2,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
 
 namespace CrossRace.Modes.Rush;
 
@@ -60,10 +61,12 @@ internal sealed class RushInvariants : IModeInvariants, IMatchListener
                 report($"a token of seat {t.mPlayer} at step {t.mStep} stands on cell {t.mMa}, off its loop");
         }
         _tokensPerSeat ??= counts;
+        var moving = gc.mGP is GameStatus.GP1 or GameStatus.GP5;
         for (var s = 0; s < seats; s++)
         {
             if (counts[s] != _tokensPerSeat[s]) report($"seat {s} has {counts[s]} tokens, started with {_tokensPerSeat[s]}");
-            if (rush.arrKillAmount[s] != _killsAtStart![s] + _captures[s])
+            // The rules count a capture as the move is picked; it is seen when the mover arrives.
+            if (!moving && rush.arrKillAmount[s] != _killsAtStart![s] + _captures[s])
                 report($"seat {s} has {rush.arrKillAmount[s]} kills counted, {_captures[s]} captures seen after {_killsAtStart[s]}");
         }
         if (_lateTurns > 0) report($"{_lateTurns} turns started after the clock ran out");
@@ -71,7 +74,7 @@ internal sealed class RushInvariants : IModeInvariants, IMatchListener
         if (!_ended && played > _clockStart + OneTurn) report($"still playing {played:0} s into a {_clockStart} s match");
         if (!_ended) return;
         if (rush.mTimeDisplay > 0) report($"the match ended with {rush.mTimeDisplay} s on the clock");
-        var ranks = GameRush.Ranks(rush.arrKillAmount, seats);
+        var ranks = SeatOrder.RankByScore(rush.arrKillAmount.Take(seats).ToArray());
         for (var s = 0; s < seats; s++)
             if (Gameover.mGO is { } board && board.arrRank[s] != ranks[s])
                 report($"seat {s} ranked {board.arrRank[s]} with {rush.arrKillAmount[s]} kills, should be {ranks[s]}");

@@ -4,6 +4,8 @@ using CrossRace.Content.Boards;
 using CrossRace.Match;
 using CrossRace.Platform;
 using CrossRace.Profile;
+using CrossRace.Rules;
+using CrossRace.Rules.Rush;
 
 namespace CrossRace.Modes.Rush;
 
@@ -19,21 +21,22 @@ public sealed class RushSave : IModeSave
     public JsonObject Write()
     {
         var gc = GameControlRush.mGCR!;
+        var state = gc.Engine!.State;
         var rush = GameRush.mGR;
         var tokens = new JsonArray();
-        foreach (var t in gc.arrPlayer) tokens.Add((JsonNode)new JsonArray(t.mPlayer, t.mStep, t.mTypeChess));
+        for (var i = 0; i < gc.arrPlayer.Count; i++) tokens.Add((JsonNode)new JsonArray(gc.arrPlayer[i].mPlayer, state.Steps[i], gc.arrPlayer[i].mTypeChess));
         return new JsonObject
         {
-            ["turnSlot"] = gc.mTurnPlayer,
-            ["sixes"] = gc.mFaceSixCount,
+            ["turnSlot"] = state.Slot,
+            ["sixes"] = state.Sixes,
             ["arrange"] = gc.mMaSelArrange,
             ["bots"] = new JsonArray(gc.arrIsBot.Select(b => (JsonNode)b).ToArray()),
-            ["idle"] = new JsonArray(gc.arrMoveCount.Select(n => (JsonNode)n).ToArray()),
+            ["idle"] = new JsonArray(state.Idle.Select(n => (JsonNode)n).ToArray()),
             ["tokens"] = tokens,
             ["clock"] = rush?.mTimeDisplay ?? 0,
             ["tick"] = rush?.mTimeUpdate ?? 1,
             ["tickSound"] = rush?.mTimeAudioFinish ?? 1,
-            ["kills"] = new JsonArray((rush?.arrKillAmount ?? new List<int> { 0, 0, 0, 0 }).Select(n => (JsonNode)n).ToArray()),
+            ["kills"] = new JsonArray(state.Kills.Select(n => (JsonNode)n).ToArray()),
         };
     }
 
@@ -75,41 +78,42 @@ public sealed class RushSave : IModeSave
     {
         var gc = GameControlRush.mGCR!;
         var bots = SavedMatch.Arr(state, "bots");
-        var idle = SavedMatch.Arr(state, "idle");
-        for (var i = 0; i < 4 && i < gc.arrIsBot.Count; i++)
-        {
-            gc.arrIsBot[i] = (bool)bots[i]!;
-            gc.arrMoveCount[i] = (int)idle[i]!;
-        }
+        for (var i = 0; i < 4 && i < gc.arrIsBot.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
         for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
         var tokens = SavedMatch.Arr(state, "tokens");
+        var skins = new int[match.Seats];
         for (var i = 0; i < gc.arrPlayer.Count; i++)
         {
-            var (_, step, skin) = SavedMatch.Token(tokens[i]);
+            var (seat, _, skin) = SavedMatch.Token(tokens[i]);
+            skins[seat] = skin;
             var t = gc.arrPlayer[i];
             t.mTypeChess = skin;
             t.mImg.sprite = Resources.LoadSprite("chess/c" + skin + "i" + t.mColor);
-            t.mStep = t.mStepNext = step;
-            t.mMa = gc.arrWay[t.mPlayer].arrPoint[step];
-            t.transform.anchoredPosition = gc.arrPosRT[t.mMa];
         }
-        foreach (var cell in gc.arrPlayer.Select(t => t.mMa).Distinct().ToList()) gc.runArrangePlayerInPart(cell);
+        var setup = SavedSetup.From(match, MatchMode.Rush, skins);
+        var s = gc.Rules!.Start(setup);
+        for (var i = 0; i < s.Tokens; i++) s.Steps[i] = SavedMatch.Token(tokens[i]).Step;
+        var idle = SavedMatch.Arr(state, "idle");
+        var kills = SavedMatch.Arr(state, "kills");
+        for (var i = 0; i < 4; i++)
+        {
+            s.Idle[i] = (int)idle[i]!;
+            s.Kills[i] = (int)kills[i]!;
+        }
+        s.Slot = SavedMatch.Int(state, "turnSlot");
+        s.Sixes = SavedMatch.Int(state, "sixes");
+        s.DieRow = match.DieCount;
+        var shown = SavedMatch.Int(state, "clock");
+        s.Clock = GameRush.Seconds(shown, SavedMatch.Float(state, "tick"));
+        if (shown <= 0) s.Flags |= RushRules.FinalTurn;
         if (GameRush.mGR is { } rush)
         {
-            rush.mTimeDisplay = SavedMatch.Int(state, "clock");
-            rush.mTimeUpdate = SavedMatch.Float(state, "tick");
+            rush.mTimeDisplay = shown;
             rush.mTimeAudioFinish = SavedMatch.Float(state, "tickSound");
-            rush.mTextTime.text = GameRush.ClockText(rush.mTimeDisplay);
-            var kills = SavedMatch.Arr(state, "kills");
-            for (var i = 0; i < 4 && i < rush.arrKillAmount.Count; i++)
-            {
-                rush.arrKillAmount[i] = (int)kills[i]!;
-                if (i < rush.arrTextKill.Count) rush.arrTextKill[i].text = rush.arrKillAmount[i].ToString(CultureInfo.InvariantCulture);
-            }
+            rush.mTextTime.text = GameRush.ClockText(shown);
+            for (var i = 0; i < rush.arrTextKill.Count; i++) rush.arrTextKill[i].text = s.Kills[i].ToString(CultureInfo.InvariantCulture);
         }
         gc.mMaSelArrange = SavedMatch.Int(state, "arrange");
-        gc.mTurnPlayer = SavedMatch.Int(state, "turnSlot");
-        gc.mFaceSixCount = SavedMatch.Int(state, "sixes");
-        gc.runBeginTurn();
+        gc.runResume(setup, s);
     }
 }

@@ -59,11 +59,17 @@ public class FullMatchTests
             }, 30 * 60 * 60 * 2), "no game-over board after two hours of play");
             var board = Gameover.mGO!;
             Assert.Equal(seats - 2, finished.Count);
-            for (var place = 0; place < finished.Count; place++) Assert.Equal(place, board.arrRank[finished[place]]);
+            for (var place = 0; place < finished.Count; place++)
+            {
+                Assert.Equal(place, board.arrRank[finished[place]]);
+                var medal = gc.arrBroadPlayer[finished[place]].mImgPlace!;
+                Assert.True(medal.gameObject.activeSelf && medal.sprite!.path == "ui/rank" + place, $"seat {finished[place]}'s panel shows no medal {place}");
+            }
             Assert.Equal(Enumerable.Range(0, seats), board.arrRank.Take(seats).Order());
             var last = Enumerable.Range(0, seats).Single(s => board.arrRank[s] == seats - 1);
             for (var s = 0; s < seats; s++)
                 Assert.Equal(s != last, gc.arrPlayer.Where(t => t.mPlayer == s).All(t => t.isWin));
+            Assert.False(gc.arrBroadPlayer[last].mImgPlace!.gameObject.activeSelf);
             Assert.Equal("You finished " + PlaceWords.Ordinal(board.arrRank[0]), board.mTextPlace!.text);
 
             Assert.NotNull(savedAfterFinish);
@@ -72,6 +78,21 @@ public class FullMatchTests
             Assert.True(saved.PlayOn);
             Assert.Equal(0, saved.Places[finished[0]]);
             Assert.Null(SavedMatchCheck.Check(saved));
+
+            // Resumed, the finisher keeps its place and its medal and gets no turn.
+            MatchResume.runPrepare(saved);
+            host.Engine.LoadSceneNow("SceneGames");
+            Assert.True(host.RunUntil(() => MatchResume.mResumed != null, 600), "the save was not resumed");
+            var resumed = GameControl.mGC!;
+            Assert.Equal(saved.Places, resumed.Engine!.State.Ranks);
+            Assert.True(resumed.arrBroadPlayer[finished[0]].mImgPlace!.gameObject.activeSelf);
+            var turns = new HashSet<int>();
+            host.RunUntil(() =>
+            {
+                turns.Add(resumed.mPlayerCurrents);
+                return turns.Count == seats - 1 || resumed.Engine.IsOver;
+            }, 60 * 60);
+            Assert.DoesNotContain(finished[0], turns);
         }, seed);
     }
 

@@ -48,8 +48,7 @@ public class RushClockTests
         {
             var gc = Start(host, autoplay: true, bots: true, clock: 600, faces: new[] { 3 });
             Place(gc, 1, 0, 11); // cell 3: the capture earns an extra roll
-            GameRush.mGR!.mTimeDisplay = 1;
-            GameRush.mGR.mTimeUpdate = 0.1f;
+            GameRush.mGR!.runSetClock(1, 0.1f);
             host.Step(10);
             Assert.Equal("Final Turn", GameRush.mGR.mTextTime.text);
             Assert.False(MatchSetup.GameoverShown);
@@ -83,7 +82,7 @@ public class RushClockTests
     [InlineData(new[] { 0, 0 }, new[] { 0, 0 })]
     [InlineData(new[] { 0, 4, 1, 2 }, new[] { 3, 0, 2, 1 })]
     public void SeatsAreRankedByKillsWithTiesSharingARank(int[] kills, int[] ranks) =>
-        Assert.Equal(ranks, GameRush.Ranks(kills, kills.Length));
+        Assert.Equal(ranks, CrossRace.Rules.SeatOrder.RankByScore(kills));
 
     [Theory]
     [InlineData(5f, 1f)]

@@ -52,16 +52,9 @@ internal static class RushFixture
 
     public static GameItemRush Token(GameControlRush gc, int seat, int index) => gc.arrPlayer.Where(t => t.mPlayer == seat).ElementAt(index);
 
-    /// <summary>Puts a token at rest on a path step (−1: off the path, on its begin cell).</summary>
-    public static void Place(GameControlRush gc, int seat, int index, int step)
-    {
-        var t = Token(gc, seat, index);
-        t.mStep = t.mStepNext = step;
-        t.mMa = step < 0 ? t.mMaBegin : gc.arrWay[seat].arrPoint[step];
-        t.isScale = false;
-        t.mScaleTo = Vector3.One;
-        t.transform.anchoredPosition = gc.arrPosRT[t.mMa];
-    }
+    /// <summary>Puts a token at rest on a step of its path, in the rules and on the board.</summary>
+    public static void Place(GameControlRush gc, int seat, int index, int step) =>
+        gc.runPlace(gc.arrPlayer.IndexOf(Token(gc, seat, index)), step);
 
     /// <summary>Hands the die's face to the controller in its turn-start phase and waits for the next stop.</summary>
     public static void Deliver(HeadlessHost host, GameControlRush gc, int face)

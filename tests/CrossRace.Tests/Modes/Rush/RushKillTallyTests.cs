@@ -7,15 +7,22 @@ namespace CrossRace.Tests.Modes.Rush;
 
 public class RushKillTallyTests
 {
+    /// <summary>A capture by a seat as the rules count it, then shown.</summary>
+    private static void Kill(GameControlRush gc, int seat)
+    {
+        gc.Engine!.State.Kills[seat]++;
+        GameRush.mGR!.runKillAmount(seat, Vector3.Zero);
+    }
+
     [Fact]
     public void AParticleFliesToTheCounterAndTheFirstArrivalShowsTheWholeTotal()
     {
         GameRun.With(host =>
         {
-            Start(host);
+            var gc = Start(host);
             var rush = GameRush.mGR!;
-            rush.runKillAmount(1, Vector3.Zero);
-            rush.runKillAmount(1, Vector3.Zero);
+            Kill(gc, 1);
+            Kill(gc, 1);
             var flying = rush.arrPar.Where(p => p.activeSelf).ToList();
             Assert.Equal(2, flying.Count);
             Assert.Equal("0", rush.arrTextKill[1].text);
@@ -33,11 +40,11 @@ public class RushKillTallyTests
     {
         GameRun.With(host =>
         {
-            Start(host);
+            var gc = Start(host);
             var rush = GameRush.mGR!;
-            for (var i = 0; i < rush.arrPar.Count; i++) rush.runKillAmount(0, Vector3.Zero);
+            for (var i = 0; i < rush.arrPar.Count; i++) Kill(gc, 0);
             Assert.Equal("0", rush.arrTextKill[1].text);
-            rush.runKillAmount(1, Vector3.Zero);
+            Kill(gc, 1);
             Assert.Equal("1", rush.arrTextKill[1].text);
             Assert.Equal(rush.arrPar.Count, rush.arrKillAmount[0]);
         });

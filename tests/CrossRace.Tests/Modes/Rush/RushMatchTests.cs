@@ -30,7 +30,7 @@ public class RushMatchTests
             host.StepSeconds = 1f / 30f;
             MatchSetup.Load(host, GameStatus.MODE_RUSH, seats: 4, bots: true, autoplay: true);
             Assert.True(host.RunUntil(() => GameRush.mGR != null && GameStatus.inS == GameStatus.GAME_PLAY, 60));
-            GameRush.mGR!.mTimeDisplay = 90;
+            GameRush.mGR!.runSetClock(90);
             var coins = ControlData.inCoin;
             var invariants = new RushInvariants();
             var faults = new List<string>();
@@ -43,7 +43,7 @@ public class RushMatchTests
             Assert.Empty(faults);
             var kills = GameRush.mGR.arrKillAmount;
             Assert.True(kills.Sum() > 0, "nobody captured anything in 90 s");
-            Assert.Equal(GameRush.Ranks(kills, 4), Gameover.mGO!.arrRank);
+            Assert.Equal(CrossRace.Rules.SeatOrder.RankByScore(kills.ToArray()), Gameover.mGO!.arrRank);
             Assert.Equal(coins + Gameover.Reward(Gameover.mGO.arrRank[0]), ControlData.inCoin);
             host.RunSeconds(3);
             Assert.Equal(coins + Gameover.Reward(Gameover.mGO.arrRank[0]), ControlData.inCoin); // paid once
@@ -59,7 +59,7 @@ public class RushMatchTests
             host.StepSeconds = 1f / 30f;
             MatchSetup.Load(host, GameStatus.MODE_RUSH, seats: 2, bots: false);
             Assert.True(host.RunUntil(() => GameRush.mGR != null && GameStatus.inS == GameStatus.GAME_PLAY, 60));
-            GameRush.mGR!.mTimeDisplay = 60;
+            GameRush.mGR!.runSetClock(60);
             var gc = GameControlRush.mGCR!;
             var die = GameDiceButton.mGDB!;
             var picks = 0;

@@ -29,8 +29,10 @@ public class RushScoringTests
             var gc = Start(host);
             Place(gc, 0, 0, from);
             foreach (var o in opponents) Place(gc, 1, o.Index, o.Step);
-            gc.mPosMove = gc.arrPlayer.IndexOf(moverHunts ? Token(gc, 0, 0) : Token(gc, 0, 3));
-            Assert.True(expected == gc.runGetPoint(0, 0, from, to), $"{name}: {gc.runGetPoint(0, 0, from, to)}");
+            var hunter = gc.arrPlayer.IndexOf(moverHunts ? Token(gc, 0, 0) : Token(gc, 0, 3));
+            // The engine's rules are built on the scene's board: this loop, its start cells and its star.
+            Assert.True(gc.Rules!.Offer(gc.Engine!.State, gc.Setup!, 0, to - from, hunter, out var move), name);
+            Assert.True(expected == move.Score, $"{name}: {move.Score}");
         });
     }
 }

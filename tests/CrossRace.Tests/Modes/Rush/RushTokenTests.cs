@@ -50,36 +50,43 @@ public class RushTokenTests
     }
 
     [Fact]
-    public void AWalkingBackTokenIsNeitherOfferedAMoveNorCapturedAgain()
+    public void ACapturedTokenIsHomeInTheRulesAtOnceAndTheTurnWaitsForItsWalkBack()
     {
         GameRun.With(host =>
         {
             var gc = Start(host);
-            Place(gc, 1, 0, 14); // cell 6; the walk back starts towards cell 5
+            Place(gc, 1, 0, 14); // cell 6
+            Place(gc, 0, 0, 5);
             var victim = Token(gc, 1, 0);
-            victim.runPlayerDead();
-            Assert.Equal(5, victim.mMa);
-            victim.runActive(1, 4);
-            Assert.False(victim.isCanSelMove);
-            // A seat-0 token landing where the walker is heading captures nobody.
-            for (var i = 0; i < 4; i++) Place(gc, 0, i, victim.mMa - 1);
+            var index = gc.arrPlayer.IndexOf(victim);
             gc.runSendGP1(1);
-            Settle(host, gc);
-            Assert.Equal(5, Token(gc, 0, 0).mMa);
-            Assert.Equal(0, CrossRace.Modes.Rush.GameRush.mGR!.arrKillAmount[0]);
+            Assert.Equal(GameStatus.GP2, gc.mGP); // the four seat-0 tokens may each go
+            Assert.True(gc.runSelectAt(Token(gc, 0, 0).transform.position));
+            Assert.True(host.RunUntil(() => victim.isMoveBack, 60 * 5), "the victim never walked back");
+            Assert.Equal(0, gc.Engine!.State.Steps[index]);
+            Assert.False(victim.isCanSelMove);
+            var restedWhileWalking = false;
+            Assert.True(host.RunUntil(() =>
+            {
+                restedWhileWalking |= gc.mGP == GameStatus.GP0 && victim.isMoveBack;
+                return gc.mGP == GameStatus.GP0;
+            }, 60 * 30));
+            Assert.False(restedWhileWalking);
+            Assert.Equal((8, 0, 0), (victim.mMa, victim.mStep, gc.mPlayerCurrents)); // home; the capture's extra roll
+            Assert.Equal(1, CrossRace.Modes.Rush.GameRush.mGR!.arrKillAmount[0]);
         });
     }
 
     [Fact]
-    public void TheReachTestSeesSixStepsAheadAndNeverASafeCell()
+    public void TheReachTestSeesSixStepsAheadOnTheBoardAndNeverASafeCell()
     {
         GameRun.With(host =>
         {
             var gc = Start(host);
             Place(gc, 0, 0, 13); // cell 13: six ahead are 14, 15, 0, 1, 2, 3
-            var t = Token(gc, 0, 0);
-            Assert.Equal(new[] { 1, 3, 14, 15 }, Enumerable.Range(0, Cells).Where(t.isFoodCheck));
-            Assert.Equal(new[] { 1, 3, 14, 15 }, Enumerable.Range(0, Cells).Where(t.isPothunterCheck));
+            var token = gc.arrPlayer.IndexOf(Token(gc, 0, 0));
+            // Cells 0 and 2 are safe: a start cell and the star.
+            Assert.Equal(new[] { 1, 3, 14, 15 }, Enumerable.Range(0, Cells).Where(c => gc.Rules!.Reaches(gc.Engine!.State, token, c)));
         });
     }
 

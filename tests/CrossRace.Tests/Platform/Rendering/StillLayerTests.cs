@@ -1,7 +1,9 @@
+using System.Numerics;
 using CrossRace.Content.Scenes;
 using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
+using CrossRace.Platform;
 using CrossRace.Platform.Rendering;
 using CrossRace.Profile;
 using CrossRace.Tests.Support;
@@ -34,6 +36,47 @@ public class StillLayerTests
             Assert.True(still > 2, $"only {still} graphics came from the still layer");
             using var whole = Pictures.Capture(host);
             Assert.Equal(0, Differing(layered!, whole));
+        });
+    }
+
+    [Theory]
+    [InlineData(40, 6)]
+    [InlineData(5, 1)]
+    public void A_lone_change_low_in_a_still_picture_goes_into_the_layer_at_once(int stillFrames, int layered)
+    {
+        GameRun.WithEngine(folder => new EngineOptions { DataFolder = folder, HasSprite = p => p is "bg" or "card", DrawSprite = _ => new SKBitmap(8, 8) }, host =>
+        {
+            var engine = host.Engine;
+            var background = new GameObject("bg").AddComponent<Image>();
+            background.sprite = engine.Resources.Sprite("bg");
+            background.transform.sizeDelta = new Vector2(1080, 1920);
+            var clock = new GameObject("clock").AddComponent<Text>();
+            clock.text = "0:59";
+            clock.transform.sizeDelta = new Vector2(200, 80);
+            for (var i = 0; i < 4; i++)
+            {
+                var card = new GameObject("card").AddComponent<Image>();
+                card.sprite = engine.Resources.Sprite("card");
+                card.transform.anchoredPosition = new Vector2(120 * i - 180, 300);
+                card.transform.sizeDelta = new Vector2(100, 140);
+            }
+            var still = -1;
+            using var picture = OffscreenRenderer.With(engine, draw =>
+            {
+                for (var i = 0; i < stillFrames; i++)
+                {
+                    draw.Collect(engine);
+                    draw.Draw(engine);
+                }
+                clock.text = "0:58";
+                draw.Collect(engine);
+                draw.Draw(engine);
+                still = draw.StillGraphics;
+            }, out var error);
+            Assert.True(picture != null, error);
+            // A picture still long enough takes the tick and the cards above it; one that only just
+            // settled keeps the background alone, as the tick may be the start of an animation.
+            Assert.Equal(layered, still);
         });
     }
 

@@ -26,6 +26,14 @@ public class TrimScheduleTests
             [(0, 1, true, false, Act.None), (0.9, 1, true, false, Act.None), (1.0, 1, true, false, Act.ReleaseAndCollect), (4, 1, true, false, Act.None)]
         },
         {
+            "a long rest lets go of everything off screen once more",
+            [(0, 1, true, false, Act.None), (1, 1, true, false, Act.ReleaseAndCollect), (4.9, 1, true, false, Act.None), (5, 1, true, false, Act.ReleaseAllAndCollect), (60, 1, true, false, Act.None)]
+        },
+        {
+            "a bot's pause is too short for the long rest",
+            [(0, 1, true, false, Act.None), (1, 1, true, false, Act.ReleaseAndCollect), (3, 1, false, false, Act.None), (3.5, 1, true, false, Act.None), (4.5, 1, true, false, Act.ReleaseAndCollect), (8, 1, false, false, Act.None)]
+        },
+        {
             "waking and resting again asks again",
             [(0, 1, true, false, Act.None), (1, 1, true, false, Act.ReleaseAndCollect), (2, 1, false, false, Act.None), (2.5, 1, true, false, Act.None), (3.5, 1, true, false, Act.ReleaseAndCollect)]
         },

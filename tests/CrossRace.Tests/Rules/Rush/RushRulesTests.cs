@@ -45,6 +45,19 @@ public sealed class RushRulesTests
     }
 
     [Fact]
+    public void ATokenOffItsLoopWaitsOnItsFirstCellAndComesOnWithASixOnly()
+    {
+        var setup = Setup(MatchMode.Rush, 2);
+        var s = Placed(Rules, setup, 0, (0, -1));
+        Assert.Equal(0, Rules.CellOf(s, 0));
+        Assert.False(Rules.Offer(s, setup, 0, 5, 0, out _));
+        Assert.True(Rules.Offer(s, setup, 0, 6, 0, out var move));
+        Assert.Equal((0, 0), (move.To, move.FromCell));
+        // From off the loop a roll of 1–6 reaches its first six steps, the open ones of cells 0–5.
+        Assert.Equal([1, 2, 3, 4], Enumerable.Range(0, 40).Where(c => Rules.Reaches(s, 0, c)));
+    }
+
+    [Fact]
     public void ACaptureSendsEveryOpposingTokenOnTheCellBackAndCountsEach()
     {
         var setup = Setup(MatchMode.Rush, 3);

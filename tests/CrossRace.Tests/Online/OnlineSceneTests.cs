@@ -1,0 +1,115 @@
+using System.Numerics;
+using CrossRace.MatchEnd;
+using CrossRace.Modes.Classic;
+using CrossRace.Online;
+using CrossRace.Online.Client;
+using CrossRace.Online.Protocol;
+using CrossRace.Platform;
+using CrossRace.Server.Tests.Support;
+using CrossRace.Tests.Menu;
+
+namespace CrossRace.Tests.Online;
+
+/// <summary>The match scene following a whole server in the test's process, on loopback, frame by frame.</summary>
+public class OnlineSceneTests : IAsyncLifetime
+{
+    private TestServer _server = null!;
+
+    public async Task InitializeAsync() => _server = await TestServer.Start();
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    /// <summary>Runs frames until the condition holds, a little real time each so the network keeps up.</summary>
+    private static void Until(HeadlessHost host, Func<bool> condition, string what, double seconds = 60)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < end, $"timed out waiting for {what}");
+            host.Step(4);
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void The_scene_animates_a_remote_seat_shows_its_reaction_and_banner_and_ends_on_the_servers_ranks()
+    {
+        MenuRun.With(host =>
+        {
+            CrossRace.Profile.OnlineProfile.Name = "Ann";
+            var session = OnlineDriver.Open(new OnlineRequest(Create: new RoomOptions { Mode = "classic", Seats = 2 }), autoPlay: true,
+                startWhen: 2, server: _server.Url);
+            Until(host, () => session.Stage == OnlineStage.Lobby && OnlinePanel.mOP!.isShowing, "the waiting room");
+            var bob = _server.Client("Bob").GetAwaiter().GetResult();
+            bob.AutoPlay = true;
+            Assert.True(bob.JoinRoom(session.Room!.Code).GetAwaiter().GetResult().Ok);
+
+            Until(host, () => GameControl.mGC?.Engine != null && OnlineMatch.Current != null, "the match scene");
+            var match = OnlineMatch.Current!;
+            Assert.Equal(["Ann", "Bob"], Enumerable.Range(0, 2).Select(s => ControlObjectName(s)));
+
+            Assert.True(bob.React(1).GetAwaiter().GetResult().Ok);
+            Until(host, () => Shown(host, "Reaction1"), "Bob's reaction beside his panel", 10);
+
+            // The remote seat's tokens pass through places between cells: they move as offline, not by jumps.
+            var places = new HashSet<Vector2>();
+            var steps = new HashSet<int>();
+            void Watch()
+            {
+                foreach (var t in GameControl.mGC!.arrPlayer.Where(t => t.mPlayer == 1))
+                {
+                    places.Add(new Vector2(t.transform.position.X, t.transform.position.Y));
+                    steps.Add(t.mStep);
+                }
+            }
+            Until(host, () =>
+            {
+                Watch();
+                return steps.Count > 3;
+            }, "the remote seat to move");
+            Assert.True(places.Count > steps.Count + 2, $"{places.Count} places for {steps.Count} steps");
+
+            session.Drop().GetAwaiter().GetResult();
+            Until(host, () => match.BannerTitle == OnlineBanner.Reconnecting, "the reconnecting banner", 10);
+            Until(host, () => match.BannerTitle == null, "the reconnection");
+
+            Until(host, () => Gameover.mGO is { isShown: true }, "the game-over board", 120);
+            Assert.Equal(session.Result!.Ranks, Gameover.mGO!.arrRank.Take(2));
+            Assert.True(match.Mirror.Mismatches == 0, match.Mirror.LastMismatch);
+            // A drop that lost events from this window's log leaves the board saying how far the die was checked.
+            Until(host, () => match.DieShown != null, "the die check on the board", 10);
+            Assert.True(session.DieResult!.Clean, session.DieResult.ToString());
+            Assert.Matches(session.DieLogWhole ? @"^Die checked: all \d+ rolls match$" : @"^Die checked: the first \d+ rolls match \(the rest came while away\)$",
+                match.DieShown);
+            Assert.Null(CrossRace.Profile.OnlineProfile.Room);
+        });
+    }
+
+    [Fact]
+    public void The_panel_shows_the_quick_match_wait_and_a_refusal_comes_back_as_a_notice_on_the_menu()
+    {
+        MenuRun.With(host =>
+        {
+            CrossRace.Profile.OnlineProfile.Name = "Cy";
+            var queued = OnlineDriver.Open(new OnlineRequest(Quick: new QuickMatchRequest { Mode = "bomb", Seats = 3 }), server: _server.Url);
+            var panel = OnlinePanel.mOP!;
+            Until(host, () => queued.Stage == OnlineStage.Queued && panel.isShowing, "the queue");
+            host.Step(2);
+            Assert.Equal(("Looking for players", "Quick Match"), (panel.mRoomLabel.text, panel.mRoomCode.text));
+            Assert.Equal(["Cy (you)", "Waiting…", "Waiting…"],
+                panel.arrSeatName.Where(t => t.transform.parent!.gameObject.activeSelf).Select(t => t.text));
+            Assert.StartsWith("Waiting for players… bots join in ", panel.mRoomStatus.text);
+
+            var refused = OnlineDriver.Open(new OnlineRequest(JoinCode: "ZZZZZZ"), server: _server.Url);
+            Until(host, () => CrossRace.Menu.ControlNotify.mCN!.isShowing, "the notice");
+            Assert.Equal(OnlineStage.Failed, refused.Stage);
+            Assert.Equal("No room has that code.", CrossRace.Menu.ControlNotify.mCN!.mTextDes!.text);
+            Assert.False(panel.isShowing);
+        });
+    }
+
+    private static string ControlObjectName(int seat) => CrossRace.Match.ControlObject.mCO!.arrObjName[seat];
+
+    private static bool Shown(HeadlessHost host, string name) =>
+        host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<Image>()).Any(i => i.gameObject.name == name && i.gameObject.activeInHierarchy);
+}
