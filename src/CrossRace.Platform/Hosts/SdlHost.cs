@@ -72,8 +72,11 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         }
     }
 
-    private SdlHost(SDL_Window* window, SDL_Renderer* renderer, bool fullscreen)
+    private readonly string _title;
+
+    private SdlHost(SDL_Window* window, SDL_Renderer* renderer, bool fullscreen, string title)
     {
+        _title = title;
         _window = window;
         _renderer = renderer;
         _fullscreen = fullscreen;
@@ -121,7 +124,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         // present, up to a whole refresh; the run loop keeps to 60 frames a second itself.
         var software = SDL_GetRendererName(renderer) == "software";
         if (software || !SDL_SetRenderVSync(renderer, 1)) SDL_SetRenderVSync(renderer, 0);
-        return new SdlHost(window, renderer, fullscreen);
+        return new SdlHost(window, renderer, fullscreen, title);
     }
 
     /// <summary>The window's icon; set after the first frame, as drawing it takes a moment.</summary>
@@ -234,6 +237,13 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             }
             else resting = true;
             Trim(engine, now, resting);
+            if (now - _lastWindowCheck >= 1)
+            {
+                // A window destroyed from outside sends no event: a request on it each second
+                // brings the X error that closes the game as its close button would.
+                _lastWindowCheck = now;
+                SDL_SetWindowTitle(_window, _title);
+            }
             // The first picture counts once it shows what was asked for, not a frame still waiting for its art.
             if (onFirstFrame != null && drew && !_draw.PicturesPending)
             {
@@ -270,6 +280,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
     private bool _timedSceneWhole;
 
     private readonly TrimSchedule _trim = new();
+    private double _lastWindowCheck;
 
     private void Trim(Engine engine, double now, bool resting)
     {

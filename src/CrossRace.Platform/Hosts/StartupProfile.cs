@@ -23,7 +23,23 @@ public static class StartupProfile
             // The engine reports an unusable data folder; start-up is only slower without the profile.
             return;
         }
+        ClearPlace(Path.Combine(folder, FileName));
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(FileName);
+    }
+
+    /// <summary>Far above any profile of the game's start-up (a few kilobytes).</summary>
+    public const long MaxBytes = 16 << 20;
+
+    /// <summary>
+    /// The runtime reads and writes the profile itself, following a link and opening a pipe or a
+    /// device: whatever holds its name and is not a plain file of a plausible size goes first (a
+    /// link itself, never its target; a folder is set aside).
+    /// </summary>
+    public static void ClearPlace(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null || (info.Exists && info.Length is 0 or > MaxBytes)) Prefs.DurableFile.TryDelete(path);
+        else if (Directory.Exists(path)) Prefs.DurableFile.SetAside(path, DateTime.UtcNow, out _);
     }
 }

@@ -93,9 +93,15 @@ public static class DurableFile
             return null;
         }
         using var stream = (open ?? OpenRead)(file.FullName);
-        var buffer = new byte[(int)maxBytes + 1];
+        // Sized by the file, grown only if it grows while read, never past the bound.
+        var buffer = new byte[file.Length + 1];
         int total = 0, read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        while ((read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+        {
+            total += read;
+            if (total == buffer.Length && total <= maxBytes) Array.Resize(ref buffer, (int)Math.Min(2L * total, maxBytes + 1));
+            else if (total > maxBytes) break;
+        }
         if (total > maxBytes)
         {
             problem = $"larger than {maxBytes} bytes";

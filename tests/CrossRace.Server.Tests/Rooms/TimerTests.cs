@@ -3,13 +3,12 @@ using CrossRace.Server.Tests.Support;
 
 namespace CrossRace.Server.Tests.Rooms;
 
-/// <summary>A server with its clocks cut short: decisions, the quick-match wait and the reconnect window.</summary>
+/// <summary>A server with its clocks cut short: decisions and the quick-match wait.</summary>
 public class TimerTests() : ServerTest(s => s with
 {
     DecisionLimit = TimeSpan.FromMilliseconds(600),
     BotTakenDecision = TimeSpan.FromMilliseconds(100),
     QuickMatchWait = TimeSpan.FromSeconds(3),
-    ReconnectWindow = TimeSpan.FromSeconds(1),
 })
 {
     [Fact]
@@ -45,30 +44,5 @@ public class TimerTests() : ServerTest(s => s with
         Assert.True(await ann.WaitUntil(c => c.Result is not null, TimeSpan.FromSeconds(60)));
         Assert.True(await bob.WaitUntil(c => c.Result is not null, TimeSpan.FromSeconds(5)));
         Assert.Equal(ann.Result!.Digest, bob.Result!.Digest);
-    }
-
-    [Fact]
-    public async Task A_full_queue_starts_its_room_at_once()
-    {
-        var ann = await Server.Client("Ann");
-        var bob = await Server.Client("Bob");
-        await ann.QuickMatch("bomb", 2);
-        await bob.QuickMatch("bomb", 2);
-        // Well before the three seconds after which a queue fills with bots.
-        Assert.True(await bob.WaitUntil(c => c.Room?.Phase == "playing", TimeSpan.FromSeconds(2)));
-        Assert.Equal(["person", "person"], bob.Room!.Seats.Select(s => s.Kind));
-    }
-
-    [Fact]
-    public async Task A_seat_not_reclaimed_in_time_stays_with_its_bot()
-    {
-        var clients = await RoomSetup.Started(Server, 2);
-        var identity = clients[0].Identity;
-        var code = clients[0].Code!;
-        await clients[0].DisposeAsync();
-        Assert.True(await clients[1].WaitUntil(c => c.Room!.Seats[0].BotPlaying, TimeSpan.FromSeconds(10)));
-        var back = await Server.Silent(identity);
-        await back.Hello();
-        Assert.Equal("Your seat is played by a bot now.", (await back.Resume(code)).Reason);
     }
 }

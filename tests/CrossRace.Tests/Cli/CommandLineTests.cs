@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CrossRace.Cli;
 using CrossRace.Match;
+using CrossRace.Tests.Support;
 
 namespace CrossRace.Tests.Cli;
 
@@ -92,22 +93,6 @@ public class CommandLineTests
         Assert.Contains(named, text);
     }
 
-    /// <summary>Runs the built game with these arguments and a 60-second limit; its exit code and standard error.</summary>
-    private static (int Code, string Error) RunGame(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CrossRace.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["SDL_VIDEO_DRIVER"] = "dummy";
-        info.Environment["SDL_RENDER_DRIVER"] = "software";
-        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        using var p = Process.Start(info)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(60_000)) p.Kill(true);
-        p.WaitForExit();
-        return (p.ExitCode, stderr.Result);
-    }
-
     [Fact]
     public void A_data_folder_that_cannot_be_one_is_a_wrong_argument()
     {
@@ -115,9 +100,13 @@ public class CommandLineTests
         var file = dir.File("a-file");
         File.WriteAllText(file, "");
         File.CreateSymbolicLink(dir.File("dangling"), dir.File("nowhere"));
-        foreach (var folder in new[] { file, "/dev/null", dir.File("dangling"), dir.File(new string('a', 300)), Path.Combine(file, "below") })
+        File.CreateSymbolicLink(dir.File("to-a-file"), file);
+        Assert.True(Planted.Make(dir.File("fifo"), "fifo"));
+        // Longer than a path may be, though each of its names is short enough.
+        var tooLong = Path.Combine([dir.Path, .. Enumerable.Repeat(new string('b', 200), 25)]);
+        foreach (var folder in new[] { file, "/dev/null", dir.File("dangling"), dir.File("to-a-file"), dir.File("fifo"), dir.File(new string('a', 300)), tooLong, Path.Combine(file, "below") })
         {
-            var (code, error) = RunGame("--data-dir", folder, "--quit-after", "5");
+            var (code, error) = GameProcess.Run("--data-dir", folder, "--quit-after", "5");
             Assert.True(code == 2, $"{folder}: exit {code}, {error}");
             Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("crossrace: cannot use the data folder", StringComparison.Ordinal));
         }

@@ -1,3 +1,5 @@
+using CrossRace.Platform.Prefs;
+using CrossRace.Tests.Platform;
 using CrossRace.Tests.Support;
 
 namespace CrossRace.Tests.Desktop;
@@ -26,6 +28,18 @@ public class KeptPictureWindowTests
         Assert.DoesNotContain(Kept, desktop.Log);
         Assert.Contains("startup: first frame after", desktop.Log);
         Assert.Equal(size, new FileInfo(file).Length);
+
+        // A pipe in its place would stall the start; a link planted as its temporary is not written through.
+        using var elsewhere = new TempFolder();
+        var outside = elsewhere.File("theirs");
+        File.WriteAllText(outside, "theirs");
+        File.Delete(file);
+        Assert.True(Planted.Make(file, "fifo"));
+        File.CreateSymbolicLink(DurableFile.TempPath(file), outside);
+        Run(desktop);
+        Assert.DoesNotContain(Kept, desktop.Log);
+        Assert.Equal(size, new FileInfo(file).Length);
+        Assert.Equal("theirs", File.ReadAllText(outside));
     }
 
     private static void Run(DesktopSession desktop)

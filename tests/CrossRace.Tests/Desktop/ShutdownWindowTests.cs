@@ -7,6 +7,7 @@ public class ShutdownWindowTests
 {
     [DesktopTheory]
     [InlineData("SIGTERM", 0, "shutdown: SIGTERM received")]
+    [InlineData("SIGINT", 0, "shutdown: SIGINT received")]
     [InlineData("window destroyed", 0, "shutdown: X error")]
     [InlineData("display gone", 1, "shutdown: the display went away")]
     public void The_game_shuts_down_cleanly_however_its_window_ends(string how, int code, string line)
@@ -17,6 +18,7 @@ public class ShutdownWindowTests
         switch (how)
         {
             case "SIGTERM": desktop.Signal(15); break;
+            case "SIGINT": desktop.Signal(2); break;
             case "window destroyed": desktop.CloseWindow(); break;
             default: desktop.EndDisplay(); break;
         }

@@ -17,11 +17,14 @@ public class WindowTests
     public void A_finished_session_leaves_no_display_lock_and_no_data_behind()
     {
         var desktop = new DesktopSession();
-        var number = desktop.DisplayNumber;
-        Assert.True(File.Exists($"/tmp/.X{number}-lock"));
+        var (number, server) = (desktop.DisplayNumber, desktop.XvfbId);
+        Assert.Equal(server, DesktopSession.LockHolder(number));
         desktop.Dispose();
-        Assert.False(File.Exists($"/tmp/.X{number}-lock"), "Xvfb left its lock file");
-        Assert.False(File.Exists($"/tmp/.X11-unix/X{number}"), "Xvfb left its socket");
+        // Once freed, the number may be taken at once by another test run on the machine: only a
+        // lock still naming this server is left behind.
+        var holder = DesktopSession.LockHolder(number);
+        Assert.NotEqual(server, holder);
+        if (holder == 0) Assert.False(File.Exists($"/tmp/.X11-unix/X{number}"), "Xvfb left its socket");
         Assert.False(Directory.Exists(desktop.DataFolder));
     }
 

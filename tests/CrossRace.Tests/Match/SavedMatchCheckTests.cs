@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json.Nodes;
 using CrossRace.Content.Boards;
@@ -8,7 +7,7 @@ using CrossRace.Tests.Support;
 
 namespace CrossRace.Tests.Match;
 
-public partial class SavedMatchCheckTests
+public class SavedMatchCheckTests
 {
     /// <summary>Every few turn starts of one whole automatic match, the match file as the saver wrote it.</summary>
     private static List<string> RealSaves(int mode, int seats, int seed, int every)
@@ -154,11 +153,9 @@ public partial class SavedMatchCheckTests
         WithFile(folder =>
         {
             var path = Path.Combine(folder, MatchSave.FileName);
+            if (Planted.Make(path, what)) return;
             var sound = Fixture(GameStatus.MODE_CLASSIC).ToJsonString();
-            if (what == "fifo") Assert.Equal(0, mkfifo(path, 0x180));
-            else if (what == "folder") Directory.CreateDirectory(Path.Combine(path, "inside"));
-            else if (what.StartsWith("link:", StringComparison.Ordinal)) File.CreateSymbolicLink(path, what[5..]);
-            else if (what == "invalid UTF-8") File.WriteAllBytes(path, [.. Encoding.UTF8.GetBytes(sound[..^1] + ",\"x\":\""), 0xFF, .. "\"}"u8]);
+            if (what == "invalid UTF-8") File.WriteAllBytes(path, [.. Encoding.UTF8.GetBytes(sound[..^1] + ",\"x\":\""), 0xFF, .. "\"}"u8]);
             else File.WriteAllText(path, sound.Replace("\"mode\":", "\"mode\":0,\"mode\":"));
         }, host =>
         {
@@ -193,7 +190,4 @@ public partial class SavedMatchCheckTests
         Assert.Contains(why, line);
         return aside;
     }
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int mkfifo(string path, uint mode);
 }

@@ -1,13 +1,13 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using CrossRace.Menu;
 using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Tests.Menu;
+using CrossRace.Tests.Support;
 
 namespace CrossRace.Tests.Profile;
 
-public partial class DamagedProfileTests
+public class DamagedProfileTests
 {
     private const string Head = "{\"format\":\"crossrace-prefs\",\"version\":1,";
 
@@ -73,16 +73,10 @@ public partial class DamagedProfileTests
         }, folder =>
         {
             var path = Path.Combine(folder, "prefs.json");
-            if (file == "fifo") Assert.Equal(0, mkfifo(path, 0x180));
-            else if (file == "folder") Directory.CreateDirectory(Path.Combine(path, "inside"));
-            else if (file.StartsWith("link:", StringComparison.Ordinal)) File.CreateSymbolicLink(path, file[5..]);
-            else File.WriteAllBytes(path, original = Encoding.Latin1.GetBytes(file));
+            if (!Planted.Make(path, file)) File.WriteAllBytes(path, original = Encoding.Latin1.GetBytes(file));
         });
         Assert.NotNull(what);
     }
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int mkfifo(string path, uint mode);
 
     [Fact]
     public void A_failing_save_is_told_once_and_the_next_change_tries_again()

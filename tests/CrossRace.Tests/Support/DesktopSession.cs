@@ -33,19 +33,42 @@ public sealed class DesktopSession : IDisposable
     public DesktopSession()
     {
         Directory.CreateDirectory(DataFolder);
-        var number = PickFreeDisplay();
-        DisplayNumber = number;
-        Display = ":" + number;
-        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 1024x1200x24 -nolisten tcp")
+        // Another test run on the machine may take the same free number at the same moment: the
+        // display is ours once the lock names our server, else the next number is tried.
+        for (var attempt = 0; ; attempt++)
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        })!;
-        var socket = $"/tmp/.X11-unix/X{number}";
-        if (!WaitFor(() => File.Exists(socket), TimeSpan.FromSeconds(10)))
-            throw new InvalidOperationException($"Xvfb did not start on {Display}");
+            var number = PickFreeDisplay();
+            var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1024x1200x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
+            var socket = $"/tmp/.X11-unix/X{number}";
+            if (WaitFor(() => xvfb.HasExited || (LockHolder(number) == xvfb.Id && File.Exists(socket)), Patience) && !xvfb.HasExited)
+            {
+                (DisplayNumber, Display, _xvfb) = (number, ":" + number, xvfb);
+                return;
+            }
+            if (!xvfb.HasExited) xvfb.Kill(true);
+            xvfb.Dispose();
+            if (attempt == 5) throw new InvalidOperationException($"Xvfb did not start on :{number}");
+        }
     }
+
+    /// <summary>The process the display's lock file names, or 0 when there is none.</summary>
+    public static int LockHolder(int number)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var pid) ? pid : 0;
+        }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
+    }
+
+    /// <summary>The X server of this session.</summary>
+    public int XvfbId => _xvfb.Id;
 
     /// <summary>
     /// A display number no running X server holds, from CROSSRACE_TEST_DISPLAYS ("FIRST-LAST", default
@@ -99,8 +122,12 @@ public sealed class DesktopSession : IDisposable
     /// <summary>Starts the game's built program with these arguments (the data folder is added).</summary>
     public void StartGame(string arguments)
     {
+        // A fresh log for each start, so no wait reads the last run's lines while this one starts.
+        TryDelete(LogPath);
         var dll = Path.Combine(AppContext.BaseDirectory, "CrossRace.dll");
-        var info = new ProcessStartInfo("dotnet", $"\"{dll}\" --data-dir \"{DataFolder}\" {arguments}")
+        // As from a terminal: a test run started in the background passes SIGINT on ignored, and the
+        // game, as programs do, leaves an ignored SIGINT ignored.
+        var info = new ProcessStartInfo("env", $"--default-signal=INT dotnet \"{dll}\" --data-dir \"{DataFolder}\" {arguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -281,7 +308,8 @@ public sealed class DesktopSession : IDisposable
         {
             if (_xvfb.HasExited) return;
             SendSignal(_xvfb.Id, 15);
-            if (!_xvfb.WaitForExit(5_000)) _xvfb.Kill(true);
+            // A loaded machine may take a while; a killed server would leave its lock behind.
+            if (!_xvfb.WaitForExit(Patience)) _xvfb.Kill(true);
         }
         catch (InvalidOperationException) { }
     }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using CrossRace.Platform.Audio;
+using CrossRace.Platform.Prefs;
 
 namespace CrossRace.Content.Audio;
 
@@ -13,12 +14,15 @@ internal static class ClipFile
     private const uint Magic = 0x4D435243; // "CRCM"
     private const int HeaderBytes = 16;
 
+    /// <summary>Far above any clip the game makes (the music is a few megabytes).</summary>
+    public const int MaxBytes = 64 << 20;
+
     public static AudioClip? TryRead(string path, string name)
     {
         try
         {
-            if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
+            // Bounded and never a pipe or a device, as whatever holds the name is read at start-up.
+            if (DurableFile.ReadBounded(path, MaxBytes, out _) is not { } bytes) return null;
             if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic) return null;
             var rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
             var count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
@@ -32,7 +36,7 @@ internal static class ClipFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
     }
 
-    /// <summary>Writes the clip aside and moves it into place; false when the folder refuses it.</summary>
+    /// <summary>Writes the clip whole, as every file of the game is; false when the folder refuses it.</summary>
     public static bool TryWrite(string path, AudioClip clip)
     {
         try
@@ -44,10 +48,7 @@ internal static class ClipFile
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), clip.SampleCount);
             BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(12), Checksum(body));
             body.CopyTo(bytes.AsSpan(HeaderBytes));
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var part = path + ".part";
-            File.WriteAllBytes(part, bytes);
-            File.Move(part, path, overwrite: true);
+            DurableFile.Write(path, stream => stream.Write(bytes));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }

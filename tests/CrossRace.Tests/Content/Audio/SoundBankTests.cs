@@ -1,5 +1,8 @@
 using CrossRace.Content.Audio;
 using CrossRace.Platform.Audio;
+using CrossRace.Platform.Prefs;
+using CrossRace.Tests.Platform;
+using CrossRace.Tests.Support;
 
 namespace CrossRace.Tests.Content.Audio;
 
@@ -60,30 +63,34 @@ public class SoundBankTests
     [InlineData("kept")]
     [InlineData("torn")]
     [InlineData("flipped")]
+    [InlineData("fifo")]
+    [InlineData("link:/dev/zero")]
+    [InlineData("a link as the temporary")]
     public void MusicIsKeptInAFileAndReadBackOnlyWhenWhole(string start)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "crossrace-music-" + Guid.NewGuid().ToString("N"));
-        var file = Path.Combine(folder, "music.pcm");
-        try
+        using var folder = new TempFolder();
+        using var outside = new TempFolder();
+        var file = folder.File("music.pcm");
+        var target = outside.File("theirs");
+        File.WriteAllText(target, "theirs");
+        var music = SoundBank.Music();
+        if (start == "a link as the temporary") File.CreateSymbolicLink(DurableFile.TempPath(file), target);
+        else if (start != "none" && !Planted.Make(file, start)) Assert.True(ClipFile.TryWrite(file, music));
+        if (start == "torn") File.WriteAllBytes(file, File.ReadAllBytes(file)[..1000]);
+        if (start == "flipped")
         {
-            var music = SoundBank.Music();
-            if (start != "none") Assert.True(ClipFile.TryWrite(file, music));
-            if (start == "torn") File.WriteAllBytes(file, File.ReadAllBytes(file)[..1000]);
-            if (start == "flipped")
-            {
-                var bytes = File.ReadAllBytes(file);
-                bytes[^5] ^= 0x40;
-                File.WriteAllBytes(file, bytes);
-            }
-            var again = SoundBank.Music(file, out var made);
-            Assert.Equal(start != "kept", made);
-            Assert.Equal(music.Samples.ToArray(), again.Samples.ToArray());
-            // Whatever it found, the file now holds the whole music.
-            var read = ClipFile.TryRead(file, "music");
-            Assert.NotNull(read);
-            Assert.Equal(music.Samples.ToArray(), read!.Samples.ToArray());
+            var bytes = File.ReadAllBytes(file);
+            bytes[^5] ^= 0x40;
+            File.WriteAllBytes(file, bytes);
         }
-        finally { try { Directory.Delete(folder, true); } catch (IOException) { } }
+        var again = SoundBank.Music(file, out var made);
+        Assert.Equal(start != "kept", made);
+        Assert.Equal(music.Samples.ToArray(), again.Samples.ToArray());
+        // Whatever it found, the file now holds the whole music.
+        var read = ClipFile.TryRead(file, "music");
+        Assert.NotNull(read);
+        Assert.Equal(music.Samples.ToArray(), read!.Samples.ToArray());
+        Assert.Equal("theirs", File.ReadAllText(target));
     }
 
     [Fact]

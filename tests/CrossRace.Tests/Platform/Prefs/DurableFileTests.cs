@@ -57,4 +57,26 @@ public class DurableFileTests
         Assert.Equal("line 5..\nline 6..\nline 7..\nline 8..\n", File.ReadAllText(path + ".1"));
         Assert.Equal(2, Directory.GetFiles(dir.Path).Length);
     }
+
+    [Theory]
+    [InlineData(10, 10, 1000, true)]
+    [InlineData(10, 5000, 10_000, true)]
+    [InlineData(10, 5000, 1000, false)]
+    [InlineData(10, 1000, 1000, true)]
+    [InlineData(10, 1001, 1000, false)]
+    public void A_read_takes_what_the_file_holds_as_it_is_read_and_never_more_than_the_bound(int onDisk, int whileRead, int bound, bool read)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("grows");
+        File.WriteAllBytes(path, new byte[onDisk]);
+        // The file grows between its length being asked and its reading.
+        var bytes = DurableFile.ReadBounded(path, bound, out var problem, _ => new MemoryStream(Enumerable.Range(0, whileRead).Select(i => (byte)i).ToArray()));
+
+        if (read) Assert.Equal(Enumerable.Range(0, whileRead).Select(i => (byte)i), bytes!);
+        else
+        {
+            Assert.Null(bytes);
+            Assert.Equal($"larger than {bound} bytes", problem);
+        }
+    }
 }
