@@ -2,6 +2,7 @@ using System.Numerics;
 using CrossRace.Menu;
 using CrossRace.Online;
 using CrossRace.Platform;
+using CrossRace.Profile;
 using CrossRace.Rules;
 
 namespace CrossRace.Match;
@@ -113,6 +114,72 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
             case GameStatus.GP2: runUpgradeGP2(); break;
             case GameStatus.GP4: runUpdateGP4(); break;
             case GameStatus.GP6: runUpgradeGP6(); break;
+        }
+    }
+
+    /// <summary>A ruleset's designed-move weights for a strength.</summary>
+    protected delegate ReadOnlySpan<int> WeightsOf(int strength);
+
+    /// <summary>Each seat's strength and its designed-move weights, where the panels and the designed bots read them.</summary>
+    protected void WriteBotWeights(ControlObject co, WeightsOf weights)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var strength = Setup != null && i < Setup.Seats ? Setup.SeatList[i].Strength : 3;
+            co.arrStrength[i] = strength;
+            var w = weights(strength);
+            co.arrPointWin[i] = w[0];
+            co.arrPointKill[i] = w[1];
+            co.arrPointCanEat[i] = w[2];
+            co.arrPointSafePos[i] = w[3];
+            if (w.Length > 4) co.arrPointPosbegin[i] = w[4];
+        }
+    }
+
+    /// <summary>Each seat's tokens from its skin's template (the first skin where that one is missing), one on each of its yard cells.</summary>
+    protected void BuildTokens<TCell>(string templatePrefix, Func<int, IEnumerable<TCell>> yardOf, Action<TToken, int, int, TCell, int> begin)
+    {
+        for (var s = 0; s < ControlData.mPlayer; s++)
+        {
+            var skin = Setup?.SeatList[s].Skin ?? ControlData.inChess;
+            if (ControlObject.mCO is { } co) co.arrSkin[s] = skin;
+            var template = Resources.LoadTemplate(templatePrefix + skin);
+            if (template == null)
+            {
+                skin = 0;
+                template = Resources.LoadTemplate(templatePrefix + "0");
+            }
+            if (template == null) continue;
+            foreach (var cell in yardOf(s))
+            {
+                var token = Instantiate(template, mRT_Player).GetComponent<TToken>()!;
+                begin(token, s, ControlObject.mCO?.arObjColor[s] ?? s, cell, skin);
+                arrPlayer.Add(token);
+            }
+        }
+    }
+
+    /// <summary>One panel a seat.</summary>
+    protected void BuildPanels()
+    {
+        var panel = ControlObject.mCO?.mBroadPlayerInGames;
+        for (var i = 0; i < ControlData.mPlayer && panel != null; i++)
+        {
+            var broad = Instantiate(panel, mRT_Broad).GetComponent<GameBroadPlayer>()!;
+            broad.runBroadBegin(arrIsBot[i], i);
+            arrBroadPlayer.Add(broad);
+        }
+    }
+
+    /// <summary>The match starts on this engine: a saved match resumes its turn, else the first turn begins.</summary>
+    protected void StartOn(TurnEngine engine)
+    {
+        Engine = engine;
+        for (var i = 0; i < Setup!.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
+        if (!MatchResume.runTryRestore())
+        {
+            Engine.Begin();
+            ShowEvents();
         }
     }
 

@@ -42,6 +42,14 @@ public abstract class TokenView : Component
     public abstract void runUnactive();
 
     /// <summary>The seat's skin in the seat's colour.</summary>
+    /// <summary>Whose token this is and how it looks, as the board builds it.</summary>
+    protected void BeginAs(int seat, int colour, int skin)
+    {
+        mPlayer = seat;
+        mColor = colour;
+        mTypeChess = skin;
+    }
+
     protected void ShowSkin() => mImg.sprite = Resources.LoadSprite("chess/c" + mTypeChess + "i" + mColor);
 
     /// <summary>Advances the pick pulse by a frame; how much larger than at rest the token is now.</summary>

@@ -76,7 +76,9 @@ public class AnalyticEventsTests
             try
             {
                 host.Engine.LoadSceneNow("SceneSetting");
-                for (var i = 0; i < 300 && AnalyticManager.instance?.dependencyStatus != 2; i++)
+                // Waits on the outcome, with a deadline a loaded machine cannot reach by accident.
+                var deadline = DateTime.UtcNow.AddSeconds(30);
+                while (AnalyticManager.instance?.dependencyStatus != 2 && DateTime.UtcNow < deadline)
                 {
                     host.Step(1);
                     Thread.Sleep(5);

@@ -70,18 +70,8 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
             co.arrObjName[i] = Setup.SeatList[i].Name;
             arrIsBot[i] = _online.Seats[i].Kind == "bot";
         }
-        for (var i = 0; i < 4; i++)
-        {
-            // The Expert keeps the strongest weights for the offer scan and then looks ahead.
-            var strength = i < Setup.Seats ? Setup.SeatList[i].Strength : 3;
-            co.arrStrength[i] = strength;
-            var w = ClassicRules.Weights(strength);
-            co.arrPointWin[i] = w[0];
-            co.arrPointKill[i] = w[1];
-            co.arrPointCanEat[i] = w[2];
-            co.arrPointSafePos[i] = w[3];
-            co.arrPointPosbegin[i] = w[4];
-        }
+        // The Expert keeps the strongest weights for the offer scan and then looks ahead.
+        WriteBotWeights(co, ClassicRules.Weights);
     }
 
     // ---- what the match layer asks ----
@@ -99,29 +89,10 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
                 foreach (var way in arrWay.Take(4)) arrUndead.Add(way.arrPoint[0]);
                 break;
             case 5:
-                for (var s = 0; s < ControlData.mPlayer; s++)
-                {
-                    var skin = Setup?.SeatList[s].Skin ?? ControlData.inChess;
-                    if (ControlObject.mCO is { } co) co.arrSkin[s] = skin;
-                    var template = Resources.LoadTemplate("GCI" + skin);
-                    if (template == null) continue;
-                    foreach (var p in arrBeginPos[s].arrPoint)
-                    {
-                        var token = Instantiate(template, mRT_Player).GetComponent<GameItem>()!;
-                        token.runBegin(s, ControlObject.mCO?.arObjColor[s] ?? s, p, skin);
-                        arrPlayer.Add(token);
-                    }
-                }
+                BuildTokens("GCI", s => arrBeginPos[s].arrPoint, static (t, s, colour, cell, skin) => t.runBegin(s, colour, cell, skin));
                 break;
             case 7:
-                var panel = ControlObject.mCO?.mBroadPlayerInGames;
-                for (var i = 0; i < ControlData.mPlayer && panel != null; i++)
-                {
-                    var broad = Instantiate(panel, mRT_Broad).GetComponent<GameBroadPlayer>()!;
-                    broad.isBots = arrIsBot[i];
-                    broad.inP = i;
-                    arrBroadPlayer.Add(broad);
-                }
+                BuildPanels();
                 break;
             case 8:
                 LogSetUp();
@@ -132,13 +103,7 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
                     GameStatus.runStatusPlay();
                     break;
                 }
-                Engine = new TurnEngine(Setup!, Rules, expert: Rulesets.ExpertFor(Rules));
-                for (var i = 0; i < Setup!.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
-                if (!MatchResume.runTryRestore())
-                {
-                    Engine.Begin();
-                    ShowEvents();
-                }
+                StartOn(new TurnEngine(Setup!, Rules, expert: Rulesets.ExpertFor(Rules)));
                 GameStatus.runStatusPlay();
                 break;
         }

@@ -30,10 +30,8 @@ public sealed class GameItem : SlotTokenView
 
     public void runBegin(int mPlayerX, int mColorX, Vector2 mMaBeginX, int mTypeChessX)
     {
-        mPlayer = mPlayerX;
-        mColor = mColorX;
+        BeginAs(mPlayerX, mColorX, mTypeChessX);
         mMaBegin = mMaBeginX;
-        mTypeChess = mTypeChessX;
         // Placed at once so the stack and drawing-order passes of the first turn see the yard spot.
         mMa = mMaBegin;
         if (ControlMatrix.mCM != null) mRT.anchoredPosition = ToBoard(mMaBegin);

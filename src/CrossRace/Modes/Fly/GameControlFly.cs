@@ -59,17 +59,8 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
             co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
         }
         Setup = MatchStart.Draw(MatchMode.Fly);
-        for (var i = 0; i < 4; i++)
-        {
-            // No lookahead in Fly: an Expert seat plays as the strongest designed bot, and its badge says so.
-            var strength = i < Setup.Seats ? Setup.SeatList[i].Strength : 3;
-            co.arrStrength[i] = strength;
-            var w = FlyRules.Weights(strength);
-            co.arrPointWin[i] = w[0];
-            co.arrPointKill[i] = w[1];
-            co.arrPointCanEat[i] = w[2];
-            co.arrPointSafePos[i] = w[3];
-        }
+        // The Expert keeps the strongest weights for the offer scan and then looks ahead.
+        WriteBotWeights(co, FlyRules.Weights);
     }
 
     protected override void runLoadStep(int step)
@@ -123,13 +114,7 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, colours {string.Join(",", (co?.arObjColor ?? new()).Take(ControlData.mPlayer))}, bots {string.Join(",", arrIsBot.Take(ControlData.mPlayer).Select(b => b ? 1 : 0))}");
                 if (Rules != null && _start != null)
                 {
-                    Engine = new TurnEngine(Setup!, Rules, _start, Rulesets.ExpertFor(Rules));
-                    for (var i = 0; i < Setup!.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
-                    if (!MatchResume.runTryRestore())
-                    {
-                        Engine.Begin();
-                        ShowEvents();
-                    }
+                    StartOn(new TurnEngine(Setup!, Rules, _start, Rulesets.ExpertFor(Rules)));
                 }
                 GameStatus.runStatusPlay();
                 break;

@@ -39,10 +39,8 @@ public sealed class GameItemFly : TokenView
 
     public void runBegin(int mPlayerX, int mColorX, int mMaBeginX, int mTypeChessX)
     {
-        mPlayer = mPlayerX;
-        mColor = mColorX;
+        BeginAs(mPlayerX, mColorX, mTypeChessX);
         mIntBegin = mMaBeginX;
-        mTypeChess = mTypeChessX;
         // Placed at once so the drawing order and tests of the first turn see the yard cell.
         mIntCurrent = mIntBegin;
         if (GameControlFly.mGCF != null) Position = CellPos(mIntBegin);

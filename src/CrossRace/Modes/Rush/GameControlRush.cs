@@ -103,33 +103,10 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
                 RushBoardCheck.Mend(this);
                 break;
             case 5:
-                for (var s = 0; s < ControlData.mPlayer; s++)
-                {
-                    var skin = Setup?.SeatList[s].Skin ?? ControlData.inChess;
-                    if (ControlObject.mCO is { } co) co.arrSkin[s] = skin;
-                    var template = Resources.LoadTemplate("GRI" + skin);
-                    if (template == null)
-                    {
-                        skin = 0;
-                        template = Resources.LoadTemplate("GRI0");
-                    }
-                    if (template == null) continue;
-                    foreach (var cell in arrBeginPos[s].arrPoint)
-                    {
-                        var token = Instantiate(template, mRT_Player).GetComponent<GameItemRush>()!;
-                        token.runBegin(s, ControlObject.mCO?.arObjColor[s] ?? s, cell, skin);
-                        arrPlayer.Add(token);
-                    }
-                }
+                BuildTokens("GRI", s => arrBeginPos[s].arrPoint, static (t, s, colour, cell, skin) => t.runBegin(s, colour, cell, skin));
                 break;
             case 7:
-                var panel = ControlObject.mCO?.mBroadPlayerInGames;
-                for (var i = 0; i < ControlData.mPlayer && panel != null; i++)
-                {
-                    var broad = Instantiate(panel, mRT_Broad).GetComponent<GameBroadPlayer>()!;
-                    broad.runBroadBegin(arrIsBot[i], i);
-                    arrBroadPlayer.Add(broad);
-                }
+                BuildPanels();
                 break;
             case 8:
                 foreach (var cell in StartCells()) runArrangePlayerInPart(cell);

@@ -35,10 +35,8 @@ public sealed class GameItemRush : SlotTokenView
 
     public void runBegin(int mPlayerX, int mColorX, int mMaBeginX, int mTypeChessX)
     {
-        mPlayer = mPlayerX;
-        mColor = mColorX;
+        BeginAs(mPlayerX, mColorX, mTypeChessX);
         mMaBegin = mMaBeginX;
-        mTypeChess = mTypeChessX;
         // Placed at once so the layout of set-up step 8 finds every token on its cell.
         mMa = mMaBegin;
         mStep = Path.IndexOf(mMa);
