@@ -15,6 +15,37 @@ public abstract class SlotTokenView : TokenView
     public float mScaleRatio = 100;
     public float mBackDistance;
 
+    /// <summary>
+    /// One frame of a walk back home: the eaten token waits its delay, then goes at its speed towards
+    /// the next cell back (<see cref="mPosTo"/>); false while it is on its way, true once there.
+    /// </summary>
+    protected bool StrideBack(ref float eatDelay, float speed, float dt)
+    {
+        if (eatDelay > 0)
+        {
+            eatDelay -= dt;
+            return false;
+        }
+        mBackDistance += speed * dt;
+        var d = Vector2.Distance(Position, mPosTo);
+        if (mBackDistance < d)
+        {
+            Position = Steps.MoveTowards(Position, mPosTo, mBackDistance);
+            mBackDistance = 0;
+            mRT.localScale = mScaleTo;
+            Strode();
+            return false;
+        }
+        Position = mPosTo;
+        mBackDistance -= d;
+        return true;
+    }
+
+    /// <summary>What the board redoes after a walking-back token moved part of the way.</summary>
+    protected virtual void Strode()
+    {
+    }
+
     /// <summary>Where the cell the token rests on is drawn.</summary>
     protected abstract Vector2 RestPoint { get; }
 

@@ -117,37 +117,23 @@ public sealed class GameItem : SlotTokenView
 
     protected override void runUpdateMoveBack(float dt)
     {
-        if (mTimeEatDelay > 0)
+        if (!StrideBack(ref mTimeEatDelay, mSpeed, dt)) return;
+        if (mStep == mStepNext)
         {
-            mTimeEatDelay -= dt;
+            GC.runObjMoveFinish(transform.position);
+            isMoveBack = false;
             return;
         }
-        mBackDistance += mSpeed * dt;
-        var d = Vector2.Distance(Position, mPosTo);
-        if (d <= mBackDistance)
-        {
-            mBackDistance -= d;
-            Position = mPosTo;
-            if (mStep == mStepNext)
-            {
-                GC.runObjMoveFinish(transform.position);
-                isMoveBack = false;
-                return;
-            }
-            var left = mMa;
-            mStep--;
-            mMa = mStep < 0 ? mMaBegin : Path[mStep];
-            mRTBegin = Position;
-            mPosTo = ToBoard(mMa);
-            GC.runArrangePlayerInPart(left);
-            GC.runArrangePlayerInPartNext(mMa);
-            return;
-        }
-        Position = Steps.MoveTowards(Position, mPosTo, mBackDistance);
-        mBackDistance = 0;
-        mRT.localScale = mScaleTo;
-        GC.runArrangePlayerRT();
+        var left = mMa;
+        mStep--;
+        mMa = mStep < 0 ? mMaBegin : Path[mStep];
+        mRTBegin = Position;
+        mPosTo = ToBoard(mMa);
+        GC.runArrangePlayerInPart(left);
+        GC.runArrangePlayerInPartNext(mMa);
     }
+
+    protected override void Strode() => GC.runArrangePlayerRT();
 
     protected override void runUpdateMove(float dt)
     {

@@ -114,22 +114,7 @@ public sealed class GameItemRush : SlotTokenView
 
     protected override void runUpdateMoveBack(float dt)
     {
-        if (mTimeEatDelay > 0)
-        {
-            mTimeEatDelay -= dt;
-            return;
-        }
-        mBackDistance += mSpeed * dt;
-        var d = Vector2.Distance(Position, mPosTo);
-        if (mBackDistance < d)
-        {
-            Position = Steps.MoveTowards(Position, mPosTo, mBackDistance);
-            mBackDistance = 0;
-            mRT.localScale = mScaleTo;
-            return;
-        }
-        Position = mPosTo;
-        mBackDistance -= d;
+        if (!StrideBack(ref mTimeEatDelay, mSpeed, dt)) return;
         if (mStep == mStepNext)
         {
             GC.runObjMoveFinish(transform.position);
