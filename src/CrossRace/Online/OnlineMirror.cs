@@ -55,6 +55,16 @@ public sealed class OnlineMirror
         return true;
     }
 
+    /// <summary>
+    /// What drawing the server's face did to the state besides the face: the rules' forced face is
+    /// asked (an idle Rush bot's count starts again) and a weighted roll moves the house die's row.
+    /// </summary>
+    public static void TakeFace(TurnEngine engine, RollKind kind)
+    {
+        engine.TakeForcedFace();
+        if (kind == RollKind.Biased) engine.State.DieRow++;
+    }
+
     /// <summary>The token the server picked for the seat on turn, once it has come.</summary>
     public bool TryPick(TurnEngine engine, out int token)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CrossRace.MatchEnd;
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Rush;
 using CrossRace.Online;
 using CrossRace.Online.Client;
 using CrossRace.Online.Protocol;
@@ -82,6 +83,44 @@ public class OnlineSceneTests : IAsyncLifetime
             Assert.Matches(session.DieLogWhole ? @"^Die checked: all \d+ rolls match$" : @"^Die checked: the first \d+ rolls match \(the rest came while away\)$",
                 match.DieShown);
             Assert.Null(CrossRace.Profile.OnlineProfile.Room);
+        });
+    }
+
+    [Fact]
+    public void A_rush_match_runs_its_clock_by_the_servers_events_and_ends_on_its_ranks_and_digest()
+    {
+        MenuRun.With(host =>
+        {
+            CrossRace.Profile.OnlineProfile.Name = "Ann";
+            var session = OnlineDriver.Open(new OnlineRequest(Create: new RoomOptions { Mode = "rush", Seats = 3, HouseDie = true }), autoPlay: true,
+                startWhen: 2, server: _server.Url);
+            Until(host, () => session.Stage == OnlineStage.Lobby, "the waiting room");
+            var bob = _server.Client("Bob").GetAwaiter().GetResult();
+            bob.AutoPlay = true;
+            Assert.True(bob.JoinRoom(session.Room!.Code).GetAwaiter().GetResult().Ok);
+
+            Until(host, () => GameControlRush.mGCR?.Engine != null && OnlineMatch.Current != null, "the match scene");
+            var match = OnlineMatch.Current!;
+            var scene = GameControlRush.mGCR!;
+            Assert.True(scene.ClockByEvents);
+            Assert.Equal(["Ann", "Bob", "Bot"], Enumerable.Range(0, 3).Select(ControlObjectName));
+            var clocks = new HashSet<double>();
+            Until(host, () => scene.Engine!.State.Turns > 10, "some turns");
+            // Back from a drop, the scene catches up from the server's snapshot, its clock too.
+            session.Drop().GetAwaiter().GetResult();
+            Until(host, () => match.BannerTitle == OnlineBanner.Reconnecting, "the reconnecting banner", 10);
+            Until(host, () => match.BannerTitle == null, "the reconnection");
+            Until(host, () =>
+            {
+                // Between the server's events the clock stands still, whatever the frames' time.
+                clocks.Add(scene.Engine!.State.Clock);
+                return Gameover.mGO is { isShown: true };
+            }, "the game-over board", 240);
+            Assert.True(clocks.Count > 10, $"{clocks.Count} clock readings");
+            Assert.True(match.Mirror.Mismatches == 0, match.Mirror.LastMismatch);
+            Assert.Equal(session.Result!.Ranks, Gameover.mGO!.arrRank.Take(3));
+            Assert.Equal(session.Result.Digest, scene.Engine!.State.OpenDigest());
+            Assert.True(scene.Engine.State.Clock < 0);
         });
     }
 

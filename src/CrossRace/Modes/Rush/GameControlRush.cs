@@ -3,6 +3,7 @@ using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Menu;
 using CrossRace.Modes.Classic;
+using CrossRace.Online;
 using CrossRace.Platform;
 using CrossRace.Profile;
 using CrossRace.Rules;
@@ -15,7 +16,7 @@ namespace CrossRace.Modes.Rush;
 /// engine's turns, animating what each roll and move did, while the clock runs on the frames' time
 /// until the first turn start after it ran out. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControlRush : Component, IMatchControl, IMatchView
+public sealed partial class GameControlRush : Component, IMatchControl, IMatchView, IOnlineFollower
 {
     public const float PressRadius = 0.5f;
 
@@ -78,7 +79,7 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
     /// <summary>A bot seat, or seat 0 when the match plays itself.</summary>
     public bool isAutoSeat(int seat) => Engine?.IsAuto(seat) ?? isAutoSeatBefore(seat);
 
-    private bool isAutoSeatBefore(int seat) => arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay);
+    private bool isAutoSeatBefore(int seat) => _online == null && (arrIsBot[seat] || (seat == 0 && MatchLaunch.isAutoplay));
 
     protected override void Start()
     {
@@ -106,6 +107,7 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
         // No lookahead here yet: an Expert seat plays as the strongest designed bot, and its badge says so.
         Setup = MatchStart.Draw(MatchMode.Rush);
         if (co == null) return;
+        AttachOnline(co);
         for (var i = 0; i < 4; i++)
         {
             var strength = i < Setup.Seats ? Setup.SeatList[i].Strength : 3;
@@ -141,6 +143,7 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
             return;
         }
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
+        _online?.Drive(this);
         switch (mGP)
         {
             case GameStatus.GP0:
@@ -213,6 +216,7 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
                 foreach (var cell in StartCells()) runArrangePlayerInPart(cell);
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, clock {GameRush.mGR?.mTimeDisplay}");
                 Rules = new RushRules(arrWay.Take(4).Select(w => (IReadOnlyList<int>)w.arrPoint).ToList(), arrUndead);
+                if (StartOnline()) break;
                 Engine = NewEngine(Setup!, null);
                 // Play first: a clock already at 0 ends the match inside this turn start and must stay ended.
                 GameStatus.runStatusPlay();
@@ -310,7 +314,7 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
         var die = GameDiceButton.mGDB;
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(seat)) die?.runDiceRollBot(returnStepWin(seat));
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else if (GameDice.mGD != null && (_online == null || _online.Decides(seat))) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
     /// <summary>The clock ran out before this turn start: the ranking is the engine's, the board shows it.</summary>
@@ -322,6 +326,7 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
         for (var s = 0; s < ranks.Length && Gameover.mGO != null; s++) Gameover.mGO.arrRank[s] = ranks[s];
         Debug.Log("match: captures per seat " + string.Join(",", Engine.State.Kills.Take(ranks.Length)));
         MatchOutcome.Record(ranks);
+        _online?.Ended(ranks);
         MatchEvents.MatchEnded();
         Gameover.mGO?.runGameoverShow();
     }
@@ -329,13 +334,19 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
     public void runDiceShow()
     {
         if (mGP != GameStatus.GP0 || GameStatus.inS != GameStatus.GAME_PLAY) return;
+        if (_online != null)
+        {
+            // Online the server rolls: the die shows its face when it comes.
+            if (_online.Decides(mPlayerCurrents)) _online.SendRoll();
+            return;
+        }
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
         GameDiceButton.mGDB?.runShowDice(returnStepWin(mPlayerCurrents));
         mGP = GameStatus.GP5;
     }
 
     /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
-    public void runSendGP1(int numDice) => runSendGP1(numDice, RollKind.Even);
+    public void runSendGP1(int numDice) => runSendGP1(numDice, TakeServerKind());
 
     public void runSendGP1(int numDice, RollKind kind)
     {
@@ -353,6 +364,12 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
 
     private void ShowChoices()
     {
+        if (_online != null && !_online.Decides(mPlayerCurrents))
+        {
+            // A remote seat's pick comes from the server.
+            mGP = GameStatus.GP2;
+            return;
+        }
         GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents,
             static t => t.mPlayer, static t => t.isCanSelMove, static t => t.mMa);
         _keys.Reset();
@@ -376,6 +393,7 @@ public sealed class GameControlRush : Component, IMatchControl, IMatchView
         if (mGP != GameStatus.GP2 || Engine == null) return false;
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0) return false;
+        if (_online != null) return SendPick(found);
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         arrBroadPlayer[mPlayerCurrents].runDiceHidden();
         Engine.Pick(found);
