@@ -40,4 +40,37 @@ public partial class OnlineWindowTests
             Assert.DoesNotContain("ERROR", sessions[seat].Log);
         }
     }
+
+    [DesktopFact]
+    public void Two_windows_play_a_rush_match_on_the_servers_clock_to_the_same_ranks()
+    {
+        var limit = TimeSpan.FromSeconds(240);
+        using var server = EmbeddedServer.Start();
+        using var host = new DesktopSession();
+        using var guest = new DesktopSession();
+        host.StartGame($"--server {server.Url} --name Ann --create rush --seats 3 --start-when 2 --autoplay --speed 32 --quit-after 280");
+        Assert.True(host.WaitForLog("online: room ", TimeSpan.FromSeconds(60)), "no room: " + host.Log);
+        var code = RoomLine().Match(host.Log).Groups[1].Value;
+        guest.StartGame($"--server {server.Url} --name Bob --join {code} --autoplay --speed 32 --quit-after 280");
+        Assert.True(guest.WaitForLog("match: mode", TimeSpan.FromSeconds(60)), "the guest's match did not start: " + guest.Log);
+        Thread.Sleep(1500);
+        // A picture of the match as the guest sees it, kept beside the test's runs to look at.
+        using (var shot = guest.Screenshot())
+        using (var file = File.Create(Path.Combine(AppContext.BaseDirectory, "runs", "online-rush.png")))
+            shot.Encode(file, SkiaSharp.SKEncodedImageFormat.Png, 100);
+
+        Assert.True(host.WaitForLog("online: match ended", limit), "the host did not reach the end: " + host.Log);
+        Assert.True(guest.WaitForLog("online: match ended", limit), "the guest did not reach the end: " + guest.Log);
+        var ends = new[] { host, guest }.Select(d => EndLine().Match(d.Log)).ToArray();
+        Assert.All(ends, e => Assert.Equal(code, e.Groups[1].Value));
+        Assert.Equal(ends[0].Groups[2].Value, ends[1].Groups[2].Value);
+        Assert.Equal(3, ends[0].Groups[2].Value.Split(',').Length);
+        foreach (var window in new[] { host, guest })
+        {
+            Assert.Contains("match: ended, ranks " + ends[0].Groups[2].Value, window.Log);
+            Assert.Matches(@"online: Die checked: all \d+ rolls match", window.Log);
+            // An event or digest out of step with the server is logged as an error.
+            Assert.DoesNotContain("ERROR", window.Log);
+        }
+    }
 }
