@@ -12,6 +12,9 @@ public partial class OnlineWindowTests
     [GeneratedRegex(@"online: match ended ([A-Z0-9]{6}) ranks ([0-9,]+)")]
     private static partial Regex EndLine();
 
+    [GeneratedRegex(@"online: Die checked: all \d+ rolls match")]
+    private static partial Regex DieChecked();
+
     [DesktopFact]
     public void A_window_creates_a_room_another_joins_by_its_code_and_both_reach_the_same_ranks()
     {
@@ -34,9 +37,10 @@ public partial class OnlineWindowTests
         var sessions = new[] { host, guest };
         for (var seat = 0; seat < 2; seat++)
         {
-            Assert.Contains("match: ended, ranks " + ends[0].Groups[2].Value, sessions[seat].Log);
+            // The board's own lines and the die check (once the room shows its seed) can come a moment after the end line.
+            Assert.True(sessions[seat].WaitForLog("match: ended, ranks " + ends[0].Groups[2].Value, TimeSpan.FromSeconds(20)), sessions[seat].Log);
             Assert.Contains($"match: seat {seat} placed", sessions[seat].Log);
-            Assert.Matches(@"online: Die checked: all \d+ rolls match", sessions[seat].Log);
+            Assert.True(DesktopSession.WaitUntil(() => DieChecked().IsMatch(sessions[seat].Log), TimeSpan.FromSeconds(20)), sessions[seat].Log);
             Assert.DoesNotContain("ERROR", sessions[seat].Log);
         }
     }
@@ -67,8 +71,8 @@ public partial class OnlineWindowTests
         Assert.Equal(3, ends[0].Groups[2].Value.Split(',').Length);
         foreach (var window in new[] { host, guest })
         {
-            Assert.Contains("match: ended, ranks " + ends[0].Groups[2].Value, window.Log);
-            Assert.Matches(@"online: Die checked: all \d+ rolls match", window.Log);
+            Assert.True(window.WaitForLog("match: ended, ranks " + ends[0].Groups[2].Value, TimeSpan.FromSeconds(20)), window.Log);
+            Assert.True(DesktopSession.WaitUntil(() => DieChecked().IsMatch(window.Log), TimeSpan.FromSeconds(20)), window.Log);
             // An event or digest out of step with the server is logged as an error.
             Assert.DoesNotContain("ERROR", window.Log);
         }
