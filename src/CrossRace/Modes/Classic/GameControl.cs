@@ -177,8 +177,7 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
     {
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
         if (found < 0 || Engine == null) return false;
-        if (!TakePick(found)) return false;
-        return true;
+        return TakePick(found);
     }
 
     /// <summary>The moved token has arrived: what its move caused is shown, then the turn waits to end.</summary>
