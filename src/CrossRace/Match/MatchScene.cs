@@ -12,7 +12,7 @@ namespace CrossRace.Match;
 /// for a roll, a pick or the turn's end while <see cref="MatchDirector"/> plays the engine's events;
 /// picks, effects, drawing order and the seats' panels. A mode says only how its board shows things.
 /// </summary>
-public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView where TToken : TokenView
+public abstract partial class MatchScene<TToken> : Component, IMatchControl, IMatchView where TToken : TokenView
 {
     public const float PressRadius = 0.5f;
 
@@ -37,9 +37,6 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
     protected int mShownSeat = -1;
 
     private bool _ranked;
-
-    /// <summary>The server's side of an online match; null offline.</summary>
-    protected OnlineMatch? _online;
 
     /// <summary>The match's rules engine, from the last build step on.</summary>
     public TurnEngine? Engine { get; protected set; }
@@ -105,7 +102,7 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
             return;
         }
         if (GameStatus.inS != GameStatus.GAME_PLAY) return;
-        if (_online != null && this is IOnlineFollower follower) _online.Drive(follower);
+        _online?.Drive(this);
         switch (mGP)
         {
             case GameStatus.GP0:
@@ -214,7 +211,7 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
     }
 
     /// <summary>The die has shown this face: the engine offers the moves and a bot picks at once.</summary>
-    public void runSendGP1(int numDice) => runSendGP1(numDice, RollKind.Even);
+    public void runSendGP1(int numDice) => runSendGP1(numDice, TakeServerKind());
 
     public void runSendGP1(int numDice, RollKind kind)
     {
@@ -255,8 +252,6 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
     protected void ShowEvents() => MatchDirector.Show(Engine!, this);
 
     IReadOnlyList<bool> IMatchView.Bots => arrIsBot;
-
-    void IMatchView.Made(IReadOnlyList<MatchEvent> events, MatchState state) => _online?.Check(events, state);
 
     void IMatchView.ShowTurnStart(int seat) => ShowTurnStart(seat);
 
@@ -318,12 +313,7 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
     /// <summary>One numbered marker per cell where the seat on turn may move a token from.</summary>
     protected void ShowChoicesBy<TCell>(Func<TToken, TCell> cellOf) where TCell : notnull
     {
-        if (_online != null && !_online.Decides(mPlayerCurrents))
-        {
-            // A remote seat's pick comes from the server.
-            mGP = GameStatus.GP2;
-            return;
-        }
+        if (WaitsForRemotePick()) return;
         GameBroadBottomEff.mGBBE?.runDisplayChoices(arrPlayer, mPlayerCurrents, static t => t.mPlayer, static t => t.isCanSelMove, cellOf);
         _keys.Reset();
         mGP = GameStatus.GP2;

@@ -87,7 +87,7 @@ public sealed class OnlineMatch : Component
     /// <summary>Whether this window's person decides for the seat.</summary>
     public bool Decides(int seat) => Session.Decides(seat);
 
-    public void Check(IReadOnlyList<MatchEvent> made, MatchState state)
+    public void Check(List<MatchEvent> made, MatchState state)
     {
         var before = _mirror.Mismatches;
         _mirror.Check(made, state);

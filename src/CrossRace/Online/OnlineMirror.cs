@@ -55,6 +55,16 @@ public sealed class OnlineMirror
         return true;
     }
 
+    /// <summary>
+    /// What drawing the server's face did to the state besides the face: the rules' forced face is
+    /// asked (an idle Rush bot's count starts again) and a weighted roll moves the house die's row.
+    /// </summary>
+    public static void TakeFace(TurnEngine engine, RollKind kind)
+    {
+        engine.TakeForcedFace();
+        if (kind == RollKind.Biased) engine.State.DieRow++;
+    }
+
     /// <summary>The token the server picked for the seat on turn, once it has come.</summary>
     public bool TryPick(TurnEngine engine, out int token)
     {
@@ -65,18 +75,29 @@ public sealed class OnlineMirror
         return true;
     }
 
-    /// <summary>Checks what the engine just did against the server's events in order, and the digest where a batch ends.</summary>
-    public void Check(IReadOnlyList<MatchEvent> made, MatchState state)
+    /// <summary>
+    /// Checks what the engine just did against the server's events in order, and the digest where a
+    /// batch ends. A new bomb's cell is drawn from the server's random source, which this side never
+    /// has: the server's cell is taken into the event and the state.
+    /// </summary>
+    public void Check(List<MatchEvent> made, MatchState state)
     {
         var digestDue = (string?)null;
-        foreach (var e in made)
+        for (var i = 0; i < made.Count; i++)
         {
+            var e = made[i];
             if (!_pending.TryDequeue(out var next))
             {
                 Differ($"{e.Kind} of seat {e.Seat} came before the server's");
                 continue;
             }
             var v = next.View;
+            if (e.Kind == MatchEventKind.BombPlaced && v.Kind == nameof(MatchEventKind.BombPlaced) && v.Values.Length == 3 && v.Values[2] == e.B
+                && e.B >= 0 && e.B < state.Bombs.Length)
+            {
+                state.Bombs[e.B] = v.Values[1];
+                made[i] = e = e with { A = v.Values[1] };
+            }
             if (v.Kind != e.Kind.ToString() || v.Seat != e.Seat || !v.Values.AsSpan().SequenceEqual([e.Token, e.A, e.B]))
                 Differ($"event {v.Seq}: the server's {v.Kind} {v.Seat} [{string.Join(",", v.Values)}], here {e.Kind} {e.Seat} [{e.Token},{e.A},{e.B}]");
             digestDue = next.Last ? v.Digest : null;

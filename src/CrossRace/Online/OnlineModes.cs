@@ -7,7 +7,7 @@ namespace CrossRace.Online;
 public static class OnlineModes
 {
     /// <summary>Modes whose scene shows the rules engine's events, so it can follow the server's.</summary>
-    private static readonly System.Collections.Immutable.ImmutableArray<string> Followed = ["classic", "bomb"];
+    private static readonly System.Collections.Immutable.ImmutableArray<string> Followed = ["classic", "bomb", "fly", "rush"];
 
     public static IReadOnlyList<string> Playable => Followed;
 
@@ -24,5 +24,11 @@ public static class OnlineModes
 
     /// <summary>The notice for a mode this game cannot play online yet.</summary>
     public static string Refusal(string wire) =>
-        $"{ModeTable.Find(wire)?.Title ?? wire} cannot be played online yet. Online play has {string.Join(" and ", Followed.Select(m => ModeTable.Find(m)?.Title ?? m))}.";
+        $"{ModeTable.Find(wire)?.Title ?? wire} cannot be played online yet. Online play has {Titles()}.";
+
+    private static string Titles()
+    {
+        var titles = Followed.Select(m => ModeTable.Find(m)?.Title ?? m).ToList();
+        return titles.Count < 2 ? string.Concat(titles) : string.Join(", ", titles[..^1]) + " and " + titles[^1];
+    }
 }

@@ -1,10 +1,14 @@
 using System.Numerics;
+using CrossRace.Match;
 using CrossRace.MatchEnd;
 using CrossRace.Modes.Classic;
+using CrossRace.Modes.Fly;
+using CrossRace.Modes.Rush;
 using CrossRace.Online;
 using CrossRace.Online.Client;
 using CrossRace.Online.Protocol;
 using CrossRace.Platform;
+using CrossRace.Rules;
 using CrossRace.Server.Tests.Support;
 using CrossRace.Tests.Menu;
 
@@ -82,6 +86,74 @@ public class OnlineSceneTests : IAsyncLifetime
             Assert.Matches(session.DieLogWhole ? @"^Die checked: all \d+ rolls match$" : @"^Die checked: the first \d+ rolls match \(the rest came while away\)$",
                 match.DieShown);
             Assert.Null(CrossRace.Profile.OnlineProfile.Room);
+        });
+    }
+
+    /// <summary>What only one mode's board has, checked on the state the match ended on.</summary>
+    private static void ModePieces(string mode, MatchState end)
+    {
+        if (mode == "rush")
+        {
+            // The clock ran by the server's steps alone, so the digest above matched to its last bit.
+            Assert.True(GameControlRush.mGCR!.ClockByEvents);
+            Assert.True(end.Clock < 0, $"the clock ended at {end.Clock}");
+            Assert.Equal(GameRush.ClockText(0), GameRush.mGR!.mTextTime.text);
+        }
+        else if (mode == "fly")
+        {
+            // The bombs lie where the server drew them, and a token rides in a stack just when the state says so.
+            var fly = GameControlFly.mGCF!;
+            Assert.Equal(end.Bombs, fly.arrBomb.Select(b => b.mIntCurr));
+            Assert.Equal(end.Stacks.Select(n => n > 0), fly.arrPlayer.Select(t => t.isShown));
+        }
+    }
+
+    /// <summary>
+    /// Every mode on the house die, with a bot where there are three seats: the die shows the server's
+    /// faces with their kinds and its row moves as the server's does, a drop catches up from the
+    /// snapshot, and the match ends on the server's ranks and digest.
+    /// </summary>
+    [Theory]
+    [InlineData("classic", 2)]
+    [InlineData("bomb", 3)]
+    [InlineData("fly", 3)]
+    [InlineData("rush", 3)]
+    public void A_house_die_match_follows_the_servers_faces_and_rows_through_a_drop_to_its_end(string mode, int seats)
+    {
+        MenuRun.With(host =>
+        {
+            CrossRace.Profile.OnlineProfile.Name = "Ann";
+            var session = OnlineDriver.Open(new OnlineRequest(Create: new RoomOptions { Mode = mode, Seats = seats, HouseDie = true }), autoPlay: true,
+                startWhen: 2, server: _server.Url);
+            Until(host, () => session.Stage == OnlineStage.Lobby, "the waiting room");
+            var bob = _server.Client("Bob").GetAwaiter().GetResult();
+            bob.AutoPlay = true;
+            Assert.True(bob.JoinRoom(session.Room!.Code).GetAwaiter().GetResult().Ok);
+
+            Until(host, () => RunningMode.Control?.Engine != null && OnlineMatch.Current != null, "the match scene");
+            var match = OnlineMatch.Current!;
+            var engine = () => RunningMode.Control!.Engine!;
+            Assert.Equal(new[] { "Ann", "Bob", "Bot" }.Take(seats), Enumerable.Range(0, seats).Select(ControlObjectName));
+            var die = GameDiceButton.mGDB!;
+            var rows = new HashSet<int>();
+            bool Follows(Func<bool> done)
+            {
+                // The die's odds are read from the row the engine is on, in every frame.
+                Assert.Equal(engine().State.DieRow, die.mRandomCount);
+                rows.Add(die.mRandomCount);
+                return done();
+            }
+            Until(host, () => Follows(() => engine().State.Turns > 10), "some turns");
+            session.Drop().GetAwaiter().GetResult();
+            Until(host, () => match.BannerTitle == OnlineBanner.Reconnecting, "the reconnecting banner", 10);
+            Until(host, () => match.BannerTitle == null, "the reconnection");
+            Until(host, () => Follows(() => Gameover.mGO is { isShown: true }), "the game-over board", 240);
+
+            Assert.True(match.Mirror.Mismatches == 0, match.Mirror.LastMismatch);
+            Assert.Contains(1, rows);
+            Assert.Equal(session.Result!.Ranks, Gameover.mGO!.arrRank.Take(seats));
+            Assert.Equal(session.Result.Digest, engine().State.OpenDigest());
+            ModePieces(mode, engine().State);
         });
     }
 

@@ -15,7 +15,7 @@ namespace CrossRace.Modes.Classic;
 /// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
 /// every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
+public sealed class GameControl : MatchScene<GameItem>
 {
     [ThreadStatic] public static GameControl? mGC;
 
@@ -57,19 +57,12 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
         mRT = rectTransform;
         var co = ControlObject.mCO;
         if (co == null) return;
-        _online = OnlineMatch.AttachTo(gameObject);
         for (var i = 0; i < 4; i++)
         {
             co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
-            co.arObjColor[i] = SeatColour(_online == null ? ControlData.mColorPlayer : 0, i);
+            co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
         }
-        Setup = _online?.Setup(ControlData.inChess, ControlData.inAvatar, ControlData.inFrame)
-            ?? MatchStart.Draw(GameStatus.mMode == GameStatus.MODE_BOMB ? MatchMode.Bomb : MatchMode.Classic);
-        for (var i = 0; _online != null && i < Setup.Seats; i++)
-        {
-            co.arrObjName[i] = Setup.SeatList[i].Name;
-            arrIsBot[i] = _online.Seats[i].Kind == "bot";
-        }
+        Setup = TakeOnlineSetup(co) ?? MatchStart.Draw(GameStatus.mMode == GameStatus.MODE_BOMB ? MatchMode.Bomb : MatchMode.Classic);
         // The Expert keeps the strongest weights for the offer scan and then looks ahead.
         WriteBotWeights(co, ClassicRules.Weights);
     }
@@ -97,12 +90,7 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
             case 8:
                 LogSetUp();
                 Rules = BuildRules();
-                if (_online != null)
-                {
-                    Adopt(_online.StartEngine(Setup!, Rules, Rulesets.ExpertFor(Rules)));
-                    GameStatus.runStatusPlay();
-                    break;
-                }
+                if (StartOnline(Rules)) break;
                 StartOn(new TurnEngine(Setup!, Rules, expert: Rulesets.ExpertFor(Rules)));
                 GameStatus.runStatusPlay();
                 break;
@@ -167,7 +155,7 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
         runArrangePlayerInPart(mMaSelArrange);
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(seat)) die?.runDiceRollBot(returnStepWin(seat));
-        else if (GameDice.mGD != null && (_online == null || _online.Decides(seat))) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else if (GameDice.mGD != null && DecidesHere(seat)) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
     protected override void ShowChoices() => ShowChoicesBy(static t => t.mMa);
@@ -241,39 +229,11 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
 
     // ---- online: the server decides ----
 
-    public bool ReadyForServerRoll => mGP == GameStatus.GP0 && GameDiceButton.mGDB is { isCanRoll: true };
-
-    public void ServerRoll(int face, RollKind kind)
+    protected override void ShowAdopted(MatchState state)
     {
-        GameArrow.mGA?.runHidden();
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        GameDiceButton.mGDB?.runShowFace(face, kind);
-        runSendGP5();
-    }
-
-    public void ServerPick(int token) => ApplyPick(token);
-
-    public void Adopt(TurnEngine engine)
-    {
-        Engine = engine;
-        _arrival.Clear();
-        GameBroadBottomEff.mGBBE?.runHiddenSel();
-        for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(engine.State.Steps[i]);
+        for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(state.Steps[i]);
         foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
-        if (engine.IsOver)
-        {
-            runWait(GameStatus.GP6, 1f);
-            return;
-        }
-        ShowTurnStart(engine.State.Seat);
-        if (engine.State.Phase == TurnPhase.Choosing)
-        {
-            foreach (var o in engine.Offers) arrPlayer[o.Token].isCanSelMove = true;
-            ShowChoices();
-        }
     }
-
-    public RectTransform? SeatPanel(int seat) => seat < arrBroadPlayer.Count ? arrBroadPlayer[seat].rectTransform : null;
 
     // ---- cell stacks and drawing order ----
 

@@ -58,7 +58,7 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
             // Written as in Classic, so no panel shows the names of an earlier match.
             co.arrObjName[i] = ControlObject.SeatName(i, SceneSetting.isBot);
         }
-        Setup = MatchStart.Draw(MatchMode.Fly);
+        Setup = TakeOnlineSetup(co) ?? MatchStart.Draw(MatchMode.Fly);
         // The Expert keeps the strongest weights for the offer scan and then looks ahead.
         WriteBotWeights(co, FlyRules.Weights);
     }
@@ -106,12 +106,15 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
                 if (Setup == null) break;
                 Rules = new FlyRules(arrWay.Select(w => w.arrPoint.AsEnumerable()), arrTeleport.Select(t => t.arrPoint.AsEnumerable()), arrDeadPoint,
                     arrBeginPos.Select(y => y.arrPoint.AsEnumerable()));
+                // Online the bombs lie where the server's snapshot has them, placed as play starts.
+                if (_online != null) break;
                 _start = Rules.Start(Setup);
                 for (var b = 0; b < arrBomb.Count && b < _start.Bombs.Length; b++)
                     arrBomb[b].runBombSet(_start.Bombs[b], arrPosRT[_start.Bombs[b]]);
                 break;
             case 8:
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, colours {string.Join(",", (co?.arObjColor ?? new()).Take(ControlData.mPlayer))}, bots {string.Join(",", arrIsBot.Take(ControlData.mPlayer).Select(b => b ? 1 : 0))}");
+                if (Rules != null && StartOnline(Rules)) break;
                 if (Rules != null && _start != null)
                 {
                     StartOn(new TurnEngine(Setup!, Rules, _start, Rulesets.ExpertFor(Rules)));
@@ -170,7 +173,7 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
             GameArrow.mGA?.runHidden();
             die?.runDiceRollBot(returnStepWin(seat));
         }
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else if (GameDice.mGD != null && DecidesHere(seat)) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
     protected override void OnRoll() => GameArrow.mGA?.runHidden();
@@ -178,6 +181,7 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
     public void runSendGP2()
     {
         GameArrow.mGA?.runHidden();
+        if (WaitsForRemotePick()) return;
         ShowMarkers();
         _keys.Reset();
         mGP = GameStatus.GP2;
@@ -204,13 +208,7 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
     {
         if (mGP != GameStatus.GP2 || Engine == null) return false;
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
-        if (found < 0 || !Engine.Pick(found)) return false;
-        ShowEvents();
-        GameBroadBottomEff.mGBBE?.runHiddenSel();
-        arrBroadPlayer[mPlayerCurrents].runDiceHidden();
-        runPlayerActiveAfter();
-        runSendGP5();
-        return true;
+        return found >= 0 && TakePick(found);
     }
 
     /// <summary>
@@ -338,6 +336,17 @@ public sealed class GameControlFly : MatchScene<GameItemFly>
     }
 
     public override void runSendGP5() => runWait(GameStatus.GP5, 0.5f);
+
+    protected override void ShowAdopted(MatchState state)
+    {
+        for (var i = 0; i < arrPlayer.Count; i++)
+        {
+            if (state.Stacks[i] > 0) arrPlayer[i].runPlace(state.Steps[i], state.Stacks[i]);
+            else arrPlayer[i].setItemHidden();
+        }
+        for (var b = 0; b < arrBomb.Count && b < state.Bombs.Length; b++)
+            if (state.Bombs[b] >= 0 && arrBomb[b].mIntCurr != state.Bombs[b]) arrBomb[b].runBombSet(state.Bombs[b], arrPosRT[state.Bombs[b]]);
+    }
 
     // ---- helpers the tokens call ----
 

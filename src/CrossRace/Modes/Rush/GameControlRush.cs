@@ -54,7 +54,7 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
             co.arObjColor[i] = SeatColour(ControlData.mColorPlayer, i);
         }
         // No lookahead here yet: an Expert seat plays as the strongest designed bot, and its badge says so.
-        Setup = MatchStart.Draw(MatchMode.Rush);
+        Setup = (co != null ? TakeOnlineSetup(co) : null) ?? MatchStart.Draw(MatchMode.Rush);
         if (co == null) return;
         for (var i = 0; i < 4; i++)
         {
@@ -112,6 +112,7 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
                 foreach (var cell in StartCells()) runArrangePlayerInPart(cell);
                 Debug.Log($"match: mode {GameStatus.mMode}, {ControlData.mPlayer} seats, clock {GameRush.mGR?.mTimeDisplay}");
                 Rules = new RushRules(arrWay.Take(4).Select(w => (IReadOnlyList<int>)w.arrPoint).ToList(), arrUndead);
+                if (StartOnline(Rules)) break;
                 Engine = NewEngine(Setup!, null);
                 // Play first: a clock already at 0 ends the match inside this turn start and must stay ended.
                 GameStatus.runStatusPlay();
@@ -185,7 +186,7 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
         var die = GameDiceButton.mGDB;
         if (die != null) die.isCanRoll = true;
         if (isAutoSeat(seat)) die?.runDiceRollBot(returnStepWin(seat));
-        else if (GameDice.mGD != null) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
+        else if (GameDice.mGD != null && DecidesHere(seat)) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
     /// <summary>The clock ran out before this turn start: the ranking is the engine's, the board shows it.</summary>
@@ -197,20 +198,36 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
         for (var s = 0; s < ranks.Length && Gameover.mGO != null; s++) Gameover.mGO.arrRank[s] = ranks[s];
         Debug.Log("match: captures per seat " + string.Join(",", Engine.State.Kills.Take(ranks.Length)));
         MatchOutcome.Record(ranks);
+        _online?.Ended(ranks);
         MatchEvents.MatchEnded();
         Gameover.mGO?.runGameoverShow();
     }
 
     protected override void ShowChoices() => ShowChoicesBy(static t => t.mMa);
 
+    /// <summary>Online the clock moves only by the time each step's events take to show, as on the server.</summary>
+    public bool ClockByEvents => _online != null;
+
+    protected override void ShowAdopted(MatchState state)
+    {
+        for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(state.Steps[i]);
+        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        if (GameRush.mGR is not { } rush) return;
+        // Shown only: the engine's clock is the server's to the last bit.
+        rush.mTimeDisplay = RushRules.ClockShown(state.Clock);
+        rush.mTextTime.text = GameRush.ClockText(rush.mTimeDisplay);
+        for (var s = 0; s < rush.arrTextKill.Count && s < state.Kills.Length; s++)
+            rush.arrTextKill[s].text = state.Kills[s].ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void ShowAdoptedEnd() => ShowEnd();
+
     /// <summary>A person's pick: the selectable token nearest the point in x and y, if strictly within the press radius.</summary>
     public override bool runSelectAt(Vector3 p)
     {
         if (mGP != GameStatus.GP2 || Engine == null) return false;
         var found = TokenPick.Nearest(arrPlayer, static t => t.isCanSelMove, p, PressRadius);
-        if (found < 0) return false;
-        TakePick(found);
-        return true;
+        return found >= 0 && TakePick(found);
     }
 
     /// <summary>The moved token has arrived: the captures its move made are shown, then the turn waits to end.</summary>

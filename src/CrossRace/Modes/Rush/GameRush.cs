@@ -79,7 +79,8 @@ public sealed class GameRush : Component
         var dt = Time.deltaTime;
         if (mTimeDisplay >= 1 && MatchEngine is { } engine)
         {
-            engine.Advance(dt);
+            // Online the clock runs by the server's events instead.
+            if (GameControlRush.mGCR is not { ClockByEvents: true }) engine.Advance(dt);
             var shown = RushRules.ClockShown(engine.State.Clock);
             if (shown != mTimeDisplay)
             {
