@@ -114,7 +114,7 @@ public sealed class Gameover : Component
         else ControlAudio.mAudio?.mSoundComWin();
         if (mTextTitle != null)
             mTextTitle.text = !bots ? (order.Count > 0 ? ControlObject.mCO?.arrObjName[order[0]] + " WINS!" : "GAME OVER") : won ? "YOU WIN!" : "YOU LOSE";
-        if (mTextPlace != null) mTextPlace.text = PlaceLine(bots, arrRank[0]);
+        if (mTextPlace != null) mTextPlace.text = PlaceLine(bots, arrRank[me]);
         // Nothing is paid between people, so there is no balance to show.
         mCoinTab?.gameObject.SetActive(bots);
         foreach (var pop in gameObject.GetComponentsInChildren<EffImgScale>()) pop.runAnimations();

@@ -111,29 +111,44 @@ public class OnlineSceneTests : IAsyncLifetime
     /// <summary>
     /// Every mode on the house die, with a bot where there are three seats: the die shows the server's
     /// faces with their kinds and its row moves as the server's does, a drop catches up from the
-    /// snapshot, and the match ends on the server's ranks and digest.
+    /// snapshot, and the match ends on the server's ranks and digest; a window that joined sits in
+    /// seat 1, and its board speaks of that seat.
     /// </summary>
     [Theory]
-    [InlineData("classic", 2)]
-    [InlineData("bomb", 3)]
-    [InlineData("fly", 3)]
-    [InlineData("rush", 3)]
-    public void A_house_die_match_follows_the_servers_faces_and_rows_through_a_drop_to_its_end(string mode, int seats)
+    [InlineData("classic", 2, false)]
+    [InlineData("bomb", 3, true)]
+    [InlineData("fly", 3, false)]
+    [InlineData("rush", 3, true)]
+    public void A_house_die_match_follows_the_servers_faces_and_rows_through_a_drop_to_its_end(string mode, int seats, bool joins)
     {
         MenuRun.With(host =>
         {
             CrossRace.Profile.OnlineProfile.Name = "Ann";
-            var session = OnlineDriver.Open(new OnlineRequest(Create: new RoomOptions { Mode = mode, Seats = seats, HouseDie = true }), autoPlay: true,
-                startWhen: 2, server: _server.Url);
-            Until(host, () => session.Stage == OnlineStage.Lobby, "the waiting room");
+            var options = new RoomOptions { Mode = mode, Seats = seats, HouseDie = true };
             var bob = _server.Client("Bob").GetAwaiter().GetResult();
             bob.AutoPlay = true;
-            Assert.True(bob.JoinRoom(session.Room!.Code).GetAwaiter().GetResult().Ok);
+            OnlineSession session;
+            if (joins)
+            {
+                var created = bob.CreateRoom(options).GetAwaiter().GetResult();
+                Assert.True(created.Ok, created.Reason);
+                session = OnlineDriver.Open(new OnlineRequest(JoinCode: created.Room!.Code), autoPlay: true, server: _server.Url);
+                Until(host, () => session.Stage == OnlineStage.Lobby, "the waiting room");
+                Assert.True(bob.Start().GetAwaiter().GetResult().Ok);
+            }
+            else
+            {
+                session = OnlineDriver.Open(new OnlineRequest(Create: options), autoPlay: true, startWhen: 2, server: _server.Url);
+                Until(host, () => session.Stage == OnlineStage.Lobby, "the waiting room");
+                Assert.True(bob.JoinRoom(session.Room!.Code).GetAwaiter().GetResult().Ok);
+            }
+            var names = (joins ? new[] { "Bob", "Ann" } : ["Ann", "Bob"]).Append("Bot");
 
             Until(host, () => RunningMode.Control?.Engine != null && OnlineMatch.Current != null, "the match scene");
             var match = OnlineMatch.Current!;
             var engine = () => RunningMode.Control!.Engine!;
-            Assert.Equal(new[] { "Ann", "Bob", "Bot" }.Take(seats), Enumerable.Range(0, seats).Select(ControlObjectName));
+            Assert.Equal(names.Take(seats), Enumerable.Range(0, seats).Select(ControlObjectName));
+            Assert.Equal(joins ? 1 : 0, session.Seat);
             var die = GameDiceButton.mGDB!;
             var rows = new HashSet<int>();
             bool Follows(Func<bool> done)
@@ -153,6 +168,7 @@ public class OnlineSceneTests : IAsyncLifetime
             Assert.Contains(1, rows);
             Assert.Equal(session.Result!.Ranks, Gameover.mGO!.arrRank.Take(seats));
             Assert.Equal(session.Result.Digest, engine().State.OpenDigest());
+            Assert.Equal(Gameover.PlaceLine(true, Gameover.mGO.arrRank[session.Seat]), Gameover.mGO.mTextPlace!.text);
             ModePieces(mode, engine().State);
         });
     }
