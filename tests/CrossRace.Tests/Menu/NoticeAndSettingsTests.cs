@@ -45,6 +45,24 @@ public class NoticeAndSettingsTests
         });
     }
 
+    [Fact]
+    public void TheOnlinePanelOffersEveryModeInTurn()
+    {
+        MenuRun.With(host =>
+        {
+            Press(host, "Main2");
+            var panel = CrossRace.Online.OnlinePanel.mOP!;
+            var shown = new List<string>();
+            for (var i = 0; i < 5; i++)
+            {
+                host.Step(1);
+                shown.Add(panel.mModeText.text);
+                Press(host, "OnlineMode");
+            }
+            Assert.Equal(["Classic", "Bomb", "Fly", "Rush", "Classic"], shown);
+        });
+    }
+
     [Theory]
     [InlineData("Music", 0, 1)]
     [InlineData("Sound", 1, 0)]
