@@ -33,10 +33,7 @@ public partial class OnlineWindowTests
         guest.StartGame($"--server {server.Url} --name Bob --join {code} --autoplay --speed 32 --quit-after 280");
         Assert.True(guest.WaitForLog("match: mode", TimeSpan.FromSeconds(60)), "the guest's match did not start: " + guest.Log);
         Thread.Sleep(1500);
-        // A picture of the match as the guest sees it, kept beside the test's runs to look at.
-        using (var shot = guest.Screenshot())
-        using (var file = File.Create(Path.Combine(AppContext.BaseDirectory, "runs", $"online-{mode}.png")))
-            shot.Encode(file, SkiaSharp.SKEncodedImageFormat.Png, 100);
+        Keep(guest, $"online-{mode}.png");
 
         Assert.True(host.WaitForLog("online: match ended", limit), "the host did not reach the end: " + host.Log);
         Assert.True(guest.WaitForLog("online: match ended", limit), "the guest did not reach the end: " + guest.Log);
@@ -50,10 +47,19 @@ public partial class OnlineWindowTests
         {
             // The board's own lines and the die check (once the room shows its seed) can come a moment after the end line.
             Assert.True(sessions[seat].WaitForLog("match: ended, ranks " + ends[0].Groups[2].Value, TimeSpan.FromSeconds(20)), sessions[seat].Log);
-            Assert.Contains($"match: seat {seat} placed", sessions[seat].Log);
+            Assert.True(sessions[seat].WaitForLog($"match: seat {seat} placed", TimeSpan.FromSeconds(20)), sessions[seat].Log);
             Assert.True(DesktopSession.WaitUntil(() => DieChecked().IsMatch(sessions[seat].Log), TimeSpan.FromSeconds(20)), sessions[seat].Log);
             // An event or digest out of step with the server is logged as an error.
             Assert.DoesNotContain("ERROR", sessions[seat].Log);
         }
+        Keep(guest, $"online-{mode}-over.png");
+    }
+
+    /// <summary>A picture of what the window shows, kept beside the test's runs to look at.</summary>
+    private static void Keep(DesktopSession window, string name)
+    {
+        using var shot = window.Screenshot();
+        using var file = File.Create(Path.Combine(AppContext.BaseDirectory, "runs", name));
+        shot.Encode(file, SkiaSharp.SKEncodedImageFormat.Png, 100);
     }
 }
