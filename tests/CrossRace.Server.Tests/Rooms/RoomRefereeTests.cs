@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using CrossRace.Server.Rooms;
 
 namespace CrossRace.Server.Tests.Rooms;
@@ -55,6 +56,26 @@ public class RoomRefereeTests
         Assert.NotNull(restored.Ranks);
         Assert.Equal(referee.Digest, restored.Digest);
         Assert.Equal(went.Select(e => (e.Kind, e.Seat, string.Join(",", e.Values))), goes.Select(e => (e.Kind, e.Seat, string.Join(",", e.Values))));
+    }
+
+    /// <summary>
+    /// The seats still out when the first is home are ranked as the offline board ranks them: by their
+    /// step sums (a token in its yard −1), equal sums sharing a rank and the next rank skipped.
+    /// </summary>
+    [Fact]
+    public void Seats_that_did_not_finish_are_ranked_by_their_step_sums_and_equal_sums_share_a_rank()
+    {
+        var referee = Begin("classic", houseDie: true, new string?[4]);
+        Assert.Equal(0, referee.TurnSeat);
+        var saved = JsonNode.Parse(referee.Save())!;
+        // Seat 0's last token is 3 from home, so the house die gives it the 3; seat 1 and seat 2 both stand at 20.
+        int[] steps = [56, 56, 56, 53, 10, 10, 0, 0, 20, 0, 0, 0, -1, -1, -1, -1];
+        saved["State"]!["Steps"] = new JsonArray([.. steps.Select(v => (JsonNode)v)]);
+        var restored = RoomReferee.Restore(saved.ToJsonString(), ServerSeed, SeatSeeds(4));
+        var events = new List<RefereeEvent>();
+        restored.PlayBot(events);
+        Assert.Equal(RefereeStep.Over, restored.Step);
+        Assert.Equal([0, 1, 1, 3], restored.Ranks!);
     }
 
     [Fact]
