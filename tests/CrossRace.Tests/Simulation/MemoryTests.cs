@@ -7,7 +7,12 @@ using CrossRace.Tests.Support;
 
 namespace CrossRace.Tests.Simulation;
 
+/// <summary>The heap measured is the whole process's: beside other tests it counts what they hold, so these run alone.</summary>
+[CollectionDefinition(nameof(MemoryCollection), DisableParallelization = true)]
+public sealed class MemoryCollection;
+
 /// <summary>Menu → match → game-over → menu, ten times in one engine: nothing piles up.</summary>
+[Collection(nameof(MemoryCollection))]
 public class MemoryTests
 {
     [Fact]
