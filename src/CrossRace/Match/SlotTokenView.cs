@@ -14,8 +14,11 @@ public abstract class SlotTokenView<TCell> : TokenView where TCell : struct, IEq
     /// <summary>The cell the token stands on or is bound for, and the one it begins on.</summary>
     public TCell mMa;
     public TCell mMaBegin;
+
+    /// <summary>How fast the token hops or walks back, and what is left of its wait before a walk back.</summary>
     public float mSpeed;
     public float mTimeEatDelay;
+
     public int mStepNext = -1;
     public Vector3 mScaleTo = new(1, 1, 0);
     public Vector2 mRTBegin;
@@ -67,7 +70,7 @@ public abstract class SlotTokenView<TCell> : TokenView where TCell : struct, IEq
     /// <summary>A frame of the walk back: after the delay, stride by stride back to the step it rests on.</summary>
     private void runUpdateMoveBack(float dt)
     {
-        if (!StrideBack(ref mTimeEatDelay, mSpeed, dt)) return;
+        if (!StrideBack(dt)) return;
         if (mStep == mStepNext)
         {
             Board.runObjMoveFinish(transform.position);
@@ -81,14 +84,14 @@ public abstract class SlotTokenView<TCell> : TokenView where TCell : struct, IEq
     /// One frame of a walk back home: the eaten token waits its delay, then goes at its speed towards
     /// the next cell back (<see cref="mPosTo"/>); false while it is on its way, true once there.
     /// </summary>
-    private bool StrideBack(ref float eatDelay, float speed, float dt)
+    private bool StrideBack(float dt)
     {
-        if (eatDelay > 0)
+        if (mTimeEatDelay > 0)
         {
-            eatDelay -= dt;
+            mTimeEatDelay -= dt;
             return false;
         }
-        mBackDistance += speed * dt;
+        mBackDistance += mSpeed * dt;
         var d = Vector2.Distance(Position, mPosTo);
         if (mBackDistance < d)
         {
