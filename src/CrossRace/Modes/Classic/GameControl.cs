@@ -15,7 +15,7 @@ namespace CrossRace.Modes.Classic;
 /// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
 /// every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControl : MatchScene<GameItem>
+public sealed class GameControl : SlotMatchScene<GameItem, Vector2>
 {
     [ThreadStatic] public static GameControl? mGC;
 
@@ -158,8 +158,6 @@ public sealed class GameControl : MatchScene<GameItem>
         else if (GameDice.mGD != null && DecidesHere(seat)) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
-    protected override void ShowChoices() => ShowChoicesBy(static t => t.mMa);
-
     /// <summary>A person's pick: the movable token nearest the point, if strictly within the press radius.</summary>
     public override bool runSelectAt(Vector3 p)
     {
@@ -232,43 +230,18 @@ public sealed class GameControl : MatchScene<GameItem>
     protected override void ShowAdopted(MatchState state)
     {
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(state.Steps[i]);
-        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        ArrangeEveryCell();
     }
 
     // ---- cell stacks and drawing order ----
 
-    public void runArrangePlayerInPart(Vector2 c)
-    {
-        var n = CountOn(c);
-        if (n <= 0) return;
-        var slot = 0;
-        foreach (var t in arrPlayer)
-            if (t.mMa == c) t.runScalePos(n, slot++);
-        ShowStackCounts(c);
-    }
-
-    /// <summary>The numbers over own stacks on the board, once it is built.</summary>
-    public StackCounts? Stacks { get; private set; }
-
-    private void ShowStackCounts(Vector2 c)
+    protected override void ShowStackCounts(Vector2 c)
     {
         if (ControlMatrix.mCM is not { } cm) return;
         // Yard spots hold one token each; a seat's tokens there are no stack.
         if (arrBeginPos.Any(yard => yard.arrPoint.Contains(c))) return;
         Stacks ??= new StackCounts(mRT_TopEff, new Vector2(cm.mSizeX, cm.mSizeY));
         Stacks.Cell(arrPlayer, t => t.mMa == c, static t => t.mPlayer, cm.runConvertToPoint(c));
-    }
-
-    public void runArrangePlayerInPartNext(Vector2 c)
-    {
-        var n = CountOn(c);
-        var slot = 0;
-        for (var i = 0; i < arrPlayer.Count; i++)
-        {
-            if (i == mPosMove) arrPlayer[i].runScaleForMove(n, slot++);
-            else if (arrPlayer[i].mMa == c) arrPlayer[i].runScalePos(n, slot++);
-        }
-        ShowStackCounts(c);
     }
 
     // ---- cell tests ----
@@ -293,7 +266,7 @@ public sealed class GameControl : MatchScene<GameItem>
         for (var i = 0; i < setup.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(steps[i]);
         for (var s = 0; s < places.Length && s < arrBroadPlayer.Count; s++) arrBroadPlayer[s].runPlace(places[s]);
-        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        ArrangeEveryCell();
         runBeginTurn();
     }
 
@@ -303,13 +276,4 @@ public sealed class GameControl : MatchScene<GameItem>
         Engine!.State.Steps[token] = step;
         arrPlayer[token].runPlace(step);
     }
-
-    private int CountOn(Vector2 c)
-    {
-        var n = 0;
-        foreach (var t in arrPlayer)
-            if (t.mMa == c) n++;
-        return n;
-    }
-
 }

@@ -15,7 +15,7 @@ namespace CrossRace.Modes.Rush;
 /// engine's turns, animating what each roll and move did, while the clock runs on the frames' time
 /// until the first turn start after it ran out. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControlRush : MatchScene<GameItemRush>
+public sealed class GameControlRush : SlotMatchScene<GameItemRush, int>
 {
     [ThreadStatic] public static GameControlRush? mGCR;
 
@@ -203,15 +203,13 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
         Gameover.mGO?.runGameoverShow();
     }
 
-    protected override void ShowChoices() => ShowChoicesBy(static t => t.mMa);
-
     /// <summary>Online the clock moves only by the time each step's events take to show, as on the server.</summary>
     public bool ClockByEvents => _online != null;
 
     protected override void ShowAdopted(MatchState state)
     {
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(state.Steps[i]);
-        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        ArrangeEveryCell();
         if (GameRush.mGR is not { } rush) return;
         // Shown only: the engine's clock is the server's to the last bit.
         rush.mTimeDisplay = RushRules.ClockShown(state.Clock);
@@ -267,7 +265,7 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
         Setup = setup;
         Engine = NewEngine(setup, state);
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(state.Steps[i]);
-        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        ArrangeEveryCell();
         runBeginTurn();
     }
 
@@ -280,45 +278,13 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
 
     // ---- cell stacks and drawing order ----
 
-    public void runArrangePlayerInPart(int mMa)
-    {
-        var n = CountOn(mMa);
-        if (n <= 0) return;
-        var slot = 0;
-        foreach (var t in arrPlayer)
-            if (t.mMa == mMa) t.runScalePos(n, slot++);
-        ShowStackCounts(mMa);
-    }
-
-    /// <summary>The numbers over own stacks on the board, once it is built.</summary>
-    public StackCounts? Stacks { get; private set; }
-
-    private void ShowStackCounts(int cell)
+    protected override void ShowStackCounts(int cell)
     {
         if (cell < 0 || cell >= arrPosRT.Count) return;
         Stacks ??= new StackCounts(mRT_TopEff, new Vector2(mSizeX, mSizeY));
         Stacks.Cell(arrPlayer, t => t.mMa == cell, static t => t.mPlayer, arrPosRT[cell]);
     }
 
-    public void runArrangePlayerInPartNext(int mMa)
-    {
-        var n = CountOn(mMa);
-        if (n <= 0) return;
-        var slot = 0;
-        for (var i = 0; i < arrPlayer.Count; i++)
-        {
-            // The mover takes its slot round its target; once at rest it is laid out like any other.
-            if (i == mPosMove && arrPlayer[i].isMove) arrPlayer[i].runScaleForMove(n, slot++);
-            else if (arrPlayer[i].mMa == mMa) arrPlayer[i].runScalePos(n, slot++);
-        }
-        ShowStackCounts(mMa);
-    }
-
-    private int CountOn(int cell)
-    {
-        var n = 0;
-        foreach (var t in arrPlayer)
-            if (t.mMa == cell) n++;
-        return n;
-    }
+    // The mover takes its slot round its target; once at rest it is laid out like any other.
+    protected override bool TakesTargetSlot(GameItemRush mover) => mover.isMove;
 }
