@@ -80,9 +80,7 @@ public sealed class ClassicSave(bool bombs) : IModeSave
     public void Restore(JsonObject state, SavedMatch match)
     {
         var gc = GameControl.mGC!;
-        var bots = SavedMatch.Arr(state, "bots");
-        for (var i = 0; i < gc.arrIsBot.Count && i < bots.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
-        for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
+        gc.RestoreBots(SavedMatch.Arr(state, "bots").Select(b => (bool)b!).ToList());
         var tokens = SavedMatch.Arr(state, "tokens");
         var skins = new int[match.Seats];
         var steps = new int[gc.arrPlayer.Count];

@@ -88,9 +88,7 @@ public sealed class FlySave : IModeSave
     public void Restore(JsonObject state, SavedMatch match)
     {
         var gc = GameControlFly.mGCF!;
-        var bots = SavedMatch.Arr(state, "bots");
-        for (var i = 0; i < 4 && i < gc.arrIsBot.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
-        for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
+        gc.RestoreBots(SavedMatch.Arr(state, "bots").Select(b => (bool)b!).ToList());
         var tokens = SavedMatch.Arr(state, "tokens");
         var skins = new int[match.Seats];
         var saved = new FlyToken[gc.arrPlayer.Count];

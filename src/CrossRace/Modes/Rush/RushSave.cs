@@ -66,9 +66,7 @@ public sealed class RushSave : IModeSave
     public void Restore(JsonObject state, SavedMatch match)
     {
         var gc = GameControlRush.mGCR!;
-        var bots = SavedMatch.Arr(state, "bots");
-        for (var i = 0; i < 4 && i < gc.arrIsBot.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
-        for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
+        gc.RestoreBots(SavedMatch.Arr(state, "bots").Select(b => (bool)b!).ToList());
         var tokens = SavedMatch.Arr(state, "tokens");
         var skins = new int[match.Seats];
         for (var i = 0; i < gc.arrPlayer.Count; i++)
