@@ -307,6 +307,8 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         if (sprites.Count == 0) return 1f;
         FitTextures(vp.Scale);
+        // Kept as long as any picture shown now, though no frame has drawn them yet.
+        _now = Environment.TickCount64;
         var ready = 0;
         _preparing = true;
         foreach (var sprite in sprites)
@@ -360,7 +362,16 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
         else
         {
-            if (!sprite.TryGetBitmap(out bitmap)) return null;
+            if (!sprite.TryGetBitmap(out bitmap))
+            {
+                // Got ready ahead: shrunk as soon as it is drawn, not a frame later.
+                if (_preparing && _textureScale < 0.99f && !_fitting.ContainsKey(sprite))
+                {
+                    var scale = _textureScale;
+                    _fitting[sprite] = Task.Run(() => sprite.Bitmap is { } drawn ? Shrink(drawn, scale) : null);
+                }
+                return null;
+            }
             // A picture is kept at the size the window shows it: a quarter of the memory in a
             // 540 × 960 window, and a better filter than the renderer's when it shrinks. The
             // shrinking runs in the background like the drawing, except for the first picture,

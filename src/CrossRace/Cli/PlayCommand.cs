@@ -29,7 +29,7 @@ internal static class PlayCommand
         var opened = ProcessClock.MillisecondsSinceStart;
         // The loading screen as the last start drew it, shown before anything is drawn this time.
         var kept = loadingScreen && host != null && host.ShowKeptPicture(keptFile);
-        if (loadingScreen && !artFirst) LoadingScene.Prepare();
+        if (loadingScreen && !artFirst) LoadingScene.Prepare(loadingShown: kept);
         var keptAt = ProcessClock.MillisecondsSinceStart;
         Engine engine;
         try

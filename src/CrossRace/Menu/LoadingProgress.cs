@@ -19,6 +19,7 @@ public sealed class LoadingProgress : Component
     public string[] arrLater = Array.Empty<string>();
 
     private Sprite[] _sprites = Array.Empty<Sprite>();
+    private Sprite[] _later = Array.Empty<Sprite>();
     private float _ready;
 
     protected override void Start()
@@ -26,7 +27,10 @@ public sealed class LoadingProgress : Component
         // The profile's own avatar and frame are on the menu too (the managers have read it by now).
         var own = new[] { "ava/ava" + Profile.ControlData.inAvatar, "ava/icfra" + Profile.ControlData.inFrame };
         _sprites = arrPrepare.Union(own).Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
-        var later = arrLater.Select(Resources.LoadSprite).Where(s => s != null).ToArray();
+        // The profile's tokens are on the setup panel.
+        var tokens = Enumerable.Range(0, 4).Select(c => $"chess/c{Profile.ControlData.inChess}i{c}");
+        _later = arrLater.Concat(tokens).Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
+        var later = _later;
         // Drawing is thread-safe and shared; the window picks the finished pictures up later. Most
         // were started as the window opened (LoadingScene.Prepare) and are only taken here.
         foreach (var s in _sprites.Concat(later)) Task.Run(() => _ = s!.size);
@@ -42,7 +46,10 @@ public sealed class LoadingProgress : Component
 
     protected override void Update()
     {
-        if (mFill != null) mFill.fillAmount = Math.Clamp(Ready(), 0f, 1f);
+        var ready = Ready();
+        if (mFill != null) mFill.fillAmount = Math.Clamp(ready, 0f, 1f);
+        // Made ready for the window once the menu's are, so a first click finds them.
+        if (ready >= 1f) Engine.Current.Host.PreparePictures(_later);
     }
 
     // Asked by the countdown too, which runs first in a frame: it must not wait a frame for the answer.
