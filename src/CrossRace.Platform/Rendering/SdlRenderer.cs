@@ -324,9 +324,47 @@ public sealed unsafe class SdlRenderer : IDisposable
     // changes it by more than a little, the textures are made again at the new size.
     private float _textureScale = 1f;
 
+    /// <summary>Window pixels per canvas unit the pictures are kept at for a viewport of this scale.</summary>
+    public static float TextureScaleFor(float viewportScale) => Math.Min(1f, MathF.Ceiling(viewportScale * 8f) / 8f);
+
+    private FittedPictures? _kept, _keeping;
+    private bool _keepingNew;
+
+    /// <summary>
+    /// Pictures as an earlier start showed them, uploaded as they are when asked for; and, from
+    /// now on, every picture got ready ahead is kept too, for <see cref="TakeFitted"/>.
+    /// </summary>
+    public void UseFitted(FittedPictures? kept, float scale)
+    {
+        _kept = kept;
+        _keeping = new FittedPictures(scale);
+        _keepingNew = false;
+    }
+
+    /// <summary>The pictures got ready so far, when any is new to the kept ones; the keeping ends.</summary>
+    public FittedPictures? TakeFitted()
+    {
+        var keeping = _keepingNew ? _keeping : null;
+        _kept = _keeping = null;
+        return keeping;
+    }
+
+    private SDL_Texture* KeptTexture(Sprite sprite)
+    {
+        if (_kept == null || MathF.Abs(_kept.Scale - _textureScale) >= 0.01f || _kept.Take(sprite.path) is not { } p) return null;
+        SDL_Texture* tex;
+        fixed (byte* pixels = p.Pixels.Span) tex = UploadPixels((nint)pixels, p.Width, p.Height, p.Width * 4);
+        if (tex == null) return null;
+        sprite.KnowSize(new Vector2(p.NativeWidth, p.NativeHeight));
+        if (p.Opaque) _opaque.Add((nint)tex);
+        _keeping?.Add(sprite.path, p);
+        _sprites[sprite] = ((nint)tex, _frame, _now);
+        return tex;
+    }
+
     private void FitTextures(float viewportScale)
     {
-        var wanted = Math.Min(1f, MathF.Ceiling(viewportScale * 8f) / 8f);
+        var wanted = TextureScaleFor(viewportScale);
         if (MathF.Abs(wanted - _textureScale) < 0.01f) return;
         _textureScale = wanted;
         // A shrink under way still reads its picture's pixels: let it end before anything may free
@@ -362,6 +400,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
         else
         {
+            if (KeptTexture(sprite) is var kept && kept != null) return kept;
             if (!sprite.TryGetBitmap(out bitmap))
             {
                 // Got ready ahead: shrunk as soon as it is drawn, not a frame later.
@@ -394,8 +433,10 @@ public sealed unsafe class SdlRenderer : IDisposable
         SDL_Texture* tex = null;
         if (bitmap != null)
         {
-            tex = Upload(fitted ?? bitmap);
-            if (tex != null && IsOpaque(fitted ?? bitmap)) _opaque.Add((nint)tex);
+            var keep = _preparing && _keeping != null && MathF.Abs(_keeping.Scale - _textureScale) < 0.01f;
+            var opaque = IsOpaque(fitted ?? bitmap);
+            tex = Upload(fitted ?? bitmap, keep ? shown => Keep(sprite.path, shown, bitmap, opaque) : null);
+            if (tex != null && opaque) _opaque.Add((nint)tex);
             fitted?.Dispose();
         }
         _sprites[sprite] = ((nint)tex, _frame, _now);
@@ -426,7 +467,27 @@ public sealed unsafe class SdlRenderer : IDisposable
         return bitmap.Resize(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul), new SKSamplingOptions(SKCubicResampler.Mitchell));
     }
 
-    private SDL_Texture* Upload(SKBitmap bitmap)
+    private void Keep(string path, SKBitmap shown, SKBitmap native, bool opaque)
+    {
+        if (shown.RowBytes != shown.Width * 4) return;
+        _keeping!.Add(path, new FittedPictures.Picture(shown.Width, shown.Height, native.Width, native.Height, opaque, shown.GetPixelSpan().ToArray()));
+        _keepingNew = true;
+    }
+
+    private SDL_Texture* UploadPixels(nint pixels, int width, int height, int rowBytes)
+    {
+        var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        if (tex != null)
+        {
+            SDL_UpdateTexture(tex, null, pixels, rowBytes);
+            SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+            SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        }
+        return tex;
+    }
+
+    // What is uploaded is handed to keep as well, when asked, while it still exists.
+    private SDL_Texture* Upload(SKBitmap bitmap, Action<SKBitmap>? keep = null)
     {
         var source = bitmap;
         SKBitmap? converted = null;
@@ -436,13 +497,8 @@ public sealed unsafe class SdlRenderer : IDisposable
             using (var canvas = new SKCanvas(converted)) { canvas.Clear(SKColors.Transparent); canvas.DrawBitmap(bitmap, 0, 0); }
             source = converted;
         }
-        var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, source.Width, source.Height);
-        if (tex != null)
-        {
-            SDL_UpdateTexture(tex, null, source.GetPixels(), source.RowBytes);
-            SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
-            SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        }
+        var tex = UploadPixels(source.GetPixels(), source.Width, source.Height, source.RowBytes);
+        if (tex != null) keep?.Invoke(source);
         converted?.Dispose();
         return tex;
     }

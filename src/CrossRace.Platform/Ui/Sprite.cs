@@ -59,6 +59,17 @@ public sealed class Sprite
         return false;
     }
 
+    /// <summary>The native size, known without drawing (a window got the picture from elsewhere).</summary>
+    internal void KnowSize(Vector2 nativeSize)
+    {
+        lock (_gate)
+        {
+            if (_sizeKnown) return;
+            _size = nativeSize;
+            _sizeKnown = true;
+        }
+    }
+
     /// <summary>Forgets the pixels (the size stays known); only for pictures not shared with other engines.</summary>
     /// <returns>The bytes of pixels let go.</returns>
     internal long ReleasePixels()

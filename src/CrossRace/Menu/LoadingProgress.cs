@@ -30,10 +30,10 @@ public sealed class LoadingProgress : Component
         // The profile's tokens are on the setup panel.
         var tokens = Enumerable.Range(0, 4).Select(c => $"chess/c{Profile.ControlData.inChess}i{c}");
         _later = arrLater.Concat(tokens).Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
-        var later = _later;
         // Drawing is thread-safe and shared; the window picks the finished pictures up later. Most
-        // were started as the window opened (LoadingScene.Prepare) and are only taken here.
-        foreach (var s in _sprites.Concat(later)) Task.Run(() => _ = s!.size);
+        // were started as the window opened (LoadingScene.Prepare) and are only taken here. The
+        // menu's own are left to the window, which may have them as an earlier start showed them.
+        foreach (var s in _later) Task.Run(() => _ = s.size);
         // A window's first text would wait for the font; a headless run reads it when it first draws.
         var font = Engine.Current.Host.PrefersBackgroundLoading;
         // And a window that keeps the loading screen for its next start sees it whole once.

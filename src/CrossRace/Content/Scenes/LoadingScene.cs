@@ -23,14 +23,15 @@ internal static class LoadingScene
     /// <summary>
     /// Starts drawing the loading screen's pictures and loading the font in the background, so
     /// they are ready by the time the window opens; with <paramref name="loadingShown"/> (a kept
-    /// picture shows the loading screen) only the menu's, the largest first.
+    /// picture shows the loading screen) only the menu's, the largest first; none of those the window
+    /// has <paramref name="kept"/> as an earlier start showed them.
     /// </summary>
-    public static void Prepare(bool loadingShown = false)
+    public static void Prepare(bool loadingShown = false, IReadOnlyCollection<string>? kept = null)
     {
         FontLocator.Ready();
         if (!loadingShown) ArtSource.DrawEarly(OwnPictures);
         // The menu's and the setup panel's, on the other cores while the window opens and the engine starts.
-        ArtSource.DrawEarly(MenuPictures.Except(loadingShown ? [] : OwnPictures).Concat(SetupPictures));
+        ArtSource.DrawEarly(MenuPictures.Except(loadingShown ? [] : OwnPictures).Concat(SetupPictures).Except(kept ?? []));
     }
 
     public static void Build()
@@ -44,8 +45,8 @@ internal static class LoadingScene
         fill.fillAmount = 0;
         Ui.Label("Hint", root.transform, "Loading…", 40, new Vector2(0, -600), new Vector2(600, 60), new Color(1, 1, 1, 0.9f));
         var load = root.AddComponent<SceneLoad>();
-        // Longer than a frame, as the scene-change guard needs; the menu's pictures may hold it longer.
-        load.mTimeUpdate = 0.02f;
+        // No wait of its own: the countdown still holds the first frame, and the menu's pictures may hold it longer.
+        load.mTimeUpdate = 0.001f;
         var progress = root.AddComponent<LoadingProgress>();
         progress.mFill = fill;
         progress.mLoad = load;
