@@ -62,12 +62,15 @@ public sealed class Sprite
     /// <summary>The native size, known without drawing (a window got the picture from elsewhere).</summary>
     internal void KnowSize(Vector2 nativeSize)
     {
-        lock (_gate)
+        // A picture being drawn will know its size soon enough: the window does not wait for it.
+        if (!Monitor.TryEnter(_gate)) return;
+        try
         {
             if (_sizeKnown) return;
             _size = nativeSize;
             _sizeKnown = true;
         }
+        finally { Monitor.Exit(_gate); }
     }
 
     /// <summary>Forgets the pixels (the size stays known); only for pictures not shared with other engines.</summary>

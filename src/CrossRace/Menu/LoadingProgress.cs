@@ -30,10 +30,6 @@ public sealed class LoadingProgress : Component
         // The profile's tokens are on the setup panel.
         var tokens = Enumerable.Range(0, 4).Select(c => $"chess/c{Profile.ControlData.inChess}i{c}");
         _later = arrLater.Concat(tokens).Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
-        // Drawing is thread-safe and shared; the window picks the finished pictures up later. Most
-        // were started as the window opened (LoadingScene.Prepare) and are only taken here. The
-        // menu's own are left to the window, which may have them as an earlier start showed them.
-        foreach (var s in _later) Task.Run(() => _ = s.size);
         // A window's first text would wait for the font; a headless run reads it when it first draws.
         var font = Engine.Current.Host.PrefersBackgroundLoading;
         // And a window that keeps the loading screen for its next start sees it whole once.
@@ -46,10 +42,10 @@ public sealed class LoadingProgress : Component
 
     protected override void Update()
     {
-        var ready = Ready();
-        if (mFill != null) mFill.fillAmount = Math.Clamp(ready, 0f, 1f);
-        // Made ready for the window once the menu's are, so a first click finds them.
-        if (ready >= 1f) Engine.Current.Host.PreparePictures(_later);
+        if (mFill != null) mFill.fillAmount = Math.Clamp(Ready(), 0f, 1f);
+        // Drawn and shrunk in the background (most were begun as the window opened, by
+        // LoadingScene.Prepare) and not waited for, so a first click finds them.
+        Engine.Current.Host.PreparePictures(_later);
     }
 
     // Asked by the countdown too, which runs first in a frame: it must not wait a frame for the answer.
