@@ -60,7 +60,7 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         engine.CollectDrawables(_drawables);
         _collected = true;
-        return FrameDigest.Of(_drawables, engine.Viewport, _keys);
+        return FrameDigest.Of(_drawables, engine.Viewport, _keys, _offsets);
     }
 
     private bool _collected;
@@ -80,10 +80,17 @@ public sealed unsafe class SdlRenderer : IDisposable
         PicturesPending = false;
         var vp = engine.Viewport;
         FitTextures(vp.Scale);
-        if (!_collected) FrameDigest.Of(CollectNow(engine), vp, _keys);
+        if (!_collected) FrameDigest.Of(CollectNow(engine), vp, _keys, _offsets);
         _collected = false;
         var window = FrameDigest.Of(vp) ^ (ulong)BitConverter.SingleToInt32Bits(_textureScale);
+        var uniform = UniformOffsets();
         var still = _still.Covers(_keys, window);
+        // The layer is drawn without draw offsets and copied with one: all it holds must share it.
+        if (still > uniform)
+        {
+            _still.Forget();
+            still = 0;
+        }
         if (still > 0) TouchStill();
         var steady = _steadyFrames >= SteadyFrames;
         _steadyFrames = still > 0 ? _steadyFrames + 1 : 0;
@@ -93,6 +100,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         // rather than the whole picture being drawn twice, now and again into the layer next frame.
         var shared = StillLayer.Shared(_keys, _lastKeys);
         if (still == 0 && steady) shared = StillLayer.Shared(_keys, _lastKeys, shared + 1);
+        shared = Math.Min(shared, uniform);
         if (shared > still && shared >= MinStillGraphics && _still.Begin())
         {
             if (still == 0)
@@ -108,7 +116,7 @@ public sealed unsafe class SdlRenderer : IDisposable
             still = reached;
         }
         StillGraphics = still;
-        if (still > 0) _still.Copy();
+        if (still > 0) _still.Copy(CanvasClip(vp), _offsets.Count > 0 ? PixelOffset(_offsets[0], vp) : Vector2.Zero, LetterboxColor);
         DrawRange(vp, still, _drawables.Count, clear: still == 0);
         (_lastKeys, _keys) = (_keys, _lastKeys);
         _shownWhole |= !PicturesPending;
@@ -130,12 +138,13 @@ public sealed unsafe class SdlRenderer : IDisposable
             SDL_SetRenderDrawColor(_renderer, (byte)(LetterboxColor.r * 255), (byte)(LetterboxColor.g * 255), (byte)(LetterboxColor.b * 255), 255);
             SDL_RenderClear(_renderer);
         }
-        var clip = new SDL_Rect { x = (int)vp.OffsetX, y = (int)vp.OffsetY, w = (int)MathF.Ceiling(Viewport.CanvasWidth * vp.Scale), h = (int)MathF.Ceiling(Viewport.CanvasHeight * vp.Scale) };
+        var clip = CanvasClip(vp);
         SDL_SetRenderClipRect(_renderer, &clip);
         for (var i = from; i < to; i++)
         {
             var g = _drawables[i];
             if (g.color.a <= 0.001f) continue;
+            _offset = _fillingStill || i >= _offsets.Count ? Vector2.Zero : PixelOffset(_offsets[i], vp) / vp.Scale;
             var pending = PicturesPending;
             PicturesPending = false;
             switch (g)
@@ -153,6 +162,30 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
         SDL_SetRenderClipRect(_renderer, null);
         return to;
+    }
+
+    internal static SDL_Rect CanvasClip(Viewport vp) =>
+        new() { x = (int)vp.OffsetX, y = (int)vp.OffsetY, w = (int)MathF.Ceiling(Viewport.CanvasWidth * vp.Scale), h = (int)MathF.Ceiling(Viewport.CanvasHeight * vp.Scale) };
+
+    // Each graphic's draw offset this frame, and the one of the graphic being drawn.
+    private readonly List<Vector2> _offsets = new();
+    private Vector2 _offset;
+
+    // A draw offset moves by whole window pixels, so a layer copied moved shows what drawing afresh would.
+    private static Vector2 PixelOffset(Vector2 canvas, Viewport vp) => new(MathF.Round(canvas.X * vp.Scale), MathF.Round(canvas.Y * vp.Scale));
+
+    // How many first graphics share the first one's draw offset.
+    private int UniformOffsets()
+    {
+        var n = 0;
+        while (n < _offsets.Count && _offsets[n] == _offsets[0]) n++;
+        return n;
+    }
+
+    private Affine Placed(RectTransform t)
+    {
+        var m = t.CanvasMatrix;
+        return _offset == Vector2.Zero ? m : m with { tx = m.tx + _offset.X, ty = m.ty + _offset.Y };
     }
 
     /// <summary>Milliseconds of a frame that texts shown for the first time may take to lay out.</summary>
@@ -214,14 +247,14 @@ public sealed unsafe class SdlRenderer : IDisposable
         if (_fillingStill) _stillSprites.Add(image.sprite);
         var fill = Math.Clamp(image.fillAmount, 0f, 1f);
         var right = -half.X + 2 * half.X * fill;
-        Quad(tex, image.transform.CanvasMatrix, vp, -half.X, -half.Y, right, half.Y, fill, image.color, _opaque.Contains((nint)tex));
+        Quad(tex, Placed(image.transform), vp, -half.X, -half.Y, right, half.Y, fill, image.color, _opaque.Contains((nint)tex));
     }
 
     private void DrawText(Text text, Viewport vp)
     {
         var size = text.transform.sizeDelta;
         // Rasterise at window resolution so small windows stay crisp and large ones sharp.
-        var m = text.transform.CanvasMatrix;
+        var m = Placed(text.transform);
         var scale = MathF.Sqrt(MathF.Abs(m.a * m.d - m.b * m.c)) * vp.Scale;
         if (scale <= 0.01f) return;
         var w = (int)MathF.Ceiling(size.X * scale);
