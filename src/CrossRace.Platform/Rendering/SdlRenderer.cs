@@ -384,7 +384,7 @@ public sealed unsafe class SdlRenderer : IDisposable
 
     private SDL_Texture* KeptTexture(Sprite sprite)
     {
-        if (_kept == null || MathF.Abs(_kept.Scale - _textureScale) >= 0.01f || _kept.Take(sprite.path) is not { } p) return null;
+        if (_kept == null || sprite.Replaced || MathF.Abs(_kept.Scale - _textureScale) >= 0.01f || _kept.Take(sprite.path) is not { } p) return null;
         SDL_Texture* tex;
         fixed (byte* pixels = p.Pixels.Span) tex = UploadPixels((nint)pixels, p.Width, p.Height, p.Width * 4);
         if (tex == null) return null;
@@ -466,7 +466,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         SDL_Texture* tex = null;
         if (bitmap != null)
         {
-            var keep = _preparing && _keeping != null && MathF.Abs(_keeping.Scale - _textureScale) < 0.01f;
+            var keep = _preparing && _keeping != null && !sprite.Replaced && MathF.Abs(_keeping.Scale - _textureScale) < 0.01f;
             var opaque = IsOpaque(fitted ?? bitmap);
             tex = Upload(fitted ?? bitmap, keep ? shown => Keep(sprite.path, shown, bitmap, opaque) : null);
             if (tex != null && opaque) _opaque.Add((nint)tex);

@@ -21,12 +21,16 @@ public sealed class Sprite
     public string path { get; }
 
     /// <param name="owned">The pixels belong to this sprite alone and may be released.</param>
-    internal Sprite(string path, Func<SKBitmap?> draw, bool owned)
+    internal Sprite(string path, Func<SKBitmap?> draw, bool owned, bool replaced = false)
     {
         this.path = path;
         _draw = draw;
         _owned = owned;
+        Replaced = replaced;
     }
+
+    /// <summary>A picture file replaces the game's own drawing: no copy kept from another start stands for it.</summary>
+    internal bool Replaced { get; }
 
     internal SKBitmap? Bitmap
     {

@@ -36,7 +36,8 @@ public class KeptPictureWindowTests
         Assert.DoesNotContain(KeptMenu, desktop.Log);
         Assert.Contains("startup: first frame after", desktop.Log);
         Assert.Equal(size, new FileInfo(file).Length);
-        Assert.Equal(menuSize, new FileInfo(menu).Length);
+        // Kept again: which of the setup panel's pictures come in depends on how fast they were drawn.
+        Assert.True(new FileInfo(menu).Length > 540 * 960 * 4, "the menu pictures were not kept again");
 
         // A pipe in its place would stall the start; a link planted as its temporary is not written through.
         using var elsewhere = new TempFolder();

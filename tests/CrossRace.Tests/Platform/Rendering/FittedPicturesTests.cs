@@ -1,4 +1,8 @@
+using System.Numerics;
+using CrossRace.Platform;
 using CrossRace.Platform.Rendering;
+using CrossRace.Tests.Support;
+using SkiaSharp;
 
 namespace CrossRace.Tests.Platform.Rendering;
 
@@ -59,6 +63,46 @@ public class FittedPicturesTests
     {
         using var folder = new TempFolder();
         Assert.Null(FittedPictures.Read(folder.File("none.bin"), out _));
+    }
+
+    [Fact]
+    public void A_kept_picture_stands_in_for_its_drawing_unless_a_file_replaces_the_picture()
+    {
+        using var assets = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(assets.Path, "kept"));
+        using (var red = new SKBitmap(8, 8))
+        {
+            red.Erase(SKColors.Red);
+            using var png = File.Create(Path.Combine(assets.Path, "kept", "replaced.png"));
+            red.Encode(png, SKEncodedImageFormat.Png, 100);
+        }
+        var drawn = new List<string>();
+        GameRun.WithEngine(folder => new EngineOptions
+        {
+            DataFolder = folder,
+            AssetFolder = assets.Path,
+            HasSprite = p => p is "kept/own" or "kept/replaced",
+            DrawSprite = p => { lock (drawn) drawn.Add(p); return new SKBitmap(8, 8); },
+        }, host =>
+        {
+            var engine = host.Engine;
+            var scale = SdlRenderer.TextureScaleFor(engine.Viewport.Scale);
+            var kept = new FittedPictures(scale);
+            foreach (var path in new[] { "kept/own", "kept/replaced" }) kept.Add(path, new FittedPictures.Picture(4, 4, 8, 8, true, new byte[64]));
+            var sprites = new[] { engine.Resources.Sprite("kept/own")!, engine.Resources.Sprite("kept/replaced")! };
+            using var picture = OffscreenRenderer.With(engine, draw =>
+            {
+                draw.WaitForPictures = false;
+                draw.UseFitted(kept, scale);
+                while (draw.Prepare(sprites, engine.Viewport) < 1) Thread.Sleep(1);
+            }, out var error);
+            Assert.True(picture != null, error);
+            // Its size is the one it was drawn at, known without drawing it.
+            Assert.Equal(new Vector2(8, 8), sprites[0].size);
+            // The replacing file is taken, not the kept picture of the game's own drawing.
+            Assert.NotNull(kept.Take("kept/replaced"));
+        });
+        Assert.Empty(drawn);
     }
 
     private static byte[] Patch(byte[] bytes, int at, int value)

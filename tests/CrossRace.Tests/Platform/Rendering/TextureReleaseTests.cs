@@ -80,14 +80,15 @@ public class TextureReleaseTests
         GameRun.WithEngine(folder => new EngineOptions
         {
             DataFolder = folder,
-            HasSprite = p => p is "menu" or "panel",
-            DrawSprite = _ => { Interlocked.Increment(ref draws); return new SKBitmap(4, 4); },
+            // Paths of this test alone: engines share what they draw.
+            HasSprite = p => p is "ahead/menu" or "ahead/panel",
+            DrawSprite = p => { if (p == "ahead/panel") Interlocked.Increment(ref draws); return new SKBitmap(4, 4); },
         }, host =>
         {
             var engine = host.Engine;
-            engine.AddScene("menu", () => Place(engine, "menu", "Play"));
+            engine.AddScene("menu", () => Place(engine, "ahead/menu", "Play"));
             engine.LoadSceneNow("menu");
-            var panel = new[] { engine.Resources.Sprite("panel")! };
+            var panel = new[] { engine.Resources.Sprite("ahead/panel")! };
             var readyAfter = 0f;
             using var picture = OffscreenRenderer.With(engine, draw =>
             {
@@ -104,7 +105,7 @@ public class TextureReleaseTests
             // Still a texture, not drawn again: the panel a first click opens shows at once.
             Assert.Equal(1f, readyAfter);
         });
-        Assert.Equal(2, draws);
+        Assert.Equal(1, draws);
     }
 
     private static (Image, Text) Place(Engine engine, string sprite, string text)
