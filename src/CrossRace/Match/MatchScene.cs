@@ -93,6 +93,13 @@ public abstract partial class MatchScene<TToken> : Component, IMatchControl, IMa
 
     protected override void OnDestroy() => RunningMode.Detach(this);
 
+    /// <summary>Which seats a saved match had bots in, on the seats and their panels.</summary>
+    public void RestoreBots(IReadOnlyList<bool> bots)
+    {
+        for (var i = 0; i < arrIsBot.Count && i < bots.Count; i++) arrIsBot[i] = bots[i];
+        for (var i = 0; i < arrBroadPlayer.Count; i++) arrBroadPlayer[i].isBots = arrIsBot[i];
+    }
+
     protected override void Update()
     {
         if (GameStatus.inS == GameStatus.GAME_BEGIN)

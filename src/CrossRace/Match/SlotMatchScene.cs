@@ -10,8 +10,19 @@ public abstract class SlotMatchScene<TToken, TCell> : MatchScene<TToken>, ISlotB
     where TToken : SlotTokenView<TCell>
     where TCell : struct, IEquatable<TCell>
 {
+    /// <summary>The board's cell grid on the canvas, as its template sets it.</summary>
+    public int mStartX, mStartY, mSizeX, mSizeY;
+    public RectTransform mRT = null!;
+
     /// <summary>The numbers over own stacks on the board, once it is built.</summary>
     public StackCounts? Stacks { get; protected set; }
+
+    /// <summary>Puts this board's grid on the cell matrix, which every token's cell-to-canvas lookup reads.</summary>
+    protected void TakeGrid()
+    {
+        ControlMatrix.mCM?.SetGrid(mStartX, mStartY, mSizeX, mSizeY);
+        mRT = rectTransform;
+    }
 
     public void runArrangePlayerInPart(TCell c)
     {

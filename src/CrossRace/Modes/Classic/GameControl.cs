@@ -19,8 +19,6 @@ public sealed class GameControl : SlotMatchScene<GameItem, Vector2>
 {
     [ThreadStatic] public static GameControl? mGC;
 
-    public int mStartX, mStartY, mSizeX, mSizeY;
-    public RectTransform mRT = null!;
     public List<ArrPoint> arrWay = new();
     public List<ArrPoint> arrBeginPos = new();
     public List<Vector2> arrUndead = new();
@@ -53,8 +51,7 @@ public sealed class GameControl : SlotMatchScene<GameItem, Vector2>
     {
         mGC = this;
         BeginScene();
-        ControlMatrix.mCM?.SetGrid(mStartX, mStartY, mSizeX, mSizeY);
-        mRT = rectTransform;
+        TakeGrid();
         var co = ControlObject.mCO;
         if (co == null) return;
         for (var i = 0; i < 4; i++)

@@ -19,8 +19,6 @@ public sealed class GameControlRush : SlotMatchScene<GameItemRush, int>
 {
     [ThreadStatic] public static GameControlRush? mGCR;
 
-    public int mStartX, mStartY, mSizeX, mSizeY;
-    public RectTransform mRT = null!;
     public List<Vector2> arrPosRT = new();
     public List<ArrInt> arrWay = new();
     public List<ArrInt> arrBeginPos = new();
@@ -45,8 +43,7 @@ public sealed class GameControlRush : SlotMatchScene<GameItemRush, int>
     {
         mGCR = this;
         BeginScene();
-        ControlMatrix.mCM?.SetGrid(mStartX, mStartY, mSizeX, mSizeY);
-        mRT = rectTransform;
+        TakeGrid();
         var co = ControlObject.mCO;
         for (var i = 0; i < 4 && co != null; i++)
         {
