@@ -32,7 +32,7 @@ public sealed class RoomReferee
     }
 
     /// <summary>Whether the rules can referee this mode yet.</summary>
-    public static bool Serves(string mode) => Mode(mode) is { } m && Rulesets.For(m) is not null;
+    public static bool Serves(string mode) => Mode(mode) is { } m && Rulesets.For(m, 4) is not null;
 
     /// <summary>
     /// A new match: people where <paramref name="names"/> has a name, the Normal bot elsewhere; every
@@ -50,7 +50,7 @@ public sealed class RoomReferee
             ? seat with { Kind = RulesSeatKind.Remote, Strength = NormalStrength, Auto = false, Name = name }
             : seat with { Kind = RulesSeatKind.Bot, Strength = NormalStrength, Auto = true, Name = "Bot" });
         var setup = drawn with { SeatList = [.. seats] };
-        var referee = new RoomReferee(new TurnEngine(setup, Rulesets.For(m)!), serverSeed, seatSeeds, 0);
+        var referee = new RoomReferee(new TurnEngine(setup, Rulesets.For(m, setup.Seats)!), serverSeed, seatSeeds, 0);
         referee.engine.Begin();
         referee.Drain(null);
         return referee;
@@ -60,7 +60,7 @@ public sealed class RoomReferee
     public static RoomReferee Restore(string saved, byte[] serverSeed, byte[]?[] seatSeeds)
     {
         var match = JsonSerializer.Deserialize<SavedMatch>(saved, Json)!;
-        return new RoomReferee(new TurnEngine(match.Setup, Rulesets.For(match.Setup.Mode)!, match.State),
+        return new RoomReferee(new TurnEngine(match.Setup, Rulesets.For(match.Setup.Mode, match.Setup.Seats)!, match.State),
             serverSeed, seatSeeds, match.Rolls);
     }
 

@@ -44,7 +44,7 @@ public sealed class RushSave : IModeSave
     {
         try
         {
-            var board = RushBoard.Create();
+            var board = RushBoard.Create(seats);
             var slot = SavedMatch.Int(state, "turnSlot");
             if (slot < 0 || slot >= seats) return $"turn slot {slot} with {seats} seats";
             if (SavedMatch.Int(state, "sixes") is < 0 or > 2) return "a run of sixes that cannot be";
