@@ -10,7 +10,7 @@ public sealed class FlyEquity : RaceEquity
 {
     private readonly FlyRules _rules;
     private readonly int[][] _stepAt;
-    private readonly int[][] _jumpFrom, _plainJumpFrom;
+    private readonly int[][] _jumpFrom;
 
     /// <summary>A five or a six brings a token out.</summary>
     public const double OutOfYard = 8;
@@ -20,20 +20,14 @@ public sealed class FlyEquity : RaceEquity
     {
         _rules = rules;
         _stepAt = ClassicEquity.StepTables(4, seat => rules.Path(seat).ToArray());
-        // Per seat and cell: the jump cell from which a landing jumps onto it (-1: none), with the
-        // flight and for a seat that does not fly.
+        // Per seat and cell: the jump cell from which a landing jumps onto it (-1: none).
         _jumpFrom = new int[4][];
-        _plainJumpFrom = new int[4][];
         for (var seat = 0; seat < 4; seat++)
         {
             _jumpFrom[seat] = Enumerable.Repeat(-1, FlyCells.Count).ToArray();
-            _plainJumpFrom[seat] = Enumerable.Repeat(-1, FlyCells.Count).ToArray();
             var jumps = rules.JumpCells(seat);
             for (var i = 0; i + 1 < jumps.Length; i++)
-            {
-                _plainJumpFrom[seat][jumps[i + 1]] = jumps[i];
                 if (i != FlyCells.FlightStart) _jumpFrom[seat][jumps[i + 1]] = jumps[i];
-            }
             _jumpFrom[seat][jumps[FlyCells.FlightEnd]] = jumps[FlyCells.FlightStart];
         }
     }
@@ -48,7 +42,7 @@ public sealed class FlyEquity : RaceEquity
         if (step > FlyCells.LapCells) return 0;
         var cell = _rules.Path(MatchState.SeatOf(token))[step];
         var at = _stepAt[other][cell];
-        var from = (_rules.Flies(other, s.Seats) ? _jumpFrom : _plainJumpFrom)[other][cell];
+        var from = _jumpFrom[other][cell];
         var via = from >= 0 ? _stepAt[other][from] : -1;
         var faces = 0;
         for (var u = other * MatchState.TokensPerSeat; u < (other + 1) * MatchState.TokensPerSeat; u++)
