@@ -44,6 +44,12 @@ Console.WriteLine($"{options.Rooms} rooms seated and started in {setup.Elapsed.T
     + $"server memory per connection {perConnectionKb:0} KB, per idle room {perRoomKb:0} KB beside its connections; "
     + $"server threads {warmThreads} warm, {connectedThreads} connected, {idleThreads} idle");
 
+if (options.Hold > 0)
+{
+    Console.WriteLine($"holding the idle rooms {options.Hold} s");
+    await Task.Delay(TimeSpan.FromSeconds(options.Hold));
+}
+
 var cpuStart = ProcessUse.CpuSeconds(options.ServerPids);
 var clock = Stopwatch.StartNew();
 end = DateTime.UtcNow.AddSeconds(options.Seconds);
@@ -58,7 +64,7 @@ foreach (var client in rooms.SelectMany(r => r))
 
 var (p50, p99) = book.Percentiles();
 Console.WriteLine($"matches finished {matches}; server CPU {cpu:0.0} s over {elapsed:0.0} s "
-    + $"({cpu / elapsed / options.Rooms * 1000:0.00} ms a second per room); server memory {baseRss / 1024} MB "
+    + $"({cpu / elapsed / options.Rooms * 1000:0.00} ms a second per room, {cpu * 1e6 / Math.Max(1, book.Intents):0} µs an intent); server memory {baseRss / 1024} MB "
     + $"before the clients, {idleRss / 1024} MB with every room idle");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"online rooms {options.Rooms} clients {options.Rooms * Seats} intents/s {book.Intents / elapsed:0} "
