@@ -12,6 +12,9 @@ var end = DateTime.UtcNow;
 long matches = 0, desyncs = 0;
 var rooms = new List<OnlineClient[]>();
 var gate = new SemaphoreSlim(64);
+// Told when a client's match ends: waiting on each client's every change would cost the clients a
+// wake-up per event, and their CPU is the servers' on this one machine.
+var results = new System.Collections.Concurrent.ConcurrentDictionary<OnlineClient, TaskCompletionSource>();
 
 var baseRss = ProcessUse.RssKb(options.ServerPids);
 Console.WriteLine($"connecting {options.Rooms * Seats} clients to {string.Join(" ", options.Urls)}");
@@ -46,6 +49,7 @@ if (options.Hold > 0)
 }
 
 var cpuStart = ProcessUse.CpuSeconds(options.ServerPids);
+var clientCpuStart = Environment.CpuUsage.TotalTime;
 var clock = Stopwatch.StartNew();
 end = DateTime.UtcNow.AddSeconds(options.Seconds);
 book.Recording = true;
@@ -53,6 +57,8 @@ await Task.WhenAll(rooms.Select(Play));
 book.Recording = false;
 var elapsed = clock.Elapsed.TotalSeconds;
 var cpu = ProcessUse.CpuSeconds(options.ServerPids) - cpuStart;
+// The clients share the machine: their own cost is shown, so a slow run can be told from a slow server.
+var clientCpu = (Environment.CpuUsage.TotalTime - clientCpuStart).TotalSeconds;
 
 foreach (var client in rooms.SelectMany(r => r))
     await client.DisposeAsync();
@@ -60,6 +66,7 @@ foreach (var client in rooms.SelectMany(r => r))
 var (p50, p99) = book.Percentiles();
 Console.WriteLine($"matches finished {matches}; server CPU {cpu:0.0} s over {elapsed:0.0} s "
     + $"({cpu / elapsed / options.Rooms * 1000:0.00} ms a second per room, {cpu * 1e6 / Math.Max(1, book.Intents):0} µs an intent); "
+    + $"clients' CPU {clientCpu:0.0} s ({clientCpu * 1e6 / Math.Max(1, book.Intents):0} µs an intent); "
     + $"server resident {baseRss / 1024} MB before the clients, {idle.Resident / 1024 / 1024:0} MB with every room idle");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"online rooms {options.Rooms} clients {options.Rooms * Seats} intents/s {book.Intents / elapsed:0} "
@@ -91,10 +98,12 @@ async Task<OnlineClient[]> Connect(int r)
             gate.Release();
         }
         clients[s].Answering += (c, prompt) => book.Sent(c.Code!, prompt.Seq);
-        clients[s].BatchArrived += (_, batch) =>
+        clients[s].BatchArrived += (c, batch) =>
         {
             if (batch.Events.Count > 0)
                 book.Arrived(batch.Code, batch.Events[0].Seq);
+            if (batch.Result is not null && results.TryGetValue(c, out var over))
+                over.TrySetResult();
         };
     }
     return clients;
@@ -121,10 +130,15 @@ async Task Play(OnlineClient[] clients)
     while (DateTime.UtcNow < end)
     {
         var gaps = clients.Select(c => c.Gaps).ToArray();
+        var ends = clients.Select(c => results[c] = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
         foreach (var client in clients)
             client.AutoPlay = true;
-        var left = end - DateTime.UtcNow;
-        var over = await Task.WhenAll(clients.Select(c => c.WaitUntil(x => x.Result is not null, left)));
+        var allEnded = Task.WhenAll(ends.Select(e => e.Task));
+        await Task.WhenAny(allEnded, Task.Delay(end - DateTime.UtcNow));
+        // The batch is told before the client takes it in: a moment more for its fields.
+        var over = allEnded.IsCompleted
+            ? await Task.WhenAll(clients.Select(c => c.WaitUntil(x => x.Result is not null, TimeSpan.FromSeconds(5))))
+            : [false];
         foreach (var client in clients)
             client.AutoPlay = false;
         if (!over.All(o => o))
