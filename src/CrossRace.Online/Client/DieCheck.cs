@@ -21,7 +21,7 @@ public static class DieCheck
         MatchSetup? setup;
         try
         {
-            setup = JsonSerializer.Deserialize<MatchSetup>(record.Setup);
+            setup = JsonSerializer.Deserialize(record.Setup, ProtocolJson.Default.MatchSetup);
         }
         catch (JsonException)
         {

@@ -220,7 +220,7 @@ public sealed class OnlineClient : IAsyncDisposable
 
     static HubConnection Build(string serverUrl) => new HubConnectionBuilder()
         .WithUrl(serverUrl.TrimEnd('/') + OnlineProtocol.HubPath)
-        .AddMessagePackProtocol()
+        .AddJsonProtocol(o => ProtocolJson.Use(o.PayloadSerializerOptions))
         .Build();
 
     void Listen()

@@ -43,7 +43,9 @@ public static class ServerHost
             o.MaximumReceiveMessageSize = OnlineProtocol.MaxMessageBytes;
             o.MaximumParallelInvocationsPerClient = 1;
             o.AddFilter<RateLimitFilter>();
-        }).AddMessagePackProtocol();
+        });
+        // The shared client speaks JSON; MessagePack stays for any other client.
+        signalR.AddJsonProtocol(o => ProtocolJson.Use(o.PayloadSerializerOptions)).AddMessagePackProtocol();
         if (settings.Redis is { } redis)
             signalR.AddStackExchangeRedis(redis, o => o.Configuration.ChannelPrefix = RedisChannel.Literal("crossrace"));
 

@@ -96,6 +96,13 @@ public abstract class MatchScene<TToken> : Component, IMatchControl, IMatchView 
 
     protected override void OnDestroy() => RunningMode.Detach(this);
 
+    /// <summary>Which seats a saved match had bots in, on the seats and their panels.</summary>
+    public void RestoreBots(IReadOnlyList<bool> bots)
+    {
+        for (var i = 0; i < arrIsBot.Count && i < bots.Count; i++) arrIsBot[i] = bots[i];
+        for (var i = 0; i < arrBroadPlayer.Count; i++) arrBroadPlayer[i].isBots = arrIsBot[i];
+    }
+
     protected override void Update()
     {
         if (GameStatus.inS == GameStatus.GAME_BEGIN)

@@ -159,6 +159,32 @@ public sealed class SavedMatch
             ? (seat, step, skin)
             : throw new FormatException("a token is not [seat, step, skin]");
 
+    /// <summary>The turn's slot and run of sixes, as every mode saves them; null when they can be.</summary>
+    public static string? CheckTurn(JsonObject state, int seats)
+    {
+        var slot = Int(state, "turnSlot");
+        if (slot < 0 || slot >= seats) return $"turn slot {slot} with {seats} seats";
+        return Int(state, "sixes") is < 0 or > 2 ? "a run of sixes that cannot be" : null;
+    }
+
+    /// <summary>
+    /// The saved tokens in the board's order: each seat's own count of them, each on a step of its
+    /// seat's path (from <paramref name="firstStep"/>, -1 being the yard) and of a skin there is.
+    /// </summary>
+    public static string? CheckTokens(IReadOnlyList<(int Seat, int Step, int Skin)> tokens, int seats, Func<int, int> tokensOf, Func<int, int> pathOf, int firstStep)
+    {
+        var expected = Enumerable.Range(0, seats).SelectMany(s => Enumerable.Repeat(s, tokensOf(s))).ToList();
+        if (tokens.Count != expected.Count) return $"{tokens.Count} tokens where the board has {expected.Count}";
+        for (var i = 0; i < tokens.Count; i++)
+        {
+            var (seat, step, skin) = tokens[i];
+            if (seat != expected[i]) return $"token {i} of seat {seat} where seat {expected[i]} was expected";
+            if (step < firstStep || step >= pathOf(seat)) return $"token {i} on step {step}, beyond its path";
+            if (skin is < 0 or >= Profile.ControlData.AMOUNT_CHESS) return $"token {i} of skin {skin}";
+        }
+        return null;
+    }
+
     public static float Float(JsonObject o, string key) =>
         o[key] is JsonValue v && v.TryGetValue<float>(out var f) ? f : throw new FormatException($"\"{key}\" missing or not a number");
 

@@ -1,32 +1,97 @@
 using System.Numerics;
 using CrossRace.Platform;
+using CrossRace.Profile;
 
 namespace CrossRace.Match;
 
 /// <summary>
 /// A token that shares its cell with others by sliding, at half size, into a slot round the cell's
-/// centre, and bounces larger mid-hop (Classic, Bomb and Rush).
+/// centre, and bounces larger mid-hop (Classic, Bomb and Rush). A cell is whatever the mode's board
+/// names its cells by.
 /// </summary>
-public abstract class SlotTokenView : TokenView
+public abstract class SlotTokenView<TCell> : TokenView where TCell : struct, IEquatable<TCell>
 {
+    /// <summary>The cell the token stands on or is bound for, and the one it begins on.</summary>
+    public TCell mMa;
+    public TCell mMaBegin;
+
+    /// <summary>How fast the token hops or walks back, and what is left of its wait before a walk back.</summary>
+    public float mSpeed;
+    public float mTimeEatDelay;
+
     public int mStepNext = -1;
     public Vector3 mScaleTo = new(1, 1, 0);
     public Vector2 mRTBegin;
     public float mScaleRatio = 100;
     public float mBackDistance;
 
+    /// <summary>The cells of the token's path, step by step.</summary>
+    protected abstract List<TCell> Path { get; }
+
+    /// <summary>The board the token's cells lay out on.</summary>
+    protected abstract ISlotBoard<TCell> Board { get; }
+
+    /// <summary>Where a cell is drawn.</summary>
+    protected abstract Vector2 PointOf(TCell cell);
+
+    /// <summary>A step counted on from the path's end or back from its start, on a path that loops.</summary>
+    protected virtual int Wrap(int step) => step;
+
+    /// <summary>The cell of a step of the path; below 0, the begin cell.</summary>
+    protected TCell CellAt(int step) => step < 0 ? mMaBegin : Path[step];
+
+    /// <summary>The token leaves its cell for a step's: both cells lay their stacks out again.</summary>
+    protected void GoTo(int step)
+    {
+        var left = mMa;
+        mStep = step;
+        mMa = CellAt(step);
+        mPosTo = PointOf(mMa);
+        Board.runArrangePlayerInPart(left);
+        Board.runArrangePlayerInPartNext(mMa);
+    }
+
+    /// <summary>A hop under way reached its cell and goes on to the next one.</summary>
+    protected void StepOn()
+    {
+        ControlAudio.mAudio?.mSoundMove();
+        Board.runStepEff(mColor, transform.position);
+        mRTBegin = Position;
+        GoTo(Wrap(mStep + 1));
+    }
+
+    /// <summary>A walk back goes on to the previous cell.</summary>
+    protected void StepBack()
+    {
+        mRTBegin = Position;
+        GoTo(Wrap(mStep - 1));
+    }
+
+    /// <summary>A frame of the walk back: after the delay, stride by stride back to the step it rests on.</summary>
+    private void runUpdateMoveBack(float dt)
+    {
+        if (!StrideBack(dt)) return;
+        if (mStep == mStepNext)
+        {
+            Board.runObjMoveFinish(transform.position);
+            isMoveBack = false;
+            return;
+        }
+        StepBack();
+    }
+
     /// <summary>
     /// One frame of a walk back home: the eaten token waits its delay, then goes at its speed towards
     /// the next cell back (<see cref="mPosTo"/>); false while it is on its way, true once there.
     /// </summary>
-    protected bool StrideBack(ref float eatDelay, float speed, float dt)
+    private bool StrideBack(float dt)
     {
-        if (eatDelay > 0)
+        if (mTimeEatDelay > 0)
         {
-            eatDelay -= dt;
+            mTimeEatDelay -= dt;
             return false;
         }
-        mBackDistance += speed * dt;
+        mBackDistance += mSpeed * dt;
         var d = Vector2.Distance(Position, mPosTo);
         if (mBackDistance < d)
         {
@@ -45,9 +110,6 @@ public abstract class SlotTokenView : TokenView
     protected virtual void Strode()
     {
     }
-
-    /// <summary>Where the cell the token rests on is drawn.</summary>
-    protected abstract Vector2 RestPoint { get; }
 
     /// <summary>Offset of stack slot i in a cell of size (sx, sy); halves and quarters truncate.</summary>
     public static Vector2 SlotOffset(int slot, int sx, int sy) => slot switch
@@ -78,7 +140,7 @@ public abstract class SlotTokenView : TokenView
     public void runScalePos(int mAmount, int mPosPlayerX)
     {
         isScale = true;
-        PlaceInSlot(RestPoint, mAmount, mPosPlayerX);
+        PlaceInSlot(PointOf(mMa), mAmount, mPosPlayerX);
     }
 
     public void runScaleForMove(int mAmount, int mPosPlayerX) => PlaceInSlot(mPosTo, mAmount, mPosPlayerX);
@@ -109,7 +171,6 @@ public abstract class SlotTokenView : TokenView
     /// <summary>Whether the pick pulse runs this frame.</summary>
     protected virtual bool Pulsing => true;
 
-    protected abstract void runUpdateMoveBack(float dt);
     protected abstract void runUpdateMove(float dt);
     protected abstract void runUpdateScale(float dt);
 

@@ -88,7 +88,7 @@ public sealed class OnlineMirror
     /// <summary>An engine for the match a snapshot describes, offering what the server offers if it waits for a pick.</summary>
     public static TurnEngine EngineFrom(MatchSetup setup, IRuleset rules, string stateJson, IExpert? expert = null)
     {
-        var state = JsonSerializer.Deserialize(stateJson, OnlineJson.Default.MatchState)
+        var state = JsonSerializer.Deserialize(stateJson, ProtocolJson.Default.MatchState)
             ?? throw new InvalidDataException("The server's snapshot has no state.");
         if (state.Phase == TurnPhase.Choosing)
         {

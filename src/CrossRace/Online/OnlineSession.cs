@@ -197,6 +197,12 @@ public sealed class OnlineSession
             Fail($"The server at {ServerUrl} cannot be reached. Check the address, or try again later.");
             return;
         }
+        catch (InvalidDataException)
+        {
+            // Something answered, but not as a match server does (a web page, another service).
+            Fail($"The server at {ServerUrl} is not a CrossRace match server. Check the address.");
+            return;
+        }
         Watch(client);
         lock (_gate)
         {
@@ -363,6 +369,13 @@ public sealed class OnlineSession
             // A call on a lost connection: the reconnection that follows decides.
             lock (_gate)
                 _log.Enqueue($"online: a call failed: {e.GetType().Name}");
+        }
+        catch (Exception e)
+        {
+            // Anything else would leave the panel waiting for good: it ends the session in words.
+            lock (_gate)
+                _log.Enqueue($"online: error: {e.GetType().Name}: {e.Message}");
+            Fail($"Online play stopped on an error in the game ({e.GetType().Name}).");
         }
     }
 

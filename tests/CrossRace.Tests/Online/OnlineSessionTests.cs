@@ -198,6 +198,28 @@ public class OnlineSessionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_address_that_answers_as_some_other_web_server_is_a_notice_not_a_wait()
+    {
+        using var other = new System.Net.HttpListener();
+        var url = $"http://127.0.0.1:{FreePort.Next()}/";
+        other.Prefixes.Add(url);
+        other.Start();
+        _ = Task.Run(async () =>
+        {
+            while (other.IsListening)
+            {
+                var context = await other.GetContextAsync();
+                await context.Response.OutputStream.WriteAsync("<html>a web page</html>"u8.ToArray());
+                context.Response.Close();
+            }
+        });
+        var session = Open("Ivy", new OnlineRequest(Create: new RoomOptions()), url: url.TrimEnd('/'));
+        await Until(() => session.Stage == OnlineStage.Failed, "the notice");
+        Assert.Equal($"The server at {url.TrimEnd('/')} is not a CrossRace match server. Check the address.", session.Failure);
+        other.Stop();
+    }
+
+    [Fact]
     public async Task A_server_that_stays_away_ends_the_session_with_a_notice()
     {
         var own = await TestServer.Start();

@@ -136,6 +136,8 @@ public sealed class DesktopSession : IDisposable
         info.Environment["DISPLAY"] = Display;
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         info.Environment.Remove("WAYLAND_DISPLAY");
+        // A real window on this display, whatever driver the test run itself was started with.
+        info.Environment.Remove("SDL_VIDEO_DRIVER");
         _game = Process.Start(info)!;
     }
 
@@ -272,9 +274,14 @@ public sealed class DesktopSession : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = Display;
         using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(10_000);
-        return output;
+        // Bounded: a search waiting for a window that never comes must fail the test, not hang it.
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(Patience))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish: " + Log);
+        }
+        return output.Result;
     }
 
     private static string ReadShared(string path)

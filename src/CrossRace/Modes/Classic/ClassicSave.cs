@@ -36,24 +36,14 @@ public sealed class ClassicSave(bool bombs) : IModeSave
         try
         {
             var board = ClassicBoard.Create(bombs);
-            var slot = SavedMatch.Int(state, "turnSlot");
-            if (slot < 0 || slot >= seats) return $"turn slot {slot} with {seats} seats";
-            if (SavedMatch.Int(state, "sixes") is < 0 or > 2) return "a run of sixes that cannot be";
+            if (SavedMatch.CheckTurn(state, seats) is { } turn) return turn;
             if (SavedMatch.Arr(state, "bots").Count != 4) return "the bot list does not fit";
-            var tokens = SavedMatch.Arr(state, "tokens");
-            var expected = Enumerable.Range(0, seats).SelectMany(s => Enumerable.Repeat(s, board.Yards[s].Count)).ToList();
-            if (tokens.Count != expected.Count) return $"{tokens.Count} tokens where the board has {expected.Count}";
-            for (var i = 0; i < tokens.Count; i++)
-            {
-                var (seat, step, skin) = SavedMatch.Token(tokens[i]);
-                if (seat != expected[i]) return $"token {i} of seat {seat} where seat {expected[i]} was expected";
-                if (step < -1 || step >= board.Ways[seat].Count) return $"token {i} on step {step}, beyond its path";
-                if (skin is < 0 or >= ControlData.AMOUNT_CHESS) return $"token {i} of skin {skin}";
-            }
+            var read = SavedMatch.Arr(state, "tokens").Select(SavedMatch.Token).ToList();
+            if (SavedMatch.CheckTokens(read, seats, s => board.Yards[s].Count, s => board.Ways[s].Count, -1) is { } wrong) return wrong;
             var arrange = SavedMatch.Arr(state, "arrange");
             if (arrange.Count != 2 || arrange.Any(n => n is not JsonValue v || !v.TryGetValue<float>(out var f) || !float.IsFinite(f) || f < 0 || f > Content.Art.BoardGeometry.Size - 1))
                 return "a stack cell off the board";
-            return Positions(board, seats, places, tokens.Select(SavedMatch.Token).ToList());
+            return Positions(board, seats, places, read);
         }
         catch (FormatException e)
         {
@@ -90,9 +80,7 @@ public sealed class ClassicSave(bool bombs) : IModeSave
     public void Restore(JsonObject state, SavedMatch match)
     {
         var gc = GameControl.mGC!;
-        var bots = SavedMatch.Arr(state, "bots");
-        for (var i = 0; i < gc.arrIsBot.Count && i < bots.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
-        for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
+        gc.RestoreBots(SavedMatch.Arr(state, "bots").Select(b => (bool)b!).ToList());
         var tokens = SavedMatch.Arr(state, "tokens");
         var skins = new int[match.Seats];
         var steps = new int[gc.arrPlayer.Count];

@@ -15,12 +15,10 @@ namespace CrossRace.Modes.Classic;
 /// rules engine's turns seat by seat, animating what each roll and move did, until one seat has
 /// every token home. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
+public sealed class GameControl : SlotMatchScene<GameItem, Vector2>, IOnlineFollower
 {
     [ThreadStatic] public static GameControl? mGC;
 
-    public int mStartX, mStartY, mSizeX, mSizeY;
-    public RectTransform mRT = null!;
     public List<ArrPoint> arrWay = new();
     public List<ArrPoint> arrBeginPos = new();
     public List<Vector2> arrUndead = new();
@@ -53,8 +51,7 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
     {
         mGC = this;
         BeginScene();
-        ControlMatrix.mCM?.SetGrid(mStartX, mStartY, mSizeX, mSizeY);
-        mRT = rectTransform;
+        TakeGrid();
         var co = ControlObject.mCO;
         if (co == null) return;
         _online = OnlineMatch.AttachTo(gameObject);
@@ -170,8 +167,6 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
         else if (GameDice.mGD != null && (_online == null || _online.Decides(seat))) GameArrow.mGA?.runDisplay(GameDice.mGD.transform.position);
     }
 
-    protected override void ShowChoices() => ShowChoicesBy(static t => t.mMa);
-
     /// <summary>A person's pick: the movable token nearest the point, if strictly within the press radius.</summary>
     public override bool runSelectAt(Vector3 p)
     {
@@ -259,7 +254,7 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
         _arrival.Clear();
         GameBroadBottomEff.mGBBE?.runHiddenSel();
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(engine.State.Steps[i]);
-        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        ArrangeEveryCell();
         if (engine.IsOver)
         {
             runWait(GameStatus.GP6, 1f);
@@ -277,38 +272,13 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
 
     // ---- cell stacks and drawing order ----
 
-    public void runArrangePlayerInPart(Vector2 c)
-    {
-        var n = CountOn(c);
-        if (n <= 0) return;
-        var slot = 0;
-        foreach (var t in arrPlayer)
-            if (t.mMa == c) t.runScalePos(n, slot++);
-        ShowStackCounts(c);
-    }
-
-    /// <summary>The numbers over own stacks on the board, once it is built.</summary>
-    public StackCounts? Stacks { get; private set; }
-
-    private void ShowStackCounts(Vector2 c)
+    protected override void ShowStackCounts(Vector2 c)
     {
         if (ControlMatrix.mCM is not { } cm) return;
         // Yard spots hold one token each; a seat's tokens there are no stack.
         if (arrBeginPos.Any(yard => yard.arrPoint.Contains(c))) return;
         Stacks ??= new StackCounts(mRT_TopEff, new Vector2(cm.mSizeX, cm.mSizeY));
         Stacks.Cell(arrPlayer, t => t.mMa == c, static t => t.mPlayer, cm.runConvertToPoint(c));
-    }
-
-    public void runArrangePlayerInPartNext(Vector2 c)
-    {
-        var n = CountOn(c);
-        var slot = 0;
-        for (var i = 0; i < arrPlayer.Count; i++)
-        {
-            if (i == mPosMove) arrPlayer[i].runScaleForMove(n, slot++);
-            else if (arrPlayer[i].mMa == c) arrPlayer[i].runScalePos(n, slot++);
-        }
-        ShowStackCounts(c);
     }
 
     // ---- cell tests ----
@@ -333,7 +303,7 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
         for (var i = 0; i < setup.Seats; i++) Engine.SetAuto(i, isAutoSeatBefore(i));
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(steps[i]);
         for (var s = 0; s < places.Length && s < arrBroadPlayer.Count; s++) arrBroadPlayer[s].runPlace(places[s]);
-        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        ArrangeEveryCell();
         runBeginTurn();
     }
 
@@ -343,13 +313,4 @@ public sealed class GameControl : MatchScene<GameItem>, IOnlineFollower
         Engine!.State.Steps[token] = step;
         arrPlayer[token].runPlace(step);
     }
-
-    private int CountOn(Vector2 c)
-    {
-        var n = 0;
-        foreach (var t in arrPlayer)
-            if (t.mMa == c) n++;
-        return n;
-    }
-
 }

@@ -11,22 +11,17 @@ namespace CrossRace.Modes.Classic;
 /// back to its yard when sent back, pulses while it may be picked and shares a cell by sliding into
 /// a stack slot. Where it may go is the rules engine's to say.
 /// </summary>
-public sealed class GameItem : SlotTokenView
+public sealed class GameItem : SlotTokenView<Vector2>
 {
     public const float HopArrive = 2f, StackSpeed = 300f, EatDelay = 0.8f;
 
-    public Vector2 mMa;
-    public Vector2 mMaBegin;
-    public float mSpeed;
     public bool isWin;
     public float mScaleSpeed = 4;
-    public float mTimeEatDelay = EatDelay;
 
     private static GameControl GC => GameControl.mGC!;
-    private List<Vector2> Path => GC.arrWay[mPlayer].arrPoint;
-    private static Vector2 ToBoard(Vector2 cell) => ControlMatrix.mCM!.runConvertToPoint(cell);
-
-    protected override Vector2 RestPoint => ToBoard(mMa);
+    protected override List<Vector2> Path => GC.arrWay[mPlayer].arrPoint;
+    protected override ISlotBoard<Vector2> Board => GC;
+    protected override Vector2 PointOf(Vector2 cell) => ControlMatrix.mCM!.runConvertToPoint(cell);
 
     public void runBegin(int mPlayerX, int mColorX, Vector2 mMaBeginX, int mTypeChessX)
     {
@@ -34,7 +29,7 @@ public sealed class GameItem : SlotTokenView
         mMaBegin = mMaBeginX;
         // Placed at once so the stack and drawing-order passes of the first turn see the yard spot.
         mMa = mMaBegin;
-        if (ControlMatrix.mCM != null) mRT.anchoredPosition = ToBoard(mMaBegin);
+        if (ControlMatrix.mCM != null) mRT.anchoredPosition = PointOf(mMaBegin);
     }
 
     protected override void Start()
@@ -47,7 +42,7 @@ public sealed class GameItem : SlotTokenView
         mStep = mStepNext = -1;
         mScaleSpeed = 4;
         mBackDistance = 0;
-        Position = ToBoard(mMaBegin);
+        Position = PointOf(mMaBegin);
         mScaleTo = new Vector3(1, 1, 0);
     }
 
@@ -59,7 +54,7 @@ public sealed class GameItem : SlotTokenView
         isWin = step == Path.Count - 1;
         isMove = isMoveBack = isScale = false;
         mScaleTo = Vector3.One;
-        if (ControlMatrix.mCM != null) Position = ToBoard(mMa);
+        if (ControlMatrix.mCM != null) Position = PointOf(mMa);
     }
 
     public void runMove()
@@ -72,18 +67,10 @@ public sealed class GameItem : SlotTokenView
             if (!GC.isAutoSeat(mPlayer)) MatchHints.runHint(MatchHints.HINT_OUT);
             mStep = mStepNext = 0;
             mMa = Path[0];
-            mPosTo = ToBoard(mMa);
+            mPosTo = PointOf(mMa);
             GC.runArrangePlayerInPartNext(mMa);
         }
-        else
-        {
-            var left = mMa;
-            mStep++;
-            mMa = Path[mStep];
-            mPosTo = ToBoard(mMa);
-            GC.runArrangePlayerInPart(left);
-            GC.runArrangePlayerInPartNext(mMa);
-        }
+        else GoTo(mStep + 1);
         mSpeed = 8 * Vector2.Distance(Position, mPosTo);
         GC.runPlayerActiveAfter();
     }
@@ -98,14 +85,8 @@ public sealed class GameItem : SlotTokenView
         ControlAudio.mAudio?.mSoundDead();
         isMoveBack = true;
         mTimeEatDelay = EatDelay;
-        mRTBegin = Position;
-        var left = mMa;
-        mStep--;
-        mMa = mStep < 0 ? mMaBegin : Path[mStep];
+        StepBack();
         mStepNext = -1;
-        mPosTo = ToBoard(mMa);
-        GC.runArrangePlayerInPart(left);
-        GC.runArrangePlayerInPartNext(mMa);
         mSpeed = 1000 + 40 * mStep;
         GC.runPlayerActiveAfter();
         GC.runDeadEff(transform.position);
@@ -115,24 +96,6 @@ public sealed class GameItem : SlotTokenView
     // The pulse holds still once nobody has touched the game for a while, so a screen at rest can stop drawing.
     protected override bool Pulsing => Engine.Current.KeepLooping();
 
-    protected override void runUpdateMoveBack(float dt)
-    {
-        if (!StrideBack(ref mTimeEatDelay, mSpeed, dt)) return;
-        if (mStep == mStepNext)
-        {
-            GC.runObjMoveFinish(transform.position);
-            isMoveBack = false;
-            return;
-        }
-        var left = mMa;
-        mStep--;
-        mMa = mStep < 0 ? mMaBegin : Path[mStep];
-        mRTBegin = Position;
-        mPosTo = ToBoard(mMa);
-        GC.runArrangePlayerInPart(left);
-        GC.runArrangePlayerInPartNext(mMa);
-    }
-
     protected override void Strode() => GC.runArrangePlayerRT();
 
     protected override void runUpdateMove(float dt)
@@ -141,18 +104,7 @@ public sealed class GameItem : SlotTokenView
         if (Vector2.Distance(Position, mPosTo) < HopArrive)
         {
             Position = mPosTo;
-            if (mStep < mStepNext)
-            {
-                ControlAudio.mAudio?.mSoundMove();
-                mStep++;
-                mPosTo = ToBoard(Path[mStep]);
-                GC.runStepEff(mColor, transform.position);
-                mRTBegin = Position;
-                var left = mMa;
-                mMa = Path[mStep];
-                GC.runArrangePlayerInPart(left);
-                GC.runArrangePlayerInPartNext(mMa);
-            }
+            if (mStep < mStepNext) StepOn();
             else
             {
                 ControlAudio.mAudio?.mSoundMoveFinish();

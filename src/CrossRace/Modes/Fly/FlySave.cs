@@ -39,19 +39,14 @@ public sealed class FlySave : IModeSave
         try
         {
             var board = FlyBoard.Create();
-            var slot = SavedMatch.Int(state, "turnSlot");
-            if (slot < 0 || slot >= seats) return $"turn slot {slot} with {seats} seats";
-            if (SavedMatch.Int(state, "sixes") is < 0 or > 2) return "a run of sixes that cannot be";
+            if (SavedMatch.CheckTurn(state, seats) is { } turn) return turn;
             if (SavedMatch.Arr(state, "bots").Count != 4) return "the bot list does not fit";
-            var tokens = SavedMatch.Arr(state, "tokens");
-            var expected = Enumerable.Range(0, seats).SelectMany(s => Enumerable.Repeat(s, board.Yards[s].Count)).ToList();
-            if (tokens.Count != expected.Count) return $"{tokens.Count} tokens where the board has {expected.Count}";
-            for (var i = 0; i < tokens.Count; i++)
+            var read = SavedMatch.Arr(state, "tokens").Select(Token).ToList();
+            if (SavedMatch.CheckTokens(read.Select(t => (t.Seat, t.Step, t.Skin)).ToList(), seats, s => board.Yards[s].Count, s => board.Ways[s].Count, -1) is { } wrong)
+                return wrong;
+            for (var i = 0; i < read.Count; i++)
             {
-                var t = Token(tokens[i]);
-                if (t.Seat != expected[i]) return $"token {i} of seat {t.Seat} where seat {expected[i]} was expected";
-                if (t.Step < -1 || t.Step >= board.Ways[t.Seat].Count) return $"token {i} on step {t.Step}, beyond its path";
-                if (t.Skin is < 0 or >= ControlData.AMOUNT_CHESS) return $"token {i} of skin {t.Skin}";
+                var t = read[i];
                 if (t.Amount is < 1 or > 4) return $"token {i} carrying {t.Amount}";
                 if (t.Win != (t.Step == board.Ways[t.Seat].Count - 1)) return $"token {i} home at step {t.Step}";
             }
@@ -64,7 +59,7 @@ public sealed class FlySave : IModeSave
                 if (!float.IsFinite(disable) || !float.IsFinite(appear) || disable > GameFlyBomb.DisableTime || appear > GameFlyBomb.AppearTime)
                     return "bomb timers that cannot be";
             }
-            return Stacks(seats, places, tokens.Select(Token).ToList());
+            return Stacks(seats, places, read);
         }
         catch (FormatException e)
         {
@@ -93,9 +88,7 @@ public sealed class FlySave : IModeSave
     public void Restore(JsonObject state, SavedMatch match)
     {
         var gc = GameControlFly.mGCF!;
-        var bots = SavedMatch.Arr(state, "bots");
-        for (var i = 0; i < 4 && i < gc.arrIsBot.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
-        for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
+        gc.RestoreBots(SavedMatch.Arr(state, "bots").Select(b => (bool)b!).ToList());
         var tokens = SavedMatch.Arr(state, "tokens");
         var skins = new int[match.Seats];
         var saved = new FlyToken[gc.arrPlayer.Count];

@@ -15,12 +15,10 @@ namespace CrossRace.Modes.Rush;
 /// engine's turns, animating what each roll and move did, while the clock runs on the frames' time
 /// until the first turn start after it ran out. The engine decides; this only shows and asks.
 /// </summary>
-public sealed class GameControlRush : MatchScene<GameItemRush>
+public sealed class GameControlRush : SlotMatchScene<GameItemRush, int>
 {
     [ThreadStatic] public static GameControlRush? mGCR;
 
-    public int mStartX, mStartY, mSizeX, mSizeY;
-    public RectTransform mRT = null!;
     public List<Vector2> arrPosRT = new();
     public List<ArrInt> arrWay = new();
     public List<ArrInt> arrBeginPos = new();
@@ -45,8 +43,7 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
     {
         mGCR = this;
         BeginScene();
-        ControlMatrix.mCM?.SetGrid(mStartX, mStartY, mSizeX, mSizeY);
-        mRT = rectTransform;
+        TakeGrid();
         var co = ControlObject.mCO;
         for (var i = 0; i < 4 && co != null; i++)
         {
@@ -201,8 +198,6 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
         Gameover.mGO?.runGameoverShow();
     }
 
-    protected override void ShowChoices() => ShowChoicesBy(static t => t.mMa);
-
     /// <summary>A person's pick: the selectable token nearest the point in x and y, if strictly within the press radius.</summary>
     public override bool runSelectAt(Vector3 p)
     {
@@ -250,7 +245,7 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
         Setup = setup;
         Engine = NewEngine(setup, state);
         for (var i = 0; i < arrPlayer.Count; i++) arrPlayer[i].runPlace(state.Steps[i]);
-        foreach (var cell in arrPlayer.Select(t => t.mMa).Distinct().ToList()) runArrangePlayerInPart(cell);
+        ArrangeEveryCell();
         runBeginTurn();
     }
 
@@ -263,45 +258,13 @@ public sealed class GameControlRush : MatchScene<GameItemRush>
 
     // ---- cell stacks and drawing order ----
 
-    public void runArrangePlayerInPart(int mMa)
-    {
-        var n = CountOn(mMa);
-        if (n <= 0) return;
-        var slot = 0;
-        foreach (var t in arrPlayer)
-            if (t.mMa == mMa) t.runScalePos(n, slot++);
-        ShowStackCounts(mMa);
-    }
-
-    /// <summary>The numbers over own stacks on the board, once it is built.</summary>
-    public StackCounts? Stacks { get; private set; }
-
-    private void ShowStackCounts(int cell)
+    protected override void ShowStackCounts(int cell)
     {
         if (cell < 0 || cell >= arrPosRT.Count) return;
         Stacks ??= new StackCounts(mRT_TopEff, new Vector2(mSizeX, mSizeY));
         Stacks.Cell(arrPlayer, t => t.mMa == cell, static t => t.mPlayer, arrPosRT[cell]);
     }
 
-    public void runArrangePlayerInPartNext(int mMa)
-    {
-        var n = CountOn(mMa);
-        if (n <= 0) return;
-        var slot = 0;
-        for (var i = 0; i < arrPlayer.Count; i++)
-        {
-            // The mover takes its slot round its target; once at rest it is laid out like any other.
-            if (i == mPosMove && arrPlayer[i].isMove) arrPlayer[i].runScaleForMove(n, slot++);
-            else if (arrPlayer[i].mMa == mMa) arrPlayer[i].runScalePos(n, slot++);
-        }
-        ShowStackCounts(mMa);
-    }
-
-    private int CountOn(int cell)
-    {
-        var n = 0;
-        foreach (var t in arrPlayer)
-            if (t.mMa == cell) n++;
-        return n;
-    }
+    // The mover takes its slot round its target; once at rest it is laid out like any other.
+    protected override bool TakesTargetSlot(GameItemRush mover) => mover.isMove;
 }

@@ -13,7 +13,7 @@ namespace CrossRace.Modes.Rush;
 /// be picked, shares a cell by sliding into a stack slot and, when captured, pauses and walks back to
 /// its begin cell. Where it may go is the rules engine's to say.
 /// </summary>
-public sealed class GameItemRush : SlotTokenView
+public sealed class GameItemRush : SlotTokenView<int>
 {
     // The timings the rules also count a turn by, so a match without a scene runs its clock as this one does.
     public const float HopArrive = RushPace.HopArrive, StackSpeed = RushPace.StackSpeed, EatDelay = RushPace.EatDelay, ScaleNear = RushPace.ScaleNear;
@@ -21,17 +21,12 @@ public sealed class GameItemRush : SlotTokenView
     /// <summary>Lowest speed of a move or walk back, so a zero-length first hop cannot stall the rest.</summary>
     public const float MinSpeed = RushPace.MinSpeed;
 
-    public int mMa;
-    public int mMaBegin;
-    public float mSpeed;
     public float mScaleSpeed = RushPace.ScaleSpeed;
-    public float mTimeEatDelay = EatDelay;
 
     private static GameControlRush GC => GameControlRush.mGCR!;
-    private List<int> Path => GC.arrWay[mPlayer].arrPoint;
-    private static Vector2 CellPosition(int cell) => GC.arrPosRT[cell];
-
-    protected override Vector2 RestPoint => CellPosition(mMa);
+    protected override List<int> Path => GC.arrWay[mPlayer].arrPoint;
+    protected override ISlotBoard<int> Board => GC;
+    protected override Vector2 PointOf(int cell) => GC.arrPosRT[cell];
 
     public void runBegin(int mPlayerX, int mColorX, int mMaBeginX, int mTypeChessX)
     {
@@ -40,7 +35,7 @@ public sealed class GameItemRush : SlotTokenView
         // Placed at once so the layout of set-up step 8 finds every token on its cell.
         mMa = mMaBegin;
         mStep = Path.IndexOf(mMa);
-        Position = CellPosition(mMa);
+        Position = PointOf(mMa);
     }
 
     protected override void Start()
@@ -52,18 +47,19 @@ public sealed class GameItemRush : SlotTokenView
         mMa = mMaBegin;
         runLoadStep();
         mStep = mStepNext;
-        Position = CellPosition(mMaBegin);
+        Position = PointOf(mMaBegin);
         mScaleTo = new Vector3(1, 1, 0);
         ShowSkin();
     }
 
+    /// <summary>The walk back ends on the begin cell's step.</summary>
     private void runLoadStep()
     {
-        mStepNext = Path.IndexOf(mMa);
-        if (mStepNext < 0) GC.runArrangePlayerInPartNext(mMa);
+        mStepNext = Path.IndexOf(mMaBegin);
+        if (mStepNext < 0) GC.runArrangePlayerInPartNext(mMaBegin);
     }
 
-    private int Wrap(int step) => step >= Path.Count ? step - Path.Count : step < 0 ? step + Path.Count : step;
+    protected override int Wrap(int step) => step >= Path.Count ? step - Path.Count : step < 0 ? step + Path.Count : step;
 
     /// <summary>Puts the token at rest on a step of its path (below 0: off it, on its begin cell), as a resumed match or a test sets it.</summary>
     public void runPlace(int step)
@@ -72,7 +68,7 @@ public sealed class GameItemRush : SlotTokenView
         mMa = step < 0 ? mMaBegin : Path[step];
         isMove = isMoveBack = isScale = false;
         mScaleTo = Vector3.One;
-        Position = CellPosition(mMa);
+        Position = PointOf(mMa);
     }
 
     public void runMove()
@@ -81,12 +77,7 @@ public sealed class GameItemRush : SlotTokenView
         ControlAudio.mAudio?.mSoundMoveBegin();
         if (mMa == mMaBegin && !GC.isAutoSeat(mPlayer)) MatchHints.runHint(MatchHints.HINT_OUT);
         mRTBegin = Position;
-        var left = mMa;
-        mStep = Wrap(mStep + 1);
-        mMa = Path[mStep];
-        mPosTo = CellPosition(mMa);
-        GC.runArrangePlayerInPart(left);
-        GC.runArrangePlayerInPartNext(mMa);
+        GoTo(Wrap(mStep + 1));
         mSpeed = MathF.Max(MinSpeed, RushPace.HopSpeedPerUnit * Vector2.Distance(Position, mPosTo));
         GC.runPlayerActiveAfter();
     }
@@ -97,37 +88,12 @@ public sealed class GameItemRush : SlotTokenView
         isMoveBack = true;
         isCanSelMove = false;
         mTimeEatDelay = EatDelay;
-        mRTBegin = Position;
-        var left = mMa;
-        mMa = mMaBegin;
         runLoadStep();
-        mStep = Wrap(mStep - 1);
-        mMa = Path[mStep];
-        mPosTo = CellPosition(mMa);
-        GC.runArrangePlayerInPart(left);
-        GC.runArrangePlayerInPartNext(mMa);
+        StepBack();
         mSpeed = MathF.Max(MinSpeed, RushPace.BackSpeed + RushPace.BackSpeedPerStep * mStep);
         GC.runPlayerActiveAfter();
         GC.runDeadEff(transform.position);
         GameCanvasShake.mGCS?.runCanvasShake();
-    }
-
-    protected override void runUpdateMoveBack(float dt)
-    {
-        if (!StrideBack(ref mTimeEatDelay, mSpeed, dt)) return;
-        if (mStep == mStepNext)
-        {
-            GC.runObjMoveFinish(transform.position);
-            isMoveBack = false;
-            return;
-        }
-        var left = mMa;
-        mStep = Wrap(mStep - 1);
-        mMa = Path[mStep];
-        mRTBegin = Position;
-        mPosTo = CellPosition(mMa);
-        GC.runArrangePlayerInPart(left);
-        GC.runArrangePlayerInPartNext(mMa);
     }
 
     protected override void runUpdateMove(float dt)
@@ -148,15 +114,7 @@ public sealed class GameItemRush : SlotTokenView
             GC.runSendGP3();
             return;
         }
-        ControlAudio.mAudio?.mSoundMove();
-        mStep = Wrap(mStep + 1);
-        mPosTo = CellPosition(Path[mStep]);
-        GC.runStepEff(mColor, transform.position);
-        mRTBegin = Position;
-        var left = mMa;
-        mMa = Path[mStep];
-        GC.runArrangePlayerInPart(left);
-        GC.runArrangePlayerInPartNext(mMa);
+        StepOn();
     }
 
     protected override void runUpdateScale(float dt) => SlideIntoSlot(dt, mScaleSpeed, StackSpeed, static d => d < ScaleNear);

@@ -45,9 +45,7 @@ public sealed class RushSave : IModeSave
         try
         {
             var board = RushBoard.Create();
-            var slot = SavedMatch.Int(state, "turnSlot");
-            if (slot < 0 || slot >= seats) return $"turn slot {slot} with {seats} seats";
-            if (SavedMatch.Int(state, "sixes") is < 0 or > 2) return "a run of sixes that cannot be";
+            if (SavedMatch.CheckTurn(state, seats) is { } turn) return turn;
             if (SavedMatch.Int(state, "arrange") is < 0 or >= RushBoard.Cells) return "a cell beyond the board";
             if (SavedMatch.Arr(state, "bots").Count != 4 || SavedMatch.Arr(state, "idle").Count != 4) return "the seat lists do not fit";
             if (SavedMatch.Int(state, "clock") is var clock && (clock < 0 || clock > board.TimeDisplay)) return $"a clock of {clock} s";
@@ -56,17 +54,8 @@ public sealed class RushSave : IModeSave
             if (kills.Count != 4 || kills.Any(k => k is not JsonValue v || !v.TryGetValue<int>(out var n) || n is < 0 or > MaxKills)) return "the kill tally does not fit";
             if (SavedMatch.Arr(state, "idle").Any(k => k is not JsonValue v || !v.TryGetValue<int>(out var n) || n < 0))
                 return "idle turns that cannot be";
-            var tokens = SavedMatch.Arr(state, "tokens");
-            var expected = Enumerable.Range(0, seats).SelectMany(s => Enumerable.Repeat(s, board.Begins[s].Count)).ToList();
-            if (tokens.Count != expected.Count) return $"{tokens.Count} tokens where the board has {expected.Count}";
-            for (var i = 0; i < tokens.Count; i++)
-            {
-                var (seat, step, skin) = SavedMatch.Token(tokens[i]);
-                if (seat != expected[i]) return $"token {i} of seat {seat} where seat {expected[i]} was expected";
-                if (step < 0 || step >= board.Ways[seat].Count) return $"token {i} on step {step}, beyond its path";
-                if (skin is < 0 or >= ControlData.AMOUNT_CHESS) return $"token {i} of skin {skin}";
-            }
-            return null;
+            var tokens = SavedMatch.Arr(state, "tokens").Select(SavedMatch.Token).ToList();
+            return SavedMatch.CheckTokens(tokens, seats, s => board.Begins[s].Count, s => board.Ways[s].Count, 0);
         }
         catch (FormatException e)
         {
@@ -77,9 +66,7 @@ public sealed class RushSave : IModeSave
     public void Restore(JsonObject state, SavedMatch match)
     {
         var gc = GameControlRush.mGCR!;
-        var bots = SavedMatch.Arr(state, "bots");
-        for (var i = 0; i < 4 && i < gc.arrIsBot.Count; i++) gc.arrIsBot[i] = (bool)bots[i]!;
-        for (var i = 0; i < gc.arrBroadPlayer.Count; i++) gc.arrBroadPlayer[i].isBots = gc.arrIsBot[i];
+        gc.RestoreBots(SavedMatch.Arr(state, "bots").Select(b => (bool)b!).ToList());
         var tokens = SavedMatch.Arr(state, "tokens");
         var skins = new int[match.Seats];
         for (var i = 0; i < gc.arrPlayer.Count; i++)

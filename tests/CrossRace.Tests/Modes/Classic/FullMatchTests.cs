@@ -111,33 +111,11 @@ public class FullMatchTests
             host.StepSeconds = 1f / 30f;
             MatchSetup.Load(host, mode, seats: 2, bots: false);
             var gc = MatchSetup.Play(host);
-            var die = GameDiceButton.mGDB!;
-            var turns = 0;
-            var picks = 0;
-            var lastPhase = -1;
-            var done = host.RunUntil(() =>
-            {
-                if (MatchSetup.GameoverShown) return true;
-                if (gc.mGP == lastPhase) return false;
-                lastPhase = gc.mGP;
-                if (gc.mGP == GameStatus.GP0 && die.isCanRoll)
-                {
-                    // Seat 0 uses the mouse, seat 1 the keyboard.
-                    if (gc.mPlayerCurrents == 0) host.Click(die.gameObject);
-                    else host.PressKey(KeyCode.Space);
-                    turns++;
-                }
-                else if (gc.mGP == GameStatus.GP2)
-                {
-                    var target = gc.arrPlayer[gc.Engine!.DesignedPick];
-                    if (gc.mPlayerCurrents == 0) host.PressWorld(target.transform.position);
-                    else host.PressKey(KeyCode.Alpha1 + (GameBroadBottomEff.mGBBE!.Shown()[0].Number - 1));
-                    picks++;
-                }
-                return false;
-            }, 30 * 60 * 60);
-            Assert.True(done, $"no game-over board after {turns} rolls and {picks} picks");
-            Assert.True(picks > 0);
+            var table = new PassAndPlay<GameItem>(host, gc);
+            var done = table.PlayToTheEnd(KeyCode.Space, () => gc.arrPlayer[gc.Engine!.DesignedPick],
+                () => host.PressKey(KeyCode.Alpha1 + (GameBroadBottomEff.mGBBE!.Shown()[0].Number - 1)), 30 * 60 * 60);
+            Assert.True(done, $"no game-over board after {table.Rolls} rolls and {table.Picks} picks");
+            Assert.True(table.Picks > 0);
             Assert.Contains(new[] { "PLAYER 1", "PLAYER 2" }, n => Gameover.mGO!.arrTextName[0].text == n);
             Assert.Equal(new[] { "---", "---", "-----", "-----" }, Gameover.mGO!.arrTextCost.Select(t => t.text));
         }, seed);

@@ -41,35 +41,15 @@ public class FlyFullMatchTests
             MatchSetup.Load(host, GameStatus.MODE_FLY, seats: 2, bots: false);
             Assert.True(host.RunUntil(() => GameStatus.inS == GameStatus.GAME_PLAY, 60));
             var gc = GameControlFly.mGCF!;
-            var die = GameDiceButton.mGDB!;
-            var picks = 0;
-            var lastPhase = -1;
-            var done = host.RunUntil(() =>
+            var table = new PassAndPlay<GameItemFly>(host, gc);
+            var done = table.PlayToTheEnd(KeyCode.Return, () => gc.arrPlayer[gc.Engine!.DesignedPick], () =>
             {
-                if (MatchSetup.GameoverShown) return true;
-                if (gc.mGP == lastPhase) return false;
-                lastPhase = gc.mGP;
-                if (gc.mGP == GameStatus.GP0 && die.isCanRoll)
-                {
-                    if (gc.mPlayerCurrents == 0) host.Click(die.gameObject);
-                    else host.PressKey(KeyCode.Return);
-                }
-                else if (gc.mGP == GameStatus.GP2)
-                {
-                    var target = gc.arrPlayer[gc.Engine!.DesignedPick];
-                    if (gc.mPlayerCurrents == 0) host.PressWorld(target.transform.position);
-                    else
-                    {
-                        host.PressKey(KeyCode.Tab);
-                        host.Step(1);
-                        host.PressKey(KeyCode.Return);
-                    }
-                    picks++;
-                }
-                return false;
+                host.PressKey(KeyCode.Tab);
+                host.Step(1);
+                host.PressKey(KeyCode.Return);
             }, 30 * 60 * 60);
             Assert.True(done, "no game-over board after an hour of play");
-            Assert.True(picks > 0);
+            Assert.True(table.Picks > 0);
             Assert.Contains(Gameover.mGO!.arrTextName[0].text, new[] { "PLAYER 1", "PLAYER 2" });
         }, 41);
     }

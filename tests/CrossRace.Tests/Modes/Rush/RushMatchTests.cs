@@ -61,29 +61,10 @@ public class RushMatchTests
             Assert.True(host.RunUntil(() => GameRush.mGR != null && GameStatus.inS == GameStatus.GAME_PLAY, 60));
             GameRush.mGR!.runSetClock(60);
             var gc = GameControlRush.mGCR!;
-            var die = GameDiceButton.mGDB!;
-            var picks = 0;
-            var lastPhase = -1;
-            var done = host.RunUntil(() =>
-            {
-                if (MatchSetup.GameoverShown) return true;
-                if (gc.mGP == lastPhase) return false;
-                lastPhase = gc.mGP;
-                if (gc.mGP == GameStatus.GP0 && die.isCanRoll)
-                {
-                    if (gc.mPlayerCurrents == 0) host.Click(die.gameObject);
-                    else host.PressKey(KeyCode.Space);
-                }
-                else if (gc.mGP == GameStatus.GP2)
-                {
-                    picks++;
-                    if (gc.mPlayerCurrents == 0) host.PressWorld(gc.arrPlayer.First(t => t.isCanSelMove).transform.position);
-                    else host.PressKey(KeyCode.Alpha1);
-                }
-                return false;
-            }, 30 * 60 * 5);
+            var table = new PassAndPlay<GameItemRush>(host, gc);
+            var done = table.PlayToTheEnd(KeyCode.Space, () => gc.arrPlayer.First(t => t.isCanSelMove), () => host.PressKey(KeyCode.Alpha1), 30 * 60 * 5);
             Assert.True(done, "the match did not end");
-            Assert.True(picks > 0, "nobody ever had to choose");
+            Assert.True(table.Picks > 0, "nobody ever had to choose");
         }, seed: 41);
     }
 

@@ -31,6 +31,23 @@ public class RushTokenTests
     }
 
     [Fact]
+    public void AMoverAtRestTakesNoSlotInAnotherCellsStack()
+    {
+        // A captured token walks back past a stack after its captor has arrived: the stack keeps its first two slots.
+        GameRun.With(host =>
+        {
+            var gc = Start(host, seats: 2);
+            foreach (var t in gc.arrPlayer) Place(gc, t.mPlayer, gc.arrPlayer.Where(o => o.mPlayer == t.mPlayer).ToList().IndexOf(t), 1);
+            var pair = new[] { Token(gc, 1, 0), Token(gc, 1, 1) };
+            foreach (var t in gc.arrPlayer) t.mMa = pair.Contains(t) ? 7 : 9;
+            gc.mPosMove = gc.arrPlayer.IndexOf(Token(gc, 0, 0));
+            gc.runArrangePlayerInPartNext(7);
+            host.Step(60);
+            Assert.Equal([gc.arrPosRT[7] + new Vector2(-10, -10), gc.arrPosRT[7] + new Vector2(10, 10)], pair.Select(t => t.transform.anchoredPosition));
+        });
+    }
+
+    [Fact]
     public void ATokenCapturedJustPastItsBeginCellWaitsThenWalksBackOneCell()
     {
         GameRun.With(host =>
