@@ -25,7 +25,8 @@ internal struct Voice
     public void Render(Span<float> output, int rate, float gain, bool loop)
     {
         if (clip is null) return;
-        float[] data = clip.data;
+        short[] data = clip.data;
+        const float k = 1f / AudioClip.Full;
         int n = data.Length;
         double step = (double)clip.SampleRate / rate;
         double pos = position;
@@ -48,9 +49,9 @@ internal struct Voice
             }
             int i0 = (int)pos;
             float frac = (float)(pos - i0);
-            float a = data[i0];
+            float a = data[i0] * k;
             // Past the last sample a loop blends into its start, a one-shot into silence.
-            float b = i0 + 1 < n ? data[i0 + 1] : (loop ? data[0] : 0f);
+            float b = (i0 + 1 < n ? data[i0 + 1] : (loop ? data[0] : 0)) * k;
             output[i] += gain * (a + (b - a) * frac);
             pos += step;
         }

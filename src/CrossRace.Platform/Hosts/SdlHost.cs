@@ -154,6 +154,44 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
         return _keptShown;
     }
 
+    private string? _fittedPath;
+
+    /// <summary>
+    /// Uses the pictures an earlier start of this window size kept at <paramref name="path"/> for
+    /// those the first scene gets ready, and keeps them there for the next start once it ends;
+    /// returns the paths of the pictures it has.
+    /// </summary>
+    public IReadOnlyCollection<string> UseFittedPictures(string path)
+    {
+        _fittedPath = path;
+        int w, h;
+        SDL_GetWindowSizeInPixels(_window, &w, &h);
+        var window = new Viewport();
+        window.Resize(w, h);
+        var scale = SdlRenderer.TextureScaleFor(window.Scale);
+        var kept = FittedPictures.Read(path, out _);
+        if (kept != null && MathF.Abs(kept.Scale - scale) >= 0.01f) kept = null;
+        _draw.UseFitted(kept, scale);
+        return kept?.Paths.ToArray() ?? [];
+    }
+
+    // Once the first scene has gone, what it got ready is written for the next start, off the frame.
+    private void KeepFitted(Engine engine)
+    {
+        if (_fittedPath == null || engine.SceneLoads < 2) return;
+        var path = _fittedPath;
+        _fittedPath = null;
+        if (_draw.TakeFitted() is not { } fitted) return;
+        Task.Run(() =>
+        {
+            try { fitted.Write(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { engine.Log.Info($"startup: menu pictures not kept ({e.Message})"); }
+        });
+    }
+
+    /// <summary>The pace of frames a kept picture stands in for.</summary>
+    private const double StandInFrameSeconds = 0.002;
+
     /// <summary>Seconds the kept picture stands in for frames still waiting for their art.</summary>
     private const double KeptPictureSeconds = 2;
 
@@ -213,6 +251,7 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             last = now;
             // Timed runs reach a part worth timing (a game-over board) fast, then time it as it plays.
             engine.Advance(dt, times != null && engine.FramePart != null ? 1f : speed);
+            KeepFitted(engine);
             var digest = _draw.Collect(engine);
             var animating = engine.TakeAnimationRequest();
             // The screenshot sign fades by itself, so it keeps the frames coming while it shows.
@@ -253,9 +292,11 @@ public sealed unsafe class SdlHost : IHostServices, IDisposable
             first = false;
             if (quitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= quitAfterSeconds) break;
             if (resting) continue;
-            // Without vsync (some virtual displays) keep to about 60 frames a second.
+            // Without vsync (some virtual displays) keep to about 60 frames a second; frames that a
+            // kept picture stands in for show nothing, so the next scene need not wait on their pace.
             var spent = clock.Elapsed.TotalSeconds - now;
-            if (spent < 1.0 / 60) SDL_Delay((uint)((1.0 / 60 - spent) * 1000));
+            var pace = standIn ? StandInFrameSeconds : 1.0 / 60;
+            if (spent < pace) SDL_Delay((uint)((pace - spent) * 1000));
         }
         if (times?.Summary() is { } stretch) engine.Log.Info(stretch);
     }

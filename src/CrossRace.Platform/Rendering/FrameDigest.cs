@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace CrossRace.Platform.Rendering;
@@ -12,10 +13,15 @@ public static class FrameDigest
     private const ulong Prime = 0x100000001B3UL;
     private const ulong Basis = 0xCBF29CE484222325UL;
 
-    /// <summary>The frame's digest; each graphic's own fingerprint goes into <paramref name="keys"/> when given.</summary>
-    public static ulong Of(List<Graphic> drawables, Viewport vp, List<ulong>? keys = null)
+    /// <summary>
+    /// The frame's digest; each graphic's own fingerprint goes into <paramref name="keys"/> and its
+    /// draw offset into <paramref name="offsets"/> when given. A graphic's fingerprint leaves its draw
+    /// offset out, the frame's takes it in.
+    /// </summary>
+    public static ulong Of(List<Graphic> drawables, Viewport vp, List<ulong>? keys = null, List<Vector2>? offsets = null)
     {
         keys?.Clear();
+        offsets?.Clear();
         var h = Of(vp);
         foreach (var g in drawables)
         {
@@ -23,6 +29,9 @@ public static class FrameDigest
             keys?.Add(k);
             h = Mix(h, (int)k);
             h = Mix(h, (int)(k >> 32));
+            var o = g.transform.DrawOffsetInCanvas;
+            offsets?.Add(o);
+            if (o != Vector2.Zero) h = Mix(Mix(h, o.X), o.Y);
         }
         return h;
     }

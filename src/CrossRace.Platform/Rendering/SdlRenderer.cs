@@ -60,7 +60,7 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         engine.CollectDrawables(_drawables);
         _collected = true;
-        return FrameDigest.Of(_drawables, engine.Viewport, _keys);
+        return FrameDigest.Of(_drawables, engine.Viewport, _keys, _offsets);
     }
 
     private bool _collected;
@@ -80,10 +80,17 @@ public sealed unsafe class SdlRenderer : IDisposable
         PicturesPending = false;
         var vp = engine.Viewport;
         FitTextures(vp.Scale);
-        if (!_collected) FrameDigest.Of(CollectNow(engine), vp, _keys);
+        if (!_collected) FrameDigest.Of(CollectNow(engine), vp, _keys, _offsets);
         _collected = false;
         var window = FrameDigest.Of(vp) ^ (ulong)BitConverter.SingleToInt32Bits(_textureScale);
+        var uniform = UniformOffsets();
         var still = _still.Covers(_keys, window);
+        // The layer is drawn without draw offsets and copied with one: all it holds must share it.
+        if (still > uniform)
+        {
+            _still.Forget();
+            still = 0;
+        }
         if (still > 0) TouchStill();
         var steady = _steadyFrames >= SteadyFrames;
         _steadyFrames = still > 0 ? _steadyFrames + 1 : 0;
@@ -93,6 +100,7 @@ public sealed unsafe class SdlRenderer : IDisposable
         // rather than the whole picture being drawn twice, now and again into the layer next frame.
         var shared = StillLayer.Shared(_keys, _lastKeys);
         if (still == 0 && steady) shared = StillLayer.Shared(_keys, _lastKeys, shared + 1);
+        shared = Math.Min(shared, uniform);
         if (shared > still && shared >= MinStillGraphics && _still.Begin())
         {
             if (still == 0)
@@ -108,7 +116,7 @@ public sealed unsafe class SdlRenderer : IDisposable
             still = reached;
         }
         StillGraphics = still;
-        if (still > 0) _still.Copy();
+        if (still > 0) _still.Copy(CanvasClip(vp), _offsets.Count > 0 ? PixelOffset(_offsets[0], vp) : Vector2.Zero, LetterboxColor);
         DrawRange(vp, still, _drawables.Count, clear: still == 0);
         (_lastKeys, _keys) = (_keys, _lastKeys);
         _shownWhole |= !PicturesPending;
@@ -130,12 +138,13 @@ public sealed unsafe class SdlRenderer : IDisposable
             SDL_SetRenderDrawColor(_renderer, (byte)(LetterboxColor.r * 255), (byte)(LetterboxColor.g * 255), (byte)(LetterboxColor.b * 255), 255);
             SDL_RenderClear(_renderer);
         }
-        var clip = new SDL_Rect { x = (int)vp.OffsetX, y = (int)vp.OffsetY, w = (int)MathF.Ceiling(Viewport.CanvasWidth * vp.Scale), h = (int)MathF.Ceiling(Viewport.CanvasHeight * vp.Scale) };
+        var clip = CanvasClip(vp);
         SDL_SetRenderClipRect(_renderer, &clip);
         for (var i = from; i < to; i++)
         {
             var g = _drawables[i];
             if (g.color.a <= 0.001f) continue;
+            _offset = _fillingStill || i >= _offsets.Count ? Vector2.Zero : PixelOffset(_offsets[i], vp) / vp.Scale;
             var pending = PicturesPending;
             PicturesPending = false;
             switch (g)
@@ -153,6 +162,30 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
         SDL_SetRenderClipRect(_renderer, null);
         return to;
+    }
+
+    internal static SDL_Rect CanvasClip(Viewport vp) =>
+        new() { x = (int)vp.OffsetX, y = (int)vp.OffsetY, w = (int)MathF.Ceiling(Viewport.CanvasWidth * vp.Scale), h = (int)MathF.Ceiling(Viewport.CanvasHeight * vp.Scale) };
+
+    // Each graphic's draw offset this frame, and the one of the graphic being drawn.
+    private readonly List<Vector2> _offsets = new();
+    private Vector2 _offset;
+
+    // A draw offset moves by whole window pixels, so a layer copied moved shows what drawing afresh would.
+    private static Vector2 PixelOffset(Vector2 canvas, Viewport vp) => new(MathF.Round(canvas.X * vp.Scale), MathF.Round(canvas.Y * vp.Scale));
+
+    // How many first graphics share the first one's draw offset.
+    private int UniformOffsets()
+    {
+        var n = 0;
+        while (n < _offsets.Count && _offsets[n] == _offsets[0]) n++;
+        return n;
+    }
+
+    private Affine Placed(RectTransform t)
+    {
+        var m = t.CanvasMatrix;
+        return _offset == Vector2.Zero ? m : m with { tx = m.tx + _offset.X, ty = m.ty + _offset.Y };
     }
 
     /// <summary>Milliseconds of a frame that texts shown for the first time may take to lay out.</summary>
@@ -214,14 +247,14 @@ public sealed unsafe class SdlRenderer : IDisposable
         if (_fillingStill) _stillSprites.Add(image.sprite);
         var fill = Math.Clamp(image.fillAmount, 0f, 1f);
         var right = -half.X + 2 * half.X * fill;
-        Quad(tex, image.transform.CanvasMatrix, vp, -half.X, -half.Y, right, half.Y, fill, image.color, _opaque.Contains((nint)tex));
+        Quad(tex, Placed(image.transform), vp, -half.X, -half.Y, right, half.Y, fill, image.color, _opaque.Contains((nint)tex));
     }
 
     private void DrawText(Text text, Viewport vp)
     {
         var size = text.transform.sizeDelta;
         // Rasterise at window resolution so small windows stay crisp and large ones sharp.
-        var m = text.transform.CanvasMatrix;
+        var m = Placed(text.transform);
         var scale = MathF.Sqrt(MathF.Abs(m.a * m.d - m.b * m.c)) * vp.Scale;
         if (scale <= 0.01f) return;
         var w = (int)MathF.Ceiling(size.X * scale);
@@ -307,6 +340,8 @@ public sealed unsafe class SdlRenderer : IDisposable
     {
         if (sprites.Count == 0) return 1f;
         FitTextures(vp.Scale);
+        // Kept as long as any picture shown now, though no frame has drawn them yet.
+        _now = Environment.TickCount64;
         var ready = 0;
         _preparing = true;
         foreach (var sprite in sprites)
@@ -322,9 +357,47 @@ public sealed unsafe class SdlRenderer : IDisposable
     // changes it by more than a little, the textures are made again at the new size.
     private float _textureScale = 1f;
 
+    /// <summary>Window pixels per canvas unit the pictures are kept at for a viewport of this scale.</summary>
+    public static float TextureScaleFor(float viewportScale) => Math.Min(1f, MathF.Ceiling(viewportScale * 8f) / 8f);
+
+    private FittedPictures? _kept, _keeping;
+    private bool _keepingNew;
+
+    /// <summary>
+    /// Pictures as an earlier start showed them, uploaded as they are when asked for; and, from
+    /// now on, every picture got ready ahead is kept too, for <see cref="TakeFitted"/>.
+    /// </summary>
+    public void UseFitted(FittedPictures? kept, float scale)
+    {
+        _kept = kept;
+        _keeping = new FittedPictures(scale);
+        _keepingNew = false;
+    }
+
+    /// <summary>The pictures got ready so far, when any is new to the kept ones; the keeping ends.</summary>
+    public FittedPictures? TakeFitted()
+    {
+        var keeping = _keepingNew ? _keeping : null;
+        _kept = _keeping = null;
+        return keeping;
+    }
+
+    private SDL_Texture* KeptTexture(Sprite sprite)
+    {
+        if (_kept == null || sprite.Replaced || MathF.Abs(_kept.Scale - _textureScale) >= 0.01f || _kept.Take(sprite.path) is not { } p) return null;
+        SDL_Texture* tex;
+        fixed (byte* pixels = p.Pixels.Span) tex = UploadPixels((nint)pixels, p.Width, p.Height, p.Width * 4);
+        if (tex == null) return null;
+        sprite.KnowSize(new Vector2(p.NativeWidth, p.NativeHeight));
+        if (p.Opaque) _opaque.Add((nint)tex);
+        _keeping?.Add(sprite.path, p);
+        _sprites[sprite] = ((nint)tex, _frame, _now);
+        return tex;
+    }
+
     private void FitTextures(float viewportScale)
     {
-        var wanted = Math.Min(1f, MathF.Ceiling(viewportScale * 8f) / 8f);
+        var wanted = TextureScaleFor(viewportScale);
         if (MathF.Abs(wanted - _textureScale) < 0.01f) return;
         _textureScale = wanted;
         // A shrink under way still reads its picture's pixels: let it end before anything may free
@@ -360,7 +433,17 @@ public sealed unsafe class SdlRenderer : IDisposable
         }
         else
         {
-            if (!sprite.TryGetBitmap(out bitmap)) return null;
+            if (KeptTexture(sprite) is var kept && kept != null) return kept;
+            if (!sprite.TryGetBitmap(out bitmap))
+            {
+                // Got ready ahead: shrunk as soon as it is drawn, not a frame later.
+                if (_preparing && _textureScale < 0.99f && !_fitting.ContainsKey(sprite))
+                {
+                    var scale = _textureScale;
+                    _fitting[sprite] = Task.Run(() => sprite.Bitmap is { } drawn ? Shrink(drawn, scale) : null);
+                }
+                return null;
+            }
             // A picture is kept at the size the window shows it: a quarter of the memory in a
             // 540 × 960 window, and a better filter than the renderer's when it shrinks. The
             // shrinking runs in the background like the drawing, except for the first picture,
@@ -383,8 +466,10 @@ public sealed unsafe class SdlRenderer : IDisposable
         SDL_Texture* tex = null;
         if (bitmap != null)
         {
-            tex = Upload(fitted ?? bitmap);
-            if (tex != null && IsOpaque(fitted ?? bitmap)) _opaque.Add((nint)tex);
+            var keep = _preparing && _keeping != null && !sprite.Replaced && MathF.Abs(_keeping.Scale - _textureScale) < 0.01f;
+            var opaque = IsOpaque(fitted ?? bitmap);
+            tex = Upload(fitted ?? bitmap, keep ? shown => Keep(sprite.path, shown, bitmap, opaque) : null);
+            if (tex != null && opaque) _opaque.Add((nint)tex);
             fitted?.Dispose();
         }
         _sprites[sprite] = ((nint)tex, _frame, _now);
@@ -415,7 +500,27 @@ public sealed unsafe class SdlRenderer : IDisposable
         return bitmap.Resize(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul), new SKSamplingOptions(SKCubicResampler.Mitchell));
     }
 
-    private SDL_Texture* Upload(SKBitmap bitmap)
+    private void Keep(string path, SKBitmap shown, SKBitmap native, bool opaque)
+    {
+        if (shown.RowBytes != shown.Width * 4) return;
+        _keeping!.Add(path, new FittedPictures.Picture(shown.Width, shown.Height, native.Width, native.Height, opaque, shown.GetPixelSpan().ToArray()));
+        _keepingNew = true;
+    }
+
+    private SDL_Texture* UploadPixels(nint pixels, int width, int height, int rowBytes)
+    {
+        var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        if (tex != null)
+        {
+            SDL_UpdateTexture(tex, null, pixels, rowBytes);
+            SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+            SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        }
+        return tex;
+    }
+
+    // What is uploaded is handed to keep as well, when asked, while it still exists.
+    private SDL_Texture* Upload(SKBitmap bitmap, Action<SKBitmap>? keep = null)
     {
         var source = bitmap;
         SKBitmap? converted = null;
@@ -425,13 +530,8 @@ public sealed unsafe class SdlRenderer : IDisposable
             using (var canvas = new SKCanvas(converted)) { canvas.Clear(SKColors.Transparent); canvas.DrawBitmap(bitmap, 0, 0); }
             source = converted;
         }
-        var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, source.Width, source.Height);
-        if (tex != null)
-        {
-            SDL_UpdateTexture(tex, null, source.GetPixels(), source.RowBytes);
-            SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
-            SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        }
+        var tex = UploadPixels(source.GetPixels(), source.Width, source.Height, source.RowBytes);
+        if (tex != null) keep?.Invoke(source);
         converted?.Dispose();
         return tex;
     }

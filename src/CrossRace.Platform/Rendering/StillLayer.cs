@@ -77,11 +77,25 @@ internal sealed unsafe class StillLayer : IDisposable
         _window = window;
     }
 
-    /// <summary>Puts the layer on the frame, in place of clearing it.</summary>
-    public void Copy()
+    /// <summary>
+    /// Puts the layer on the frame, in place of clearing it, moved by <paramref name="offset"/> whole window
+    /// pixels (x right, y up) inside <paramref name="canvas"/>; what it uncovers shows the
+    /// <paramref name="letterbox"/> colour, as a frame drawn afresh would.
+    /// </summary>
+    public void Copy(SDL_Rect canvas, System.Numerics.Vector2 offset, Color letterbox)
     {
         if (_texture == null) return;
-        SDL_RenderTexture(_renderer, _texture, null, null);
+        if (offset == System.Numerics.Vector2.Zero)
+        {
+            SDL_RenderTexture(_renderer, _texture, null, null);
+            return;
+        }
+        SDL_SetRenderDrawColor(_renderer, (byte)(letterbox.r * 255), (byte)(letterbox.g * 255), (byte)(letterbox.b * 255), 255);
+        SDL_RenderClear(_renderer);
+        SDL_SetRenderClipRect(_renderer, &canvas);
+        var dst = new SDL_FRect { x = offset.X, y = -offset.Y, w = _width, h = _height };
+        SDL_RenderTexture(_renderer, _texture, null, &dst);
+        SDL_SetRenderClipRect(_renderer, null);
     }
 
     /// <summary>Forgets what the layer holds (its pictures' textures were made again).</summary>

@@ -50,12 +50,13 @@ public sealed class ResourceLibrary
         Sprite? sprite = null;
         if (KnownToExist(path))
         {
+            var replaced = File.Exists(OverridePath(path));
             if (_share)
             {
                 var lazy = s_bitmaps.GetOrAdd((_assetFolder, path), key => new Lazy<SKBitmap?>(() => Draw(key.path), LazyThreadSafetyMode.ExecutionAndPublication));
-                sprite = new Sprite(path, () => lazy.Value, owned: false);
+                sprite = new Sprite(path, () => lazy.Value, owned: false, replaced);
             }
-            else sprite = new Sprite(path, () => Draw(path), owned: true);
+            else sprite = new Sprite(path, () => Draw(path), owned: true, replaced);
         }
         else _log($"resources: no picture for {path}");
         _sprites[path] = sprite;

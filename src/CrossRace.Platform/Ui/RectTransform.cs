@@ -37,6 +37,23 @@ public sealed class RectTransform
         set => _rotation = value.Z;
     }
 
+    /// <summary>
+    /// Moves what this and its children show by canvas units, whatever their turn or scale, without
+    /// moving them (a shake): the window may copy the picture it drew of them, offset.
+    /// </summary>
+    public Vector2 drawOffset { get; set; }
+
+    /// <summary>The sum of this and its parents' <see cref="drawOffset"/>.</summary>
+    public Vector2 DrawOffsetInCanvas
+    {
+        get
+        {
+            var o = drawOffset;
+            for (var p = gameObject.parent; p != null; p = p.parent) o += p.transform.drawOffset;
+            return o;
+        }
+    }
+
     public RectTransform? parent => gameObject.parent?.transform;
     public int childCount => gameObject.children.Count;
     public RectTransform GetChild(int index) => gameObject.children[index].transform;

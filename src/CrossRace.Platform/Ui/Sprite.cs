@@ -21,12 +21,16 @@ public sealed class Sprite
     public string path { get; }
 
     /// <param name="owned">The pixels belong to this sprite alone and may be released.</param>
-    internal Sprite(string path, Func<SKBitmap?> draw, bool owned)
+    internal Sprite(string path, Func<SKBitmap?> draw, bool owned, bool replaced = false)
     {
         this.path = path;
         _draw = draw;
         _owned = owned;
+        Replaced = replaced;
     }
+
+    /// <summary>A picture file replaces the game's own drawing: no copy kept from another start stands for it.</summary>
+    internal bool Replaced { get; }
 
     internal SKBitmap? Bitmap
     {
@@ -57,6 +61,20 @@ public sealed class Sprite
         if (_drawing == null || _drawing.IsCompleted) _drawing = Task.Run(() => _ = Bitmap);
         bitmap = null;
         return false;
+    }
+
+    /// <summary>The native size, known without drawing (a window got the picture from elsewhere).</summary>
+    internal void KnowSize(Vector2 nativeSize)
+    {
+        // A picture being drawn will know its size soon enough: the window does not wait for it.
+        if (!Monitor.TryEnter(_gate)) return;
+        try
+        {
+            if (_sizeKnown) return;
+            _size = nativeSize;
+            _sizeKnown = true;
+        }
+        finally { Monitor.Exit(_gate); }
     }
 
     /// <summary>Forgets the pixels (the size stays known); only for pictures not shared with other engines.</summary>

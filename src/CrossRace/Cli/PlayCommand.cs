@@ -29,7 +29,9 @@ internal static class PlayCommand
         var opened = ProcessClock.MillisecondsSinceStart;
         // The loading screen as the last start drew it, shown before anything is drawn this time.
         var kept = loadingScreen && host != null && host.ShowKeptPicture(keptFile);
-        if (loadingScreen && !artFirst) LoadingScene.Prepare();
+        // The menu's pictures as the last start showed them need no drawing.
+        var fitted = loadingScreen && host != null ? host.UseFittedPictures(Path.Combine(folder, FittedPicturesFile)) : [];
+        if (loadingScreen && !artFirst) LoadingScene.Prepare(loadingShown: kept, fitted);
         var keptAt = ProcessClock.MillisecondsSinceStart;
         Engine engine;
         try
@@ -55,6 +57,7 @@ internal static class PlayCommand
             }
             engine.Log.Info($"startup: window open after {opened} ms, drawn by the {host.RendererName} renderer");
             if (kept) engine.Log.Info($"startup: first frame after {keptAt} ms (the loading picture kept by an earlier start)");
+            if (fitted.Count > 0) engine.Log.Info($"startup: {fitted.Count} of the menu's pictures as an earlier start showed them");
             SdlAudioDevice? audio = null;
             using (host)
             {
@@ -116,6 +119,9 @@ internal static class PlayCommand
 
     /// <summary>The kept loading picture in the data folder, one per version (its art may change).</summary>
     internal static string KeptPictureFile => $"first-picture-{Program.Version}.bmp";
+
+    /// <summary>The menu's pictures kept in the data folder, one file per version.</summary>
+    internal static string FittedPicturesFile => $"menu-pictures-{Program.Version}.bin";
 
     /// <summary>The loading scene, or straight into a match when a mode was given or the saved one is resumed.</summary>
     private static void Launch(PlayOptions o)

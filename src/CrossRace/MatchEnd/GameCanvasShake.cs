@@ -3,7 +3,10 @@ using CrossRace.Platform;
 
 namespace CrossRace.MatchEnd;
 
-/// <summary>Shakes the board for half a second when a token is sent back.</summary>
+/// <summary>
+/// Shakes the board for half a second when a token is sent back: as one picture (a draw offset), so
+/// the window moves the board it drew instead of drawing it again each frame.
+/// </summary>
 public sealed class GameCanvasShake : Component
 {
     [ThreadStatic] public static GameCanvasShake? mGCS;
@@ -11,7 +14,6 @@ public sealed class GameCanvasShake : Component
     public RectTransform mRT = null!;
     public float mTimeUpdateShake;
     public float mTimeShake = 0.5f;
-    public Vector2 mPosBegin;
 
     internal static void ResetStatics() => mGCS = null;
 
@@ -20,7 +22,6 @@ public sealed class GameCanvasShake : Component
         mGCS = this;
         mRT = rectTransform;
         mTimeUpdateShake = 0;
-        mPosBegin = mRT.anchoredPosition;
     }
 
     public void runCanvasShake() => mTimeUpdateShake = mTimeShake;
@@ -31,11 +32,11 @@ public sealed class GameCanvasShake : Component
         mTimeUpdateShake -= Time.deltaTime;
         if (mTimeUpdateShake <= 0)
         {
-            mRT.anchoredPosition = mPosBegin;
+            mRT.drawOffset = Vector2.Zero;
             return;
         }
         var a = RandomSource.Cosmetic(-8, 8);
         var b = RandomSource.Cosmetic(-8, 8);
-        mRT.anchoredPosition = mPosBegin + new Vector2(a, b);
+        mRT.drawOffset = new Vector2(a, b);
     }
 }

@@ -19,6 +19,7 @@ public sealed class LoadingProgress : Component
     public string[] arrLater = Array.Empty<string>();
 
     private Sprite[] _sprites = Array.Empty<Sprite>();
+    private Sprite[] _later = Array.Empty<Sprite>();
     private float _ready;
 
     protected override void Start()
@@ -26,10 +27,9 @@ public sealed class LoadingProgress : Component
         // The profile's own avatar and frame are on the menu too (the managers have read it by now).
         var own = new[] { "ava/ava" + Profile.ControlData.inAvatar, "ava/icfra" + Profile.ControlData.inFrame };
         _sprites = arrPrepare.Union(own).Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
-        var later = arrLater.Select(Resources.LoadSprite).Where(s => s != null).ToArray();
-        // Drawing is thread-safe and shared; the window picks the finished pictures up later. Most
-        // were started as the window opened (LoadingScene.Prepare) and are only taken here.
-        foreach (var s in _sprites.Concat(later)) Task.Run(() => _ = s!.size);
+        // The profile's tokens are on the setup panel.
+        var tokens = Enumerable.Range(0, 4).Select(c => $"chess/c{Profile.ControlData.inChess}i{c}");
+        _later = arrLater.Concat(tokens).Select(Resources.LoadSprite).Where(s => s != null).ToArray()!;
         // A window's first text would wait for the font; a headless run reads it when it first draws.
         var font = Engine.Current.Host.PrefersBackgroundLoading;
         // And a window that keeps the loading screen for its next start sees it whole once.
@@ -43,6 +43,9 @@ public sealed class LoadingProgress : Component
     protected override void Update()
     {
         if (mFill != null) mFill.fillAmount = Math.Clamp(Ready(), 0f, 1f);
+        // Drawn and shrunk in the background (most were begun as the window opened, by
+        // LoadingScene.Prepare) and not waited for, so a first click finds them.
+        Engine.Current.Host.PreparePictures(_later);
     }
 
     // Asked by the countdown too, which runs first in a frame: it must not wait a frame for the answer.

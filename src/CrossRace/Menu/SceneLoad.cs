@@ -5,8 +5,8 @@ namespace CrossRace.Menu;
 
 /// <summary>
 /// The loading scene's countdown: when it runs out the menu is requested, once. It does not run out
-/// in the scene's first frame, nor while <see cref="isHolding"/> says the menu is not ready (at most
-/// <see cref="MaxHoldSeconds"/>).
+/// in the scene's first frame, nor while the scene guard would refuse the change, nor while
+/// <see cref="isHolding"/> says the menu is not ready (at most <see cref="MaxHoldSeconds"/>).
 /// </summary>
 public sealed class SceneLoad : Component
 {
@@ -33,7 +33,8 @@ public sealed class SceneLoad : Component
         var first = _firstFrame;
         _firstFrame = false;
         if (mTimeUpdate > 0) return;
-        if (first || (_held < MaxHoldSeconds && isHolding?.Invoke() == true))
+        // A change the scene guard would refuse is asked for again next frame, not dropped.
+        if (first || ControlScene.mControl is { isFree: false } || (_held < MaxHoldSeconds && isHolding?.Invoke() == true))
         {
             _held += Time.deltaTime;
             mTimeUpdate = float.Epsilon;

@@ -184,7 +184,7 @@ public class PauseTests
             MatchSetup.Load(host);
             MatchSetup.Play(host);
             var shake = GameCanvasShake.mGCS!;
-            var rest = shake.mPosBegin;
+            var rest = shake.transform.anchoredPosition;
             shake.runCanvasShake();
             host.RunSeconds(0.3f);
             shake.runCanvasShake();
@@ -192,7 +192,8 @@ public class PauseTests
             for (var i = 0; i < 27; i++) // 0.45 s at 60 frames a second
             {
                 host.Step();
-                var offset = shake.transform.anchoredPosition - rest;
+                Assert.Equal(rest, shake.transform.anchoredPosition);
+                var offset = shake.transform.drawOffset;
                 Assert.InRange(offset.X, -8f, 7f);
                 Assert.InRange(offset.Y, -8f, 7f);
                 moved |= offset != Vector2.Zero;
@@ -200,7 +201,7 @@ public class PauseTests
             Assert.True(moved);
             Assert.True(shake.mTimeUpdateShake > 0);
             host.RunSeconds(0.1f);
-            Assert.Equal(rest, shake.transform.anchoredPosition);
+            Assert.Equal(Vector2.Zero, shake.transform.drawOffset);
         });
     }
 }

@@ -49,6 +49,19 @@ public class SceneFlowTests
         });
     }
 
+    [Fact]
+    public void A_countdown_that_runs_out_while_the_scene_guard_is_up_opens_the_menu_when_it_comes_down()
+    {
+        GameRun.With(host =>
+        {
+            var load = host.Engine.Roots.Select(r => r.GetComponent<SceneLoad>()).First(l => l != null)!;
+            load.mTimeUpdate = 0.001f;
+            host.Step();
+            ControlScene.mControl!.mTimeScene = 0.5f;
+            Assert.True(host.RunUntil(() => SceneManager.activeSceneName == "SceneSetting", 60 * 2));
+        }, scene: "SceneLoad");
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(10f, SceneLoad.MaxHoldSeconds)]

@@ -6,12 +6,12 @@ using CrossRace.Platform.Prefs;
 namespace CrossRace.Content.Audio;
 
 /// <summary>
-/// A synthesised clip kept as a file (a short header, float samples, a checksum), so a start after
+/// A synthesised clip kept as a file (a short header, 16-bit samples, a checksum), so a start after
 /// the first reads it instead of making it again. A damaged or foreign file reads as none.
 /// </summary>
 internal static class ClipFile
 {
-    private const uint Magic = 0x4D435243; // "CRCM"
+    private const uint Magic = 0x36315243; // "CR16"
     private const int HeaderBytes = 16;
 
     /// <summary>Far above any clip the game makes (the music is a few megabytes).</summary>
@@ -27,11 +27,10 @@ internal static class ClipFile
             var rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
             var count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
             var sum = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(12));
-            if (rate <= 0 || count <= 0 || bytes.Length != HeaderBytes + 4L * count) return null;
+            if (rate <= 0 || count <= 0 || bytes.Length != HeaderBytes + 2L * count) return null;
             var body = bytes.AsSpan(HeaderBytes);
             if (Checksum(body) != sum) return null;
-            var samples = MemoryMarshal.Cast<byte, float>(body).ToArray();
-            return new AudioClip(name, samples, rate);
+            return AudioClip.FromPcm16(name, MemoryMarshal.Cast<byte, short>(body).ToArray(), rate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
     }
@@ -41,7 +40,7 @@ internal static class ClipFile
     {
         try
         {
-            var body = MemoryMarshal.AsBytes(clip.Samples);
+            var body = MemoryMarshal.AsBytes(clip.Pcm16);
             var bytes = new byte[HeaderBytes + body.Length];
             BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), clip.SampleRate);

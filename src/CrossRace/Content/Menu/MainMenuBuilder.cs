@@ -24,6 +24,8 @@ internal static class MainMenuBuilder
         // The main buttons sit in a scrolling strip whose resting place is 600 units to the left.
         var strip = Ui.Node("ScrollView", root, Vector2.Zero, new Vector2(Viewport.CanvasWidth, 900));
         setting.mRT_ScrollView = strip.transform;
+        // There from the first frame, which is drawn before the scene starts.
+        strip.transform.anchoredPosition = new Vector2(-600, 0);
         for (var i = 0; i < MainCaptions.Count; i++)
         {
             var button = Ui.Button("Main" + i, strip.transform, MainSprites[i], new Vector2(600, 170 - i * 190), new Vector2(700, 165),

@@ -15,21 +15,23 @@ internal static class LoadingScene
     public static readonly IReadOnlyList<string> MenuPictures = new[] { "img/menu_bg", "ui/logo", "ui/button_green", "ui/button_blue", "ui/button_yellow", "ui/button_round", "ui/coin_tab", "ui/coin", "ui/icon_plus", "ava/ava0", "ava/icfra0", "ui/button_red", "ui/icon_close", "ui/icon_play", "ui/icon_settings", "ui/icon_gift", "ui/icon_video", "ui/icon_help" };
 
     /// <summary>Pictures of the setup panel, which the first click on Play opens.</summary>
-    public static readonly IReadOnlyList<string> SetupPictures = new[] { "ui/panel", "ui/box", "ui/box_sel", "ui/title_win", "ui/button_grey", "ui/tile_sel", "ui/marker" };
+    public static readonly IReadOnlyList<string> SetupPictures = new[] { "ui/shade", "ui/panel", "ui/box", "ui/box_sel", "ui/title_win", "ui/button_grey", "ui/tile_sel", "ui/marker", "ui/switch_off", "chess/cic0" };
 
     /// <summary>The loading screen's own pictures.</summary>
     private static readonly IReadOnlyList<string> OwnPictures = new[] { "img/load_bg", "ui/logo", "ui/bar_bg", "ui/bar_fill" };
 
     /// <summary>
     /// Starts drawing the loading screen's pictures and loading the font in the background, so
-    /// they are ready by the time the window opens.
+    /// they are ready by the time the window opens; with <paramref name="loadingShown"/> (a kept
+    /// picture shows the loading screen) only the menu's, the largest first; none of those the window
+    /// has <paramref name="kept"/> as an earlier start showed them.
     /// </summary>
-    public static void Prepare()
+    public static void Prepare(bool loadingShown = false, IReadOnlyCollection<string>? kept = null)
     {
         FontLocator.Ready();
-        ArtSource.DrawEarly(OwnPictures);
+        if (!loadingShown) ArtSource.DrawEarly(OwnPictures);
         // The menu's and the setup panel's, on the other cores while the window opens and the engine starts.
-        ArtSource.DrawEarly(MenuPictures.Except(OwnPictures).Concat(SetupPictures));
+        ArtSource.DrawEarly(MenuPictures.Except(loadingShown ? [] : OwnPictures).Concat(SetupPictures).Except(kept ?? []));
     }
 
     public static void Build()
@@ -43,8 +45,8 @@ internal static class LoadingScene
         fill.fillAmount = 0;
         Ui.Label("Hint", root.transform, "Loading…", 40, new Vector2(0, -600), new Vector2(600, 60), new Color(1, 1, 1, 0.9f));
         var load = root.AddComponent<SceneLoad>();
-        // Longer than a frame, as the scene-change guard needs; the menu's pictures may hold it longer.
-        load.mTimeUpdate = 0.02f;
+        // No wait of its own: the countdown still holds the first frame, and the menu's pictures may hold it longer.
+        load.mTimeUpdate = 0.001f;
         var progress = root.AddComponent<LoadingProgress>();
         progress.mFill = fill;
         progress.mLoad = load;

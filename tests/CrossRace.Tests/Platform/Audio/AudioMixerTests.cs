@@ -6,6 +6,9 @@ public class AudioMixerTests
 {
     private const int Rate = 1000;
 
+    // Clips keep 16-bit samples: a value comes back within half a step of 1/32767.
+    private static readonly ToleranceComparer Close = new(2e-5f);
+
     private static AudioClip Constant(float value, int count, int rate = Rate) =>
         new("const", Enumerable.Repeat(value, count).ToArray(), rate);
 
@@ -27,7 +30,7 @@ public class AudioMixerTests
         source.loop = true;
         source.Play();
 
-        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.1f, 0.2f, 0.3f, 0.4f, 0.1f, 0.2f }, Mix(mixer, 10));
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.1f, 0.2f, 0.3f, 0.4f, 0.1f, 0.2f }, Mix(mixer, 10), Close);
         Assert.True(source.isPlaying);
     }
 
@@ -39,7 +42,7 @@ public class AudioMixerTests
         source.clip = Ramp(0.1f, 0.2f, 0.3f);
         source.Play();
 
-        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0f, 0f, 0f }, Mix(mixer, 6));
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0f, 0f, 0f }, Mix(mixer, 6), Close);
         Assert.False(source.isPlaying);
         Assert.All(Mix(mixer, 4), s => Assert.Equal(0f, s));
     }
@@ -58,7 +61,7 @@ public class AudioMixerTests
         Assert.True(source.isPlaying);
 
         source.mute = false;
-        Assert.Equal(new[] { 0.3f, 0.4f, 0.5f, 0.1f }, Mix(mixer, 4));
+        Assert.Equal(new[] { 0.3f, 0.4f, 0.5f, 0.1f }, Mix(mixer, 4), Close);
     }
 
     [Fact]
@@ -72,7 +75,7 @@ public class AudioMixerTests
         Mix(mixer, 3);
         Assert.True(source.isPlaying);
         source.mute = false;
-        Assert.Equal(new[] { 0.5f, 0.5f, 0f }, Mix(mixer, 3));
+        Assert.Equal(new[] { 0.5f, 0.5f, 0f }, Mix(mixer, 3), Close);
         Assert.False(source.isPlaying);
     }
 
@@ -89,7 +92,7 @@ public class AudioMixerTests
         source.volume = volume;
         source.PlayOneShot(Constant(0.4f, 4));
 
-        Assert.All(Mix(mixer, 4), s => Assert.Equal(expected, s, 5));
+        Assert.All(Mix(mixer, 4), s => Assert.Equal(expected, s, Close));
         Assert.Equal(Math.Clamp(volume, 0f, 1f), source.volume);
     }
 
@@ -118,7 +121,7 @@ public class AudioMixerTests
         sound.PlayOneShot(second);
 
         // Two samples of both one-shots, then two of the second, then the music alone.
-        Assert.Equal(new[] { 0.6f, 0.6f, 0.4f, 0.4f, 0.1f }, Mix(mixer, 5), new ToleranceComparer(1e-6f));
+        Assert.Equal(new[] { 0.6f, 0.6f, 0.4f, 0.4f, 0.1f }, Mix(mixer, 5), Close);
         Assert.Equal(3, mixer.VoicesStarted);
         Assert.Equal(new[] { music.clip!, first, second }, started);
     }
@@ -131,7 +134,8 @@ public class AudioMixerTests
         source.PlayOneShot(Constant(0.01f, 10));
         for (int i = 0; i < AudioSource.MaxOneShots; i++) source.PlayOneShot(Constant(0.02f, 10));
 
-        Assert.All(Mix(mixer, 3), s => Assert.Equal(0.16f, s, 5));
+        // Eight voices, each within half a 16-bit step; the ninth would add 0.01.
+        Assert.All(Mix(mixer, 3), s => Assert.Equal(0.16f, s, new ToleranceComparer(8 * 2e-5f)));
         Assert.Equal(1 + AudioSource.MaxOneShots, mixer.VoicesStarted);
     }
 
@@ -144,7 +148,7 @@ public class AudioMixerTests
         source.Play();
         Mix(mixer, 2);
         source.Play();
-        Assert.Equal(new[] { 0.1f, 0.2f }, Mix(mixer, 2));
+        Assert.Equal(new[] { 0.1f, 0.2f }, Mix(mixer, 2), Close);
 
         source.PlayOneShot(Constant(0.5f, 10));
         source.Stop();
@@ -174,7 +178,7 @@ public class AudioMixerTests
         var source = mixer.CreateSource();
         source.PlayOneShot(new AudioClip("half", new[] { 0f, 0.4f, 0.2f }, Rate / 2));
 
-        Assert.Equal(new[] { 0f, 0.2f, 0.4f, 0.3f, 0.2f, 0.1f, 0f }, Mix(mixer, 7), new ToleranceComparer(1e-6f));
+        Assert.Equal(new[] { 0f, 0.2f, 0.4f, 0.3f, 0.2f, 0.1f, 0f }, Mix(mixer, 7), Close);
         Assert.False(source.isPlaying);
     }
 
@@ -193,7 +197,7 @@ public class AudioMixerTests
         Assert.Equal(-loud, Mix(mixer, 1)[0]);
         quiet.PlayOneShot(Constant(0.3f, 1));
         source.Stop();
-        Assert.Equal(0.3f, Mix(mixer, 1)[0]);
+        Assert.Equal(0.3f, Mix(mixer, 1)[0], Close);
     }
 
     [Theory]
@@ -215,7 +219,7 @@ public class AudioMixerTests
         var samples = new[] { 0.1f, 0.2f };
         var clip = new AudioClip("copy", samples, 4);
         samples[0] = 0.9f;
-        Assert.Equal(0.1f, clip.Samples[0]);
+        Assert.Equal(0.1f, clip.Samples[0], Close);
         Assert.Equal(0.5f, clip.Length);
     }
 

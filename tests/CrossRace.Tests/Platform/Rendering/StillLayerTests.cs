@@ -20,7 +20,8 @@ public class StillLayerTests
     [InlineData(GameStatus.MODE_FLY, false)]
     [InlineData(GameStatus.MODE_RUSH, false)]
     [InlineData(GameStatus.MODE_CLASSIC, true)]
-    public void A_match_drawn_frame_after_frame_matches_a_whole_drawing(int mode, bool paused)
+    [InlineData(GameStatus.MODE_BOMB, false, true)]
+    public void A_match_drawn_frame_after_frame_matches_a_whole_drawing(int mode, bool paused, bool shaking = false)
     {
         GameRun.With(host =>
         {
@@ -31,8 +32,11 @@ public class StillLayerTests
             host.Engine.LoadSceneNow(MatchScene.Name);
             host.RunSeconds(25);
             if (paused) GamePauseUI.mGPU!.runShowPause();
-            using var layered = OffscreenRenderer.Capture(host.Engine, 40, () => host.Step(), out var error, out var still);
+            // The board shakes as one picture: the layer is copied moved, not drawn again.
+            if (shaking) GameCanvasShake.mGCS!.runCanvasShake();
+            using var layered = OffscreenRenderer.Capture(host.Engine, shaking ? 10 : 40, () => host.Step(), out var error, out var still);
             Assert.True(layered != null, error);
+            if (shaking) Assert.True(GameCanvasShake.mGCS!.mTimeUpdateShake > 0, "the shake ended before the last frame");
             Assert.True(still > 2, $"only {still} graphics came from the still layer");
             using var whole = Pictures.Capture(host);
             Assert.Equal(0, Differing(layered!, whole));

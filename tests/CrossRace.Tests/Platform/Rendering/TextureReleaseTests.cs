@@ -73,6 +73,41 @@ public class TextureReleaseTests
         });
     }
 
+    [Fact]
+    public void Pictures_got_ready_before_the_first_frame_outlast_the_frames_that_do_not_show_them_yet()
+    {
+        var draws = 0;
+        GameRun.WithEngine(folder => new EngineOptions
+        {
+            DataFolder = folder,
+            // Paths of this test alone: engines share what they draw.
+            HasSprite = p => p is "ahead/menu" or "ahead/panel",
+            DrawSprite = p => { if (p == "ahead/panel") Interlocked.Increment(ref draws); return new SKBitmap(4, 4); },
+        }, host =>
+        {
+            var engine = host.Engine;
+            engine.AddScene("menu", () => Place(engine, "ahead/menu", "Play"));
+            engine.LoadSceneNow("menu");
+            var panel = new[] { engine.Resources.Sprite("ahead/panel")! };
+            var readyAfter = 0f;
+            using var picture = OffscreenRenderer.With(engine, draw =>
+            {
+                draw.WaitForPictures = false;
+                while (draw.Prepare(panel, engine.Viewport) < 1) Thread.Sleep(1);
+                for (var frame = 0; frame < 3; frame++)
+                {
+                    draw.Collect(engine);
+                    draw.Draw(engine);
+                }
+                readyAfter = draw.Prepare(panel, engine.Viewport);
+            }, out var error);
+            Assert.True(picture != null, error);
+            // Still a texture, not drawn again: the panel a first click opens shows at once.
+            Assert.Equal(1f, readyAfter);
+        });
+        Assert.Equal(1, draws);
+    }
+
     private static (Image, Text) Place(Engine engine, string sprite, string text)
     {
         var image = new GameObject("image").AddComponent<Image>();
