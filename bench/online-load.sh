@@ -2,7 +2,8 @@
 # Load on the match server: ROOMS rooms of four scripted clients answering every prompt at once, for
 # SECONDS, on one server (or, with --cluster, three servers on a Redis of its own), all on loopback.
 # Usage: bench/online-load.sh ROOMS SECONDS [--cluster]
-# SERVER_ENV="NAME=VALUE ..." sets variables for the servers only (to try runtime settings on them).
+# SERVER_ENV="NAME=VALUE ..." sets variables for the servers only (to try runtime settings on them);
+# LOAD_ARGS passes more options to the clients (--hold H keeps the rooms idle H s, to look at the servers).
 # The last line: online rooms R clients C intents/s I p50 A ms p99 B ms desyncs D per-room K KB
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -57,5 +58,6 @@ else
   start_server 1
 fi
 echo "servers: ${urls[*]} (pids ${server_pids[*]})"
+# shellcheck disable=SC2086
 timeout $((seconds + 600)) dotnet "$out/load/CrossRace.OnlineLoad.dll" --urls "$(IFS=,; echo "${urls[*]}")" \
-  --rooms "$rooms" --seconds "$seconds" --pids "$(IFS=,; echo "${server_pids[*]}")"
+  --rooms "$rooms" --seconds "$seconds" ${LOAD_ARGS:-} --pids "$(IFS=,; echo "${server_pids[*]}")"

@@ -28,7 +28,7 @@ public class ExpertBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var rules = Rulesets.For(Mode)!;
+        var rules = Rulesets.For(Mode, 4)!;
         _expert = Rulesets.ExpertFor(rules);
         _setup = MatchSetups.Draw(new MatchRequest(Mode, 4, true, BotLevels.Mixed, DieKind.House, 5, 0, 0, 0, 0, true,
             [MatchSetup.ExpertStrength, 3, 3, 3]), expertPlays: true);

@@ -20,7 +20,7 @@ public class RulesMatchBenchmarks
     [GlobalSetup]
     public void Draw()
     {
-        _rules = Rulesets.For(Mode)!;
+        _rules = Rulesets.For(Mode, 4)!;
         var request = new MatchRequest(Mode, 4, Bots: true, BotLevels.Mixed, DieKind.House, 11, 0, 0, 0, 0, Autoplay: true, ImmutableArray<int>.Empty);
         _setup = MatchSetups.Draw(request, Rulesets.ExpertPlays(Mode));
     }

@@ -2,8 +2,9 @@ using System.Globalization;
 
 namespace CrossRace.OnlineLoad;
 
-/// <summary>--urls A,B,C --rooms R --seconds S [--pids P,Q] [--mode M]</summary>
-public sealed record LoadOptions(string[] Urls, int Rooms, int Seconds, int[] ServerPids, string Mode)
+/// <summary>--urls A,B,C --rooms R --seconds S [--pids P,Q] [--mode M] [--hold H]</summary>
+/// <remarks>--hold keeps every room idle H seconds after the memory readings, to look at the servers with other tools.</remarks>
+public sealed record LoadOptions(string[] Urls, int Rooms, int Seconds, int[] ServerPids, string Mode, int Hold)
 {
     public static LoadOptions Parse(string[] args)
     {
@@ -19,6 +20,7 @@ public sealed record LoadOptions(string[] Urls, int Rooms, int Seconds, int[] Se
             int.Parse(Value("--rooms", "10"), CultureInfo.InvariantCulture),
             int.Parse(Value("--seconds", "10"), CultureInfo.InvariantCulture),
             Numbers(Value("--pids", "")),
-            Value("--mode", "classic"));
+            Value("--mode", "classic"),
+            int.Parse(Value("--hold", "0"), CultureInfo.InvariantCulture));
     }
 }

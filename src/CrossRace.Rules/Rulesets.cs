@@ -8,13 +8,13 @@ namespace CrossRace.Rules;
 /// <summary>Every mode's ruleset, found by its mode: a new one each call, so no two matches share anything.</summary>
 public static class Rulesets
 {
-    /// <summary>The ruleset of a mode, or null for a mode the library does not have yet.</summary>
-    public static IRuleset? For(MatchMode mode) => mode switch
+    /// <summary>The ruleset of a mode on its board for this many seats, or null for a mode the library does not have yet.</summary>
+    public static IRuleset? For(MatchMode mode, int seats) => mode switch
     {
         MatchMode.Classic => new ClassicRules(bombs: false),
         MatchMode.Bomb => new ClassicRules(bombs: true),
         MatchMode.Fly => new FlyRules(),
-        MatchMode.Rush => new RushRules(),
+        MatchMode.Rush => new RushRules(seats),
         _ => null,
     };
 

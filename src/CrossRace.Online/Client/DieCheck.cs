@@ -27,7 +27,7 @@ public static class DieCheck
         {
             setup = null;
         }
-        if (setup is null || setup.Seats != record.SeatSeeds.Count || Rulesets.For(setup.Mode) is not { } rules)
+        if (setup is null || setup.Seats != record.SeatSeeds.Count || Rulesets.For(setup.Mode, setup.Seats) is not { } rules)
             return new DieCheckResult(0, 0, "the match's setup cannot be read.");
         return Replay(record, new TurnEngine(setup, rules));
     }

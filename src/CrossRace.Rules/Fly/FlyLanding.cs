@@ -64,8 +64,8 @@ internal static class FlyLanding
 
     /// <summary>
     /// The jump a landing on the cell earns, if any: a jump cell carries on to the next, the flight from
-    /// entry 4 to 7 first clears the dead point, and a landing on entry 7 jumps once more only by
-    /// itself or straight after the flight.
+    /// entry 4 to 7 first clears the dead point (after a jump onto entry 4, only where the seat flies
+    /// after jumps), and a landing on entry 7 jumps once more only by itself or straight after the flight.
     /// </summary>
     private static bool Jump(FlyRules rules, MatchState s, int t, int cell, ref int jumps, ref bool flown, List<MatchEvent> events)
     {
@@ -82,7 +82,7 @@ internal static class FlyLanding
             flown = false;
             target = FlyCells.AfterFlight;
         }
-        else if (i == FlyCells.FlightStart)
+        else if (i == FlyCells.FlightStart && (jumps == 0 || rules.FliesAfterJump(seat, s.Seats)))
         {
             flown = true;
             var dead = rules.DeadPoint(seat);
@@ -105,7 +105,7 @@ internal static class FlyLanding
         jumps++;
         var from = s.Steps[t];
         s.Steps[t] = rules.StepOf(seat, cells[target]);
-        events.Add(new MatchEvent(i == FlyCells.FlightStart ? MatchEventKind.Flew : MatchEventKind.Jumped, seat, t, from, s.Steps[t]));
+        events.Add(new MatchEvent(flown ? MatchEventKind.Flew : MatchEventKind.Jumped, seat, t, from, s.Steps[t]));
         return true;
     }
 

@@ -21,6 +21,7 @@ public sealed class FlyRules : IRuleset
     private readonly int[][] _jumps = new int[4][];
     private readonly int[][] _yards = new int[4][];
     private readonly int[] _dead = new int[4];
+    private readonly int[] _deadOwner = new int[4];
 
     public FlyRules()
         : this(FlyCells.Paths.Select(p => p.AsEnumerable()), FlyCells.Jumps.Select(j => j.AsEnumerable()), FlyCells.DeadPoints,
@@ -43,7 +44,20 @@ public sealed class FlyRules : IRuleset
             _yards[seat] = y[seat].ToArray();
         }
         HomeStep = _paths[0].Length - 1;
+        for (var seat = 0; seat < 4; seat++)
+        {
+            _deadOwner[seat] = -1;
+            for (var o = 0; o < 4; o++)
+                if (o != seat && Array.IndexOf(_paths[o], _dead[seat]) >= 0) _deadOwner[seat] = o;
+        }
     }
+
+    /// <summary>
+    /// Whether a jump onto a seat's flight cell flies on, in a match of this many seats: not when the
+    /// seat whose home column the flight crosses is missing (one seat of three), since nobody's flight
+    /// then crosses this seat's own column either. That seat flies only from a move ending there.
+    /// </summary>
+    public bool FliesAfterJump(int seat, int seats) => _deadOwner[seat] < seats;
 
     /// <summary>The step of the home cell on this board.</summary>
     public int HomeStep { get; }
@@ -192,7 +206,7 @@ public sealed class FlyRules : IRuleset
                 if (jumps[i] != end) continue;
                 final = jumps[i + 1];
                 score += Hit(s, seat, final, kill);
-                if (final == jumps[FlyCells.FlightStart])
+                if (final == jumps[FlyCells.FlightStart] && FliesAfterJump(seat, s.Seats))
                 {
                     if (AnotherSeatOn(s, seat, dead)) score += kill;
                     else if (IsBomb(s, final)) score -= kill;

@@ -147,13 +147,13 @@ public static class RushPace
         var ready = frame + 1 + SettleFrames(0, Math.Abs(fromHalf - (alone ? SizeStep : 0))) + 1;
         // As it enters its last cell the walker joins that cell's stack and leaves the one before it.
         var seat = MatchState.SeatOf(token);
-        int begin = RushCells.Cell(seat, RushCells.BeginStep), left = RushCells.Cell(seat, RushCells.BeginStep + 1);
+        int begin = RushCells.Cell(seat, after.Seats, RushCells.BeginStep), left = RushCells.Cell(seat, after.Seats, RushCells.BeginStep + 1);
         Span<int> was = stackalloc int[after.Tokens];
         after.Steps.CopyTo(was);
         was[token] = RushCells.BeginStep + 1;
         for (var u = 0; u < after.Tokens; u++)
         {
-            var cell = RushCells.Cell(MatchState.SeatOf(u), after.Steps[u]);
+            var cell = RushCells.Cell(MatchState.SeatOf(u), after.Seats, after.Steps[u]);
             if (u == token || (cell != begin && cell != left)) continue;
             var (old, oldAlone) = Resting(was, u, after.Steps[u]);
             var (now, nowAlone) = Resting(after.Steps, u, after.Steps[u]);
@@ -178,11 +178,12 @@ public static class RushPace
     /// <summary>Where a token rests on the cell of a step, and whether it has that cell to itself (at full size).</summary>
     private static ((double X, double Y) At, bool Alone) Resting(ReadOnlySpan<int> steps, int token, int step)
     {
-        var cell = RushCells.Cell(MatchState.SeatOf(token), step % RushCells.PathLength);
+        var seats = steps.Length / MatchState.TokensPerSeat;
+        var cell = RushCells.Cell(MatchState.SeatOf(token), seats, step % RushCells.PathLength);
         int n = 1, slot = 0;
         for (var u = 0; u < steps.Length; u++)
         {
-            if (u == token || RushCells.Cell(MatchState.SeatOf(u), steps[u]) != cell) continue;
+            if (u == token || RushCells.Cell(MatchState.SeatOf(u), seats, steps[u]) != cell) continue;
             n++;
             if (u < token) slot++;
         }

@@ -24,9 +24,9 @@ public sealed class RushRules : IRuleset
     private readonly int[][] _paths;
     private readonly bool[] _safe;
 
-    /// <summary>The Rush rules on the real board.</summary>
-    public RushRules()
-        : this(RealPaths(), RealSafe())
+    /// <summary>The Rush rules on the real board for a match of this many seats.</summary>
+    public RushRules(int seats)
+        : this(RealPaths(seats), RealSafe(seats))
     {
     }
 
@@ -40,10 +40,13 @@ public sealed class RushRules : IRuleset
             if (c >= 0 && c < cells) _safe[c] = true;
     }
 
-    private static int[][] RealPaths() =>
-        Enumerable.Range(0, 4).Select(seat => Enumerable.Range(0, RushCells.PathLength).Select(k => RushCells.Cell(seat, k)).ToArray()).ToArray();
+    private static int[][] RealPaths(int seats) =>
+        Enumerable.Range(0, RushCells.Paths(seats)).Select(seat => Enumerable.Range(0, RushCells.PathLength).Select(k => RushCells.Cell(seat, seats, k)).ToArray()).ToArray();
 
-    private static IEnumerable<int> RealSafe() => Enumerable.Range(0, RushCells.Cells).Where(RushCells.IsSafe);
+    private static IEnumerable<int> RealSafe(int seats) => Enumerable.Range(0, RushCells.Cells).Where(c => RushCells.IsSafe(c, seats));
+
+    /// <summary>How many paths the board has.</summary>
+    public int Paths => _paths.Length;
 
     public MatchMode Mode => MatchMode.Rush;
 

@@ -8,7 +8,11 @@ public sealed class ClassicEquity : RaceEquity
     private readonly ClassicRules _rules;
     private readonly int[][] _stepAt;
 
+    /// <summary>Only a six brings a token out on the cross board, so one out is worth more than in Fly.</summary>
+    public const double OutOfYard = 12;
+
     public ClassicEquity(ClassicRules rules)
+        : base(OutOfYard)
     {
         _rules = rules;
         _stepAt = StepTables(4, seat => rules.Path(seat).ToArray());

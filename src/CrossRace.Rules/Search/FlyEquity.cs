@@ -12,7 +12,11 @@ public sealed class FlyEquity : RaceEquity
     private readonly int[][] _stepAt;
     private readonly int[][] _jumpFrom;
 
+    /// <summary>A five or a six brings a token out.</summary>
+    public const double OutOfYard = 8;
+
     public FlyEquity(FlyRules rules)
+        : base(OutOfYard)
     {
         _rules = rules;
         _stepAt = ClassicEquity.StepTables(4, seat => rules.Path(seat).ToArray());

@@ -7,8 +7,10 @@ namespace CrossRace.Rules.Search;
 /// </summary>
 public abstract class RaceEquity : IEquity
 {
-    /// <summary>A token's worth for being out of its yard, beyond the steps it has run.</summary>
-    protected const double OutOfYard = 8;
+    private readonly double _outOfYard;
+
+    /// <param name="outOfYard">A token's worth for being out of its yard, beyond the steps it has run: more where fewer faces bring it out.</param>
+    protected RaceEquity(double outOfYard) => _outOfYard = outOfYard;
 
     /// <summary>A token home is worth a little more than its steps: it can no longer be hit.</summary>
     protected const double HomeBonus = 6;
@@ -34,7 +36,7 @@ public abstract class RaceEquity : IEquity
             var st = s.Steps[t];
             if (n == 0 || st < 0) continue;
             var seat = MatchState.SeatOf(t);
-            var value = OutOfYard + st;
+            var value = _outOfYard + st;
             if (st == Home)
             {
                 worth[seat] += n * (value + HomeBonus);

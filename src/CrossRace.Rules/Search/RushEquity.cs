@@ -16,7 +16,7 @@ public sealed class RushEquity : IEquity
     public RushEquity(RushRules rules)
     {
         _rules = rules;
-        _stepAt = ClassicEquity.StepTables(4, seat => Enumerable.Range(0, rules.PathLength(seat)).Select(k => rules.Cell(seat, k)).ToArray());
+        _stepAt = ClassicEquity.StepTables(rules.Paths, seat => Enumerable.Range(0, rules.PathLength(seat)).Select(k => rules.Cell(seat, k)).ToArray());
     }
 
     public void Worth(MatchState s, Span<double> worth)

@@ -5,7 +5,9 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.SignalR;
 using Orleans.Configuration;
+using Orleans.Runtime.Hosting;
 using Orleans.Serialization;
+using Orleans.Storage;
 using RedisChannel = StackExchange.Redis.RedisChannel;
 using RedisOptions = StackExchange.Redis.ConfigurationOptions;
 
@@ -51,6 +53,9 @@ public static class ServerHost
         {
             silo.Services.AddSerializer(s => s.AddJsonSerializer(
                 isSupported: type => type.Namespace == typeof(Intent).Namespace));
+            // Rooms are stored at every turn start: Orleans' own binary form, not its default JSON,
+            // which cost more CPU and garbage than the rest of the turn.
+            silo.Services.AddSingleton<IGrainStorageSerializer, OrleansGrainStorageSerializer>();
             silo.Configure<ClusterOptions>(o =>
             {
                 o.ClusterId = "crossrace";
@@ -79,7 +84,8 @@ public static class ServerHost
             else
             {
                 silo.UseLocalhostClustering(settings.SiloPort, settings.GatewayPort);
-                silo.AddMemoryGrainStorage(RoomStorage);
+                silo.Services.AddGrainStorage(RoomStorage, (services, _) =>
+                    new LocalRoomStorage(services.GetRequiredService<Serializer>()));
             }
         });
 

@@ -16,7 +16,7 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
 
     PlayerSession? Session => Context.Items.TryGetValue(nameof(PlayerSession), out var s) ? (PlayerSession?)s : null;
 
-    Caller? Me => Session is { } s ? new Caller(s.PlayerId, s.SecretHash, s.Name, Context.ConnectionId, s.Avatar, s.Frame) : null;
+    Caller? Me => Session?.Caller;
 
     public Reply Hello(Hello? hello)
     {
@@ -40,7 +40,8 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
             return Reply.Refused(problem);
         }
         var id = hello.PlayerId.ToLowerInvariant();
-        Context.Items[nameof(PlayerSession)] = new PlayerSession(id, PlayerKeys.Hash(hello.Secret), hello.Name, hello.Avatar, hello.Frame);
+        Context.Items[nameof(PlayerSession)] = new PlayerSession(
+            new Caller(id, PlayerKeys.Hash(hello.Secret), hello.Name, Context.ConnectionId, hello.Avatar, hello.Frame));
         registry.Add(Context.ConnectionId, id);
         log.LogInformation("Hello from player {Player} named {Name}", id, LogText.Escape(hello.Name));
         return Reply.Done();
@@ -97,7 +98,7 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
             return Reply.Refused("A reaction carries a room code, a seat and a reaction number.");
         if (RoomCode.Normalize(reaction.Code) is not { } code)
             return Reply.Refused(BadCode);
-        var refused = await grains.GetGrain<IRoomGrain>(code).React(me, reaction.Seat, reaction.Kind);
+        var refused = await Room(code).React(me, reaction.Seat, reaction.Kind);
         return refused is null ? Reply.Done() : Reply.Refused(refused);
     }
 
@@ -148,7 +149,7 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
             guesses.Miss(now);
             return JoinReply.Refused(BadCode);
         }
-        var reply = await call(grains.GetGrain<IRoomGrain>(code), me);
+        var reply = await call(Room(code), me);
         if (reply.Ok)
             registry.InRoom(Context.ConnectionId, code);
         else if (reply.Reason == RoomGrain.NoSuchRoom)
@@ -161,7 +162,7 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
         if (Me is not { } me)
             return Reply.Refused(NoHello);
         return RoomCode.Normalize(typed) is { } code
-            ? await call(grains.GetGrain<IRoomGrain>(code), me)
+            ? await call(Room(code), me)
             : Reply.Refused(BadCode);
     }
 
@@ -173,10 +174,21 @@ public sealed class MatchHub(IGrainFactory grains, ConnectionRegistry registry, 
             return Reply.Refused("An intent carries a room code, a seat, a sequence number and a token.");
         if (RoomCode.Normalize(intent.Code) is not { } code)
             return Reply.Refused(BadCode);
-        var refused = await call(grains.GetGrain<IRoomGrain>(code), me, intent);
+        var refused = await call(Room(code), me, intent);
         if (refused is not null)
             return Reply.Refused(refused);
         registry.InRoom(Context.ConnectionId, code);
         return Reply.Done();
+    }
+
+    /// <summary>The room under this code, through the reference this connection keeps to its last one.</summary>
+    IRoomGrain Room(string code)
+    {
+        var session = Session!;
+        if (session.LastRoom is { } last && last.Code == code)
+            return last.Grain;
+        var grain = grains.GetGrain<IRoomGrain>(code);
+        session.LastRoom = new RoomHandle(code, grain);
+        return grain;
     }
 }

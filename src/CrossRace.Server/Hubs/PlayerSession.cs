@@ -1,15 +1,12 @@
+using CrossRace.Server.Rooms;
+
 namespace CrossRace.Server.Hubs;
 
-/// <summary>What one connection said in its hello, and how it has behaved since.</summary>
-public sealed class PlayerSession(string playerId, byte[] secretHash, string name, int avatar, int frame)
+/// <summary>What one connection said in its hello, and the room it spoke to last.</summary>
+public sealed class PlayerSession(Caller caller)
 {
-    public int Avatar { get; } = avatar;
+    /// <summary>The sender of every request on this connection, made once at the hello.</summary>
+    public Caller Caller { get; } = caller;
 
-    public int Frame { get; } = frame;
-
-    public string PlayerId { get; } = playerId;
-
-    public byte[] SecretHash { get; } = secretHash;
-
-    public string Name { get; } = name;
+    public RoomHandle? LastRoom { get; set; }
 }

@@ -10,6 +10,8 @@ public sealed partial class RoomGrain
     Task? storing;
     bool storeAgain;
     long decisionFor = -1;
+    long decisionDue;
+    long clockDue = long.MaxValue;
 
     public Task<string?> Roll(Caller caller, int seat, long seq) => Act(caller, seat, seq, roll: true, token: -1);
 
@@ -162,23 +164,37 @@ public sealed partial class RoomGrain
 
     void StartDecisionClock(TimeSpan limit)
     {
-        // One timer for the room's life, moved to each new decision.
+        // One timer for the room's life. Moving a timer takes a lock that the rooms share, twice a
+        // decision at thousands a second: it is moved only when it would go off too late, and when it
+        // goes off early it waits out the rest of the decision's time.
         decisionFor = State.Seq;
+        decisionDue = Environment.TickCount64 + (long)limit.TotalMilliseconds;
         decisionClock ??= this.RegisterGrainTimer(OnDecisionLate,
             new GrainTimerCreationOptions(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan));
-        decisionClock.Change(limit, Timeout.InfiniteTimeSpan);
+        if (clockDue > decisionDue)
+            SetDecisionClock(limit);
     }
 
-    void StopDecisionClock()
+    void SetDecisionClock(TimeSpan after)
     {
-        decisionFor = -1;
-        decisionClock?.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        clockDue = Environment.TickCount64 + (long)after.TotalMilliseconds;
+        decisionClock!.Change(after, Timeout.InfiniteTimeSpan);
     }
+
+    /// <summary>No decision is waited for; a clock still set finds nothing when it goes off.</summary>
+    void StopDecisionClock() => decisionFor = -1;
 
     async Task OnDecisionLate(CancellationToken cancel)
     {
+        clockDue = long.MaxValue;
         if (referee is null || State.Phase != RoomPhase.Playing || decisionFor != State.Seq)
             return;
+        var left = decisionDue - Environment.TickCount64;
+        if (left > 0)
+        {
+            SetDecisionClock(TimeSpan.FromMilliseconds(left));
+            return;
+        }
         var seat = State.Seats[referee.TurnSeat];
         if (++seat.Misses >= settings.MissesBeforeBot && !seat.BotPlaying)
         {

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Collections.Immutable;
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using CrossRace.Rules;
 using RulesSeatKind = CrossRace.Rules.SeatKind;
@@ -22,6 +24,7 @@ public sealed class RoomReferee
     readonly byte[] serverSeed;
     readonly byte[]?[] seatSeeds;
     long rolls;
+    byte[]? setupJson;
 
     RoomReferee(TurnEngine engine, byte[] serverSeed, byte[]?[] seatSeeds, long rolls)
     {
@@ -32,7 +35,7 @@ public sealed class RoomReferee
     }
 
     /// <summary>Whether the rules can referee this mode yet.</summary>
-    public static bool Serves(string mode) => Mode(mode) is { } m && Rulesets.For(m) is not null;
+    public static bool Serves(string mode) => Mode(mode) is { } m && Rulesets.For(m, 4) is not null;
 
     /// <summary>
     /// A new match: people where <paramref name="names"/> has a name, the Normal bot elsewhere; every
@@ -50,7 +53,7 @@ public sealed class RoomReferee
             ? seat with { Kind = RulesSeatKind.Remote, Strength = NormalStrength, Auto = false, Name = name }
             : seat with { Kind = RulesSeatKind.Bot, Strength = NormalStrength, Auto = true, Name = "Bot" });
         var setup = drawn with { SeatList = [.. seats] };
-        var referee = new RoomReferee(new TurnEngine(setup, Rulesets.For(m)!), serverSeed, seatSeeds, 0);
+        var referee = new RoomReferee(new TurnEngine(setup, Rulesets.For(m, setup.Seats)!), serverSeed, seatSeeds, 0);
         referee.engine.Begin();
         referee.Drain(null);
         return referee;
@@ -60,7 +63,7 @@ public sealed class RoomReferee
     public static RoomReferee Restore(string saved, byte[] serverSeed, byte[]?[] seatSeeds)
     {
         var match = JsonSerializer.Deserialize<SavedMatch>(saved, Json)!;
-        return new RoomReferee(new TurnEngine(match.Setup, Rulesets.For(match.Setup.Mode)!, match.State),
+        return new RoomReferee(new TurnEngine(match.Setup, Rulesets.For(match.Setup.Mode, match.Setup.Seats)!, match.State),
             serverSeed, seatSeeds, match.Rolls);
     }
 
@@ -85,10 +88,27 @@ public sealed class RoomReferee
     /// <summary>A rank per seat once the match is over (0 best, ties share).</summary>
     public int[]? Ranks => engine.IsOver ? [.. engine.State.Ranks] : null;
 
-    public string Save() => JsonSerializer.Serialize(new SavedMatch(engine.Setup, engine.State, rolls), Json);
+    /// <summary>The match as <see cref="Restore"/> reads it; the setup, which a match never changes, is written once.</summary>
+    public string Save()
+    {
+        var buffer = new ArrayBufferWriter<byte>(2048);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName(nameof(SavedMatch.Setup));
+            writer.WriteRawValue(SetupUtf8(), skipInputValidation: true);
+            writer.WritePropertyName(nameof(SavedMatch.State));
+            JsonSerializer.Serialize(writer, engine.State, Json);
+            writer.WriteNumber(nameof(SavedMatch.Rolls), rolls);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     /// <summary>The setup as clients get it, to replay the match when they check the die.</summary>
-    public string SetupJson() => JsonSerializer.Serialize(engine.Setup, Json);
+    public string SetupJson() => Encoding.UTF8.GetString(SetupUtf8());
+
+    byte[] SetupUtf8() => setupJson ??= JsonSerializer.SerializeToUtf8Bytes(engine.Setup, Json);
 
     /// <summary>The state a client may see: without the server's die.</summary>
     public string ClientState() => JsonSerializer.Serialize(engine.State.Open(), Json);

@@ -23,7 +23,7 @@ internal static class RulesSimulator
     public static MatchResult Play(SimulationSettings settings, int seed, Action<string>? trace = null)
     {
         var mode = (MatchMode)settings.Mode;
-        var rules = Rulesets.For(mode) ?? throw new InvalidOperationException($"mode {settings.Mode} has no ruleset");
+        var rules = Rulesets.For(mode, settings.Seats) ?? throw new InvalidOperationException($"mode {settings.Mode} has no ruleset");
         var setup = MatchSetups.Draw(Request(settings, seed), Rulesets.ExpertPlays(mode));
         var engine = new TurnEngine(setup, rules, expert: Rulesets.ExpertFor(rules));
         var digest = new MatchDigest();

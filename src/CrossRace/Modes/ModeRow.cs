@@ -31,6 +31,12 @@ public sealed record ModeRow(
     /// <summary>How its matches are saved at each turn start and resumed; none: they are not.</summary>
     public IModeSave? Save { get; init; }
 
+    /// <summary>The background picture of a three-seat match, before the chosen colour, where its board differs.</summary>
+    public string? ThreeSeatBackground { get; init; }
+
+    /// <summary>The background picture for a match of this many seats, before the chosen colour.</summary>
+    public string BackgroundFor(int seats) => seats == 3 && ThreeSeatBackground != null ? ThreeSeatBackground : Background;
+
     /// <summary>The colour of a seat when seat 0 chose <paramref name="chosen"/> (any other value counts as 0).</summary>
     public int SeatColour(int chosen, int seat) => SeatColours[(chosen is >= 0 and <= 3 ? chosen : 0) * 4 + seat];
 }

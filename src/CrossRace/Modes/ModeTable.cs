@@ -15,7 +15,7 @@ public static class ModeTable
         new ModeRow("fly", "Fly", GameStatus.MODE_FLY, "ModeFly", "img/bf", GameControlFly.ColourTable, typeof(GameControlFly),
             () => new FlyInvariants(), 11, FlyShots.Moments) { Save = new FlySave() },
         new ModeRow("rush", "Rush", GameStatus.MODE_RUSH, "ModeRush", "img/br", GameControlRush.ColourTable, typeof(GameControlRush),
-            () => new RushInvariants(), 13) { Save = new RushSave() },
+            () => new RushInvariants(), 13) { Save = new RushSave(), ThreeSeatBackground = "img/brt" },
         new ModeRow("bomb", "Bomb", GameStatus.MODE_BOMB, "Bomb", "img/bc", GameControl.ColourTable, typeof(GameControl),
             () => new ClassicInvariants(), 5) { Save = new ClassicSave(bombs: true) },
     };

@@ -108,12 +108,12 @@ public class SaveResumeTests
 
     /// <summary>Play on for places, saved after the first seat took its place: the resumed match keeps the places and plays the rest out the same.</summary>
     [Theory]
-    [InlineData(GameStatus.MODE_CLASSIC, 4, 1)]
-    [InlineData(GameStatus.MODE_FLY, 4, 1)]
-    [InlineData(GameStatus.MODE_FLY, 3, 12)]
-    public void APlayOnMatchResumedAfterAFinishGoesOnExactlyAsTheUninterruptedOne(int mode, int seats, int saveTurn)
+    [InlineData(GameStatus.MODE_CLASSIC, 4, 1, 81)]
+    [InlineData(GameStatus.MODE_FLY, 4, 1, 81)]
+    [InlineData(GameStatus.MODE_FLY, 3, 12, 83)]
+    public void APlayOnMatchResumedAfterAFinishGoesOnExactlyAsTheUninterruptedOne(int mode, int seats, int saveTurn, int seed)
     {
-        var whole = PlayWhole(mode, seats, seed: 77 + seats, saveTurn, playOn: true);
+        var whole = PlayWhole(mode, seats, seed, saveTurn, playOn: true);
         var saved = SavedMatch.Parse(whole.SavedAtTurn, out var error);
         Assert.True(saved != null, error);
         Assert.True(saved.PlayOn);

@@ -144,7 +144,7 @@ public class SceneFlowTests
     public void Match_scene_picks_template_and_background_by_mode_and_colour(int mode, int colour, string? template, string background)
     {
         Assert.Equal(template, GameScene.TemplateFor(mode));
-        var prefix = GameBgLoad.PrefixFor(mode);
+        var prefix = GameBgLoad.PrefixFor(mode, 4);
         var expected = colour == 0 || prefix == null ? "img/bc0" : prefix + colour;
         Assert.Equal(background, expected);
     }

@@ -53,7 +53,7 @@ public class OnlineSessionTests : IAsyncLifetime
             if (session.TakeSnapshot() is { } snapshot)
             {
                 var setup = OnlineSetup.From(snapshot.Room ?? session.Room!, session.Seat);
-                Engine = OnlineMirror.EngineFrom(setup, Rulesets.For(setup.Mode)!, snapshot.State);
+                Engine = OnlineMirror.EngineFrom(setup, Rulesets.For(setup.Mode, setup.Seats)!, snapshot.State);
                 Mirror.Restart(snapshot.Seq);
             }
             foreach (var batch in session.TakeBatches()) Assert.True(Mirror.Add(batch), "a batch was missed");

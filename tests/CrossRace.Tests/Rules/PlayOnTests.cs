@@ -89,7 +89,7 @@ public class PlayOnTests
     {
         for (var seed = 1; seed <= 5; seed++)
         {
-            var rules = Rulesets.For(mode)!;
+            var rules = Rulesets.For(mode, 4)!;
             var setup = Setup(mode, [0, 1, 2, 3], seed: seed) with { PlayOn = true };
             var engine = new TurnEngine(setup, rules);
             var finished = new List<int>();

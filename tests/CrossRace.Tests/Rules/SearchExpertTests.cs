@@ -16,7 +16,7 @@ public class SearchExpertTests
 
     private static (bool Finished, ulong Digest) PlayOut(MatchSetup setup)
     {
-        var rules = Rulesets.For(setup.Mode)!;
+        var rules = Rulesets.For(setup.Mode, setup.Seats)!;
         var engine = new TurnEngine(setup, rules, expert: Rulesets.ExpertFor(rules));
         var finished = HeadlessMatch.Play(engine);
         return (finished, engine.State.Digest());
@@ -39,7 +39,7 @@ public class SearchExpertTests
     /// <summary>A four-seat Classic position mid-match whose roll offers several moves.</summary>
     private static (ClassicPosition Position, List<Move> Offers) Position(MatchSetup setup)
     {
-        var rules = Rulesets.For(setup.Mode)!;
+        var rules = Rulesets.For(setup.Mode, setup.Seats)!;
         var s = rules.Start(setup);
         int[] steps = [3, 20, -1, 40, 10, 15, 30, -1, 5, 25, 44, -1, 8, 33, 50, -1];
         steps.CopyTo(s.Steps, 0);
@@ -108,7 +108,7 @@ public class SearchExpertTests
     public void RushEquityCountsKillsAndWhatAnExposedTokenGivesAway()
     {
         var setup = RulesFixture.Setup(MatchMode.Rush);
-        var rules = new RushRules();
+        var rules = new RushRules(setup.Seats);
         var s = rules.Start(setup);
         var equity = new RushEquity(rules);
         Span<double> start = stackalloc double[2], killed = stackalloc double[2], exposed = stackalloc double[2];
@@ -131,7 +131,7 @@ public class SearchExpertTests
     public void CarelessBotsSometimesLeaveTheDesignedPick(int strength, bool strays)
     {
         var setup = Drawn(MatchMode.Classic, 5, strength, strength);
-        var rules = Rulesets.For(MatchMode.Classic)!;
+        var rules = Rulesets.For(MatchMode.Classic, setup.Seats)!;
         var engine = new TurnEngine(setup, rules);
         var strayed = 0;
         engine.Begin();

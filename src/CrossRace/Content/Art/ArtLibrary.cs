@@ -47,7 +47,8 @@ public static class ArtLibrary
             Add($"img/bc{c}", () => BoardArt.Background(c, bombs: false));
             Add($"img/bcb{c}", () => BoardArt.Background(c, bombs: true));
             Add($"img/bf{c}", () => FlyBoardArt.Background(c));
-            Add($"img/br{c}", () => RushBoardArt.Background(c));
+            Add($"img/br{c}", () => RushBoardArt.Background(c, 4));
+            Add($"img/brt{c}", () => RushBoardArt.Background(c, 3));
             Add($"eff/step{c}", () => EffectArt.Step(c));
         }
         Add("img/menu_bg", BackgroundArt.Menu);

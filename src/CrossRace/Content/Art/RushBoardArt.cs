@@ -1,26 +1,28 @@
 using CrossRace.Content.Boards;
 using CrossRace.Modes.Rush;
+using CrossRace.Rules.Rush;
 using SkiaSharp;
 
 namespace CrossRace.Content.Art;
 
-/// <summary>The Rush match background: the 40-cell loop, its safe cells, the clock plate and the kill counters' plaques.</summary>
+/// <summary>The Rush match background for a seat count: the 40-cell loop, its safe cells, the clock plate and the kill counters' plaques.</summary>
 internal static class RushBoardArt
 {
     private const float Half = RushBoard.CellSize / 2f;
 
     private static SKPoint Pixel(System.Numerics.Vector2 p) => new(540 + p.X, 960 - p.Y);
 
-    public static SKBitmap Background(int chosen)
+    public static SKBitmap Background(int chosen, int seats)
     {
+        var paths = RushCells.Paths(seats);
         var bitmap = Sketch.NewBitmap(1080, 1920);
         using var canvas = new SKCanvas(bitmap);
         BackgroundArt.Backdrop(canvas, Palette.Base(GameControlRush.SeatColour(chosen, 0)));
         BoardArt.DrawPlate(canvas);
         DrawField(canvas);
-        DrawLoop(canvas, chosen);
+        DrawLoop(canvas, chosen, seats);
         DrawClockPlate(canvas);
-        for (var seat = 0; seat < 4; seat++) DrawCounterPlaque(canvas, seat, GameControlRush.SeatColour(chosen, seat));
+        for (var seat = 0; seat < paths; seat++) DrawCounterPlaque(canvas, seat, GameControlRush.SeatColour(chosen, seat));
         canvas.Flush();
         return bitmap;
     }
@@ -43,23 +45,24 @@ internal static class RushBoardArt
         canvas.DrawPath(field, edge);
     }
 
-    private static void DrawLoop(SKCanvas canvas, int chosen)
+    private static void DrawLoop(SKCanvas canvas, int chosen, int seats)
     {
+        var paths = RushCells.Paths(seats);
         using var grid = Sketch.Stroke(Palette.Line, 2);
         for (var cell = 0; cell < RushBoard.Cells; cell++)
         {
-            // Each seat's first stretch is tinted lightly, so a seat's side of the loop reads at a glance.
-            var seat = SeatOfSide(cell / RushBoard.Side);
+            // Each seat's first stretch is tinted lightly, so a seat's part of the loop reads at a glance.
+            var seat = SeatFrom(cell, seats);
             var colour = GameControlRush.SeatColour(chosen, seat);
             var rect = CellRect(cell);
-            using var fill = Sketch.Fill(cell % RushBoard.Side == 0 ? Palette.Base(colour) : Palette.Mix(SKColors.White, Palette.Light(colour), 0.35f));
+            using var fill = Sketch.Fill(RushBoard.StartCell(seat, seats) == cell ? Palette.Base(colour) : Palette.Mix(SKColors.White, Palette.Light(colour), 0.35f));
             canvas.DrawRect(rect, fill);
             canvas.DrawRect(rect, grid);
         }
-        for (var seat = 0; seat < 4; seat++)
+        for (var seat = 0; seat < paths; seat++)
         {
             var colour = GameControlRush.SeatColour(chosen, seat);
-            var rect = CellRect(RushBoard.StartCell(seat));
+            var rect = CellRect(RushBoard.StartCell(seat, seats));
             // A safe start cell: the seat colour with a white star and a dark rim.
             using var rim = Sketch.Stroke(Palette.Dark(colour), 5);
             canvas.DrawRect(SKRect.Inflate(rect, -3, -3), rim);
@@ -78,20 +81,29 @@ internal static class RushBoardArt
             canvas.DrawPath(star, gold);
             canvas.DrawPath(star, goldEdge);
         }
-        DrawDirection(canvas);
+        DrawDirection(canvas, seats);
     }
 
-    /// <summary>The seat whose start cell opens a side of the loop (side 0 from cell 0, side 1 from cell 10, …).</summary>
-    private static int SeatOfSide(int side) => side switch { 0 => 0, 1 => 3, 2 => 1, _ => 2 };
+    /// <summary>The seat whose stretch a cell lies on: the last start cell at or before it, going round.</summary>
+    private static int SeatFrom(int cell, int seats)
+    {
+        int seat = 0, back = RushBoard.Cells;
+        for (var p = 0; p < RushCells.Paths(seats); p++)
+        {
+            var d = (cell - RushBoard.StartCell(p, seats) + RushBoard.Cells) % RushBoard.Cells;
+            if (d < back) (seat, back) = (p, d);
+        }
+        return seat;
+    }
 
-    private static void DrawDirection(SKCanvas canvas)
+    private static void DrawDirection(SKCanvas canvas, int seats)
     {
         // Chevrons on the cell after each start show the way round: clockwise.
         using var arrow = Sketch.Stroke(Palette.GreyDark.WithAlpha(150), 6);
-        for (var seat = 0; seat < 4; seat++)
+        for (var seat = 0; seat < RushCells.Paths(seats); seat++)
         {
-            var from = RushBoard.PositionOf(RushBoard.StartCell(seat));
-            var to = RushBoard.PositionOf((RushBoard.StartCell(seat) + 1) % RushBoard.Cells);
+            var from = RushBoard.PositionOf(RushBoard.StartCell(seat, seats));
+            var to = RushBoard.PositionOf((RushBoard.StartCell(seat, seats) + 1) % RushBoard.Cells);
             var d = System.Numerics.Vector2.Normalize(to - from);
             var p = Pixel(to);
             float fx = d.X, fy = -d.Y, sx = -fy, sy = fx;

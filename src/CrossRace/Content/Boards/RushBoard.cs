@@ -7,7 +7,8 @@ namespace CrossRace.Content.Boards;
 /// <summary>
 /// The Rush board: a closed loop of 40 cells round the edge of an 11 × 11 grid, clockwise from the
 /// bottom-left corner, so the four corners are cells 0, 10, 20 and 30 — the seats' start cells,
-/// beside their panels (seat 0 bottom left, 3 top left, 1 top right, 2 bottom right).
+/// beside their panels (seat 0 bottom left, 3 top left, 1 top right, 2 bottom right). Three seats
+/// start on cells 0, 15 and 28, about a third of the loop apart.
 /// </summary>
 public sealed class RushBoard
 {
@@ -23,8 +24,11 @@ public sealed class RushBoard
     public List<List<int>> Begins = new();
     public List<int> Stars = new();
 
-    /// <summary>The start cell of each seat, indexed by seat.</summary>
-    public static int StartCell(int seat) => RushCells.StartCell(seat);
+    /// <summary>The seats the board is laid out for (its paths and start cells).</summary>
+    public int Seats = 4;
+
+    /// <summary>The start cell of each seat on the board for this many seats.</summary>
+    public static int StartCell(int seat, int seats) => RushCells.StartCell(seat, seats);
 
     /// <summary>The safe cells besides the start cells: the middle of each side.</summary>
     // Constant data, the same for every engine.
@@ -40,14 +44,15 @@ public sealed class RushBoard
         return new Vector2(x, y);
     }
 
-    public static RushBoard Create()
+    /// <summary>The board for a match of this many seats.</summary>
+    public static RushBoard Create(int seats)
     {
-        var board = new RushBoard();
+        var board = new RushBoard { Seats = seats };
         for (var i = 0; i < Cells; i++) board.Positions.Add(PositionOf(i));
-        for (var seat = 0; seat < 4; seat++)
+        for (var seat = 0; seat < RushCells.Paths(seats); seat++)
         {
-            board.Ways.Add(Enumerable.Range(0, RushCells.PathLength).Select(k => RushCells.Cell(seat, k)).ToList());
-            board.Begins.Add(Enumerable.Repeat(RushCells.Cell(seat, RushCells.BeginStep), MatchState.TokensPerSeat).ToList());
+            board.Ways.Add(Enumerable.Range(0, RushCells.PathLength).Select(k => RushCells.Cell(seat, seats, k)).ToList());
+            board.Begins.Add(Enumerable.Repeat(RushCells.Cell(seat, seats, RushCells.BeginStep), MatchState.TokensPerSeat).ToList());
         }
         board.Stars.AddRange(StarCells);
         return board;

@@ -2,6 +2,8 @@ using System.Numerics;
 using CrossRace.Match;
 using CrossRace.Modes.Rush;
 using CrossRace.Platform;
+using CrossRace.Profile;
+using CrossRace.Rules.Rush;
 
 namespace CrossRace.Content.Boards;
 
@@ -13,14 +15,14 @@ internal static class RushBoardTemplate
     /// <summary>Enough particles for four captures at once from every seat's moves in flight together.</summary>
     public const int Particles = 12;
 
-    public static void Register(Engine engine) => engine.AddTemplate(For(RushBoard.Create));
+    public static void Register(Engine engine) => engine.AddTemplate(For(() => RushBoard.Create(ControlData.mPlayer)));
 
     public static Template For(Func<RushBoard> board) => new(Name, parent => Build(parent, board()));
 
-    /// <summary>Where each seat's kill counter sits: in the field corner by its start cell.</summary>
+    /// <summary>Where each seat's kill counter sits: in the field corner by its panel.</summary>
     public static Vector2 CounterPosition(int seat)
     {
-        var corner = RushBoard.PositionOf(RushBoard.StartCell(seat));
+        var corner = RushBoard.PositionOf(RushBoard.StartCell(seat, 4));
         return corner * 0.7f;
     }
 
@@ -42,7 +44,7 @@ internal static class RushBoardTemplate
         var rush = Ui.Node("Clock", root.transform, Vector2.Zero, canvas).AddComponent<GameRush>();
         rush.mTimeDisplay = board.TimeDisplay;
         rush.mTextTime = Ui.Label("Time", rush.transform, GameRush.ClockText(board.TimeDisplay), 64, new Vector2(0, -40), new Vector2(420, 90), outline: true);
-        for (var seat = 0; seat < 4; seat++)
+        for (var seat = 0; seat < RushCells.Paths(board.Seats); seat++)
         {
             var label = Ui.Label("Kills" + seat, rush.transform, "0", 56, CounterPosition(seat) + new Vector2(26, 0), new Vector2(110, 80), outline: true);
             rush.arrTextKill.Add(label);

@@ -44,7 +44,7 @@ public sealed class RushSave : IModeSave
     {
         try
         {
-            var board = RushBoard.Create();
+            var board = RushBoard.Create(seats);
             if (SavedMatch.CheckTurn(state, seats) is { } turn) return turn;
             if (SavedMatch.Int(state, "arrange") is < 0 or >= RushBoard.Cells) return "a cell beyond the board";
             if (SavedMatch.Arr(state, "bots").Count != 4 || SavedMatch.Arr(state, "idle").Count != 4) return "the seat lists do not fit";

@@ -69,25 +69,28 @@ public class RushMatchTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void TheBoardPictureAndThePanelsShowEachSeatsColour(int chosen)
+    [InlineData(0, 4)]
+    [InlineData(1, 4)]
+    [InlineData(2, 4)]
+    [InlineData(3, 4)]
+    [InlineData(0, 3)]
+    [InlineData(2, 3)]
+    public void TheBoardPictureAndThePanelsShowEachSeatsColour(int chosen, int seats)
     {
         GameRun.With(host =>
         {
             // The first match's hint bubble would cover part of the board being looked at.
             PlaySettings.runHintsToggle();
-            MatchSetup.Load(host, GameStatus.MODE_RUSH, seats: 4, bots: true, colour: chosen);
+            MatchSetup.Load(host, GameStatus.MODE_RUSH, seats: seats, bots: true, colour: chosen);
             Assert.True(host.RunUntil(() => GameStatus.inS == GameStatus.GAME_PLAY, 60));
             host.Step(30);
             using var shot = Pictures.Capture(host);
-            for (var seat = 0; seat < 4; seat++)
+            Assert.Equal(seats == 3 ? 3 : 4, GameRush.mGR!.arrTextKill.Count);
+            for (var seat = 0; seat < seats; seat++)
             {
                 var colour = GameControlRush.SeatColour(chosen, seat);
                 Assert.Equal(colour, ControlObject.mCO!.arObjColor[seat]);
-                var cell = RushBoard.PositionOf(RushBoard.StartCell(seat));
+                var cell = RushBoard.PositionOf(RushBoard.StartCell(seat, seats));
                 var plaque = RushBoardTemplate.CounterPosition(seat);
                 var panel = GameBroadPlayer.SeatPosition(seat);
                 Assert.Equal(colour, Nearest(Pictures.At(shot, host, cell.X - 30, cell.Y + 30)));

@@ -62,6 +62,24 @@ public sealed class FlyLandingTests
         Assert.Equal(jumps, events.Count(e => e.Kind == MatchEventKind.Jumped) + events.Count(e => e.Kind == MatchEventKind.Flew));
     }
 
+    // With three seats seat 2 faces the empty arm: its flight crosses the missing seat 3's home column.
+    [Theory]
+    [InlineData(3, 2, 12, 19, 0)] // a jump into T[4] stops there
+    [InlineData(3, 2, 16, 35, 1)] // a move ending on T[4] still flies, then jumps to T[8]
+    [InlineData(3, 0, 12, 31, 1)] // seat 0's partner plays: the jump into T[4] flies
+    [InlineData(4, 2, 12, 31, 1)] // with four seats seat 2 flies after a jump too
+    public void A_seat_facing_the_empty_arm_flies_only_from_its_own_landing(int seats, int seat, int from, int expected, int flights)
+    {
+        var setup = RulesFixture.Setup(MatchMode.Fly, [.. Enumerable.Repeat(3, seats)]);
+        var s = RulesFixture.State(Ruleset, setup, seat);
+        s.Bombs = [-1, -1, -1, -1];
+        var t = seat * MatchState.TokensPerSeat;
+        s.Steps[t] = from;
+        var events = RulesFixture.Play(Ruleset, setup, s, t, 3);
+        Assert.Equal(expected, s.Steps[t]);
+        Assert.Equal(flights, events.Count(e => e.Kind == MatchEventKind.Flew));
+    }
+
     [Fact]
     public void The_flight_sends_the_dead_points_tokens_home_with_no_extra_roll()
     {

@@ -7,7 +7,7 @@ namespace CrossRace.Tests.Rules.Rush;
 /// <summary>How long the scene would take to show a Rush turn, in frames of its 1/30 s step.</summary>
 public sealed class RushPaceTests
 {
-    private static readonly RushRules Rules = new();
+    private static readonly RushRules Rules = new(2);
 
     private static int Frames(MatchState after, params MatchEvent[] events) =>
         (int)Math.Round(RushPace.Seconds(after, events.ToList()) / RushPace.Frame);

@@ -10,7 +10,7 @@ namespace CrossRace.Tests.Rules.Rush;
 /// </summary>
 public sealed class RushRulesTests
 {
-    private static readonly RushRules Rules = new();
+    private static readonly RushRules Rules = new(2);
 
     public static TheoryData<string, int, (int, int)[], int, int, int, int> Scores => new()
     {
@@ -42,6 +42,19 @@ public sealed class RushRulesTests
         Assert.True(Rules.Offer(s, setup, 5, 5, 0, out var move));
         // Step 38 (cell 18) and five on is step 3, cell 23: seat 0's token there is captured for the weakest kill weight.
         Assert.Equal((3, 18, 2), (move.To, move.FromCell, move.Score));
+    }
+
+    [Theory]
+    [InlineData(2, new[] { 0, 20 }, new[] { 0, 10, 20, 30, 5, 15, 25, 35 })]
+    [InlineData(3, new[] { 0, 15, 28 }, new[] { 0, 15, 28, 5, 25, 35 })]
+    [InlineData(4, new[] { 0, 20, 30, 10 }, new[] { 0, 10, 20, 30, 5, 15, 25, 35 })]
+    public void EachSeatCountHasItsBoardOfStartsAndSafeCells(int seats, int[] starts, int[] safe)
+    {
+        var rules = (RushRules)Rulesets.For(MatchMode.Rush, seats)!;
+        var s = rules.Start(Setup(MatchMode.Rush, seats));
+        Assert.Equal(starts, Enumerable.Range(0, seats).Select(seat => rules.CellOf(s, seat * MatchState.TokensPerSeat)));
+        Assert.Equal(safe.Order(), Enumerable.Range(0, RushCells.Cells).Where(rules.IsSafe));
+        Assert.All(Enumerable.Range(0, seats), seat => Assert.Equal((starts[seat] + 39) % 40, rules.Cell(seat, 39)));
     }
 
     [Fact]
