@@ -24,12 +24,12 @@ public class OnlineSceneTests : IAsyncLifetime
     public async Task DisposeAsync() => await _server.DisposeAsync();
 
     /// <summary>Runs frames until the condition holds, a little real time each so the network keeps up.</summary>
-    private static void Until(HeadlessHost host, Func<bool> condition, string what, double seconds = 60)
+    private static void Until(HeadlessHost host, Func<bool> condition, string what, double seconds = 60, Func<string>? state = null)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < end, $"timed out waiting for {what}");
+            if (DateTime.UtcNow >= end) Assert.Fail($"timed out waiting for {what}" + (state == null ? "" : ": " + state()));
             host.Step(4);
             Thread.Sleep(1);
         }
@@ -162,7 +162,9 @@ public class OnlineSceneTests : IAsyncLifetime
             session.Drop().GetAwaiter().GetResult();
             Until(host, () => match.BannerTitle == OnlineBanner.Reconnecting, "the reconnecting banner", 10);
             Until(host, () => match.BannerTitle == null, "the reconnection");
-            Until(host, () => Follows(() => Gameover.mGO is { isShown: true }), "the game-over board", 240);
+            // A whole match in real time; on a machine busy with the rest of the suite it once took over four minutes.
+            Until(host, () => Follows(() => Gameover.mGO is { isShown: true }), "the game-over board", 480,
+                () => $"turn {engine().State.Turns}, seat {engine().State.Seat}, session {session.Stage}, banner {match.BannerTitle ?? "none"}, mismatches {match.Mirror.Mismatches}");
 
             Assert.True(match.Mirror.Mismatches == 0, match.Mirror.LastMismatch);
             Assert.Contains(1, rows);
