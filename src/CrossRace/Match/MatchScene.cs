@@ -348,11 +348,16 @@ public abstract partial class MatchScene<TToken> : Component, IMatchControl, IMa
         mTimeUpgradeGP3 -= Time.deltaTime;
         if (mTimeUpgradeGP3 > 0) return;
         _ranked = true;
+        PostRanks(Engine!.State.Ranks);
+        GameStatus.runStatusWin();
+    }
+
+    /// <summary>The engine's ranking onto the game-over board and, online, to the server's match.</summary>
+    protected void PostRanks(int[] ranks)
+    {
         var board = MatchEnd.Gameover.mGO;
-        var ranks = Engine!.State.Ranks;
         for (var s = 0; s < ranks.Length && board != null; s++) board.arrRank[s] = ranks[s];
         _online?.Ended(ranks);
-        GameStatus.runStatusWin();
     }
 
     private bool AnyTokenMoving()

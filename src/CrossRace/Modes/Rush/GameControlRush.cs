@@ -192,10 +192,9 @@ public sealed class GameControlRush : SlotMatchScene<GameItemRush, int>
         LeaveTurn();
         if (Gameover.mGO is { isShown: true }) return;
         var ranks = Engine!.State.Ranks;
-        for (var s = 0; s < ranks.Length && Gameover.mGO != null; s++) Gameover.mGO.arrRank[s] = ranks[s];
         Debug.Log("match: captures per seat " + string.Join(",", Engine.State.Kills.Take(ranks.Length)));
         MatchOutcome.Record(ranks);
-        _online?.Ended(ranks);
+        PostRanks(ranks);
         MatchEvents.MatchEnded();
         Gameover.mGO?.runGameoverShow();
     }
